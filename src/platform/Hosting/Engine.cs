@@ -1,0 +1,178 @@
+namespace Floodwall.Platform;
+
+/// <summary>
+/// One run of the game: its objects and scenes, time, routines, log, settings and main-thread
+/// queue. A host makes one; the run's static state (see <see cref="ResetEachRunAttribute"/>)
+/// starts fresh with it. The frame it runs is documented on <see cref="Behaviour"/>.
+/// </summary>
+public sealed class Engine
+{
+    private static volatile Engine? s_current;
+
+    private readonly List<IFixedStepSystem> _fixedStepSystems = [];
+    private readonly int _mainThreadId;
+    private long _creationCounter;
+    private bool _quitRequested;
+
+    internal Engine(SceneCatalog catalog, string dataFolder, LogSink log, SettingsStore settings)
+    {
+        DataFolder = dataFolder;
+        Log = log;
+        Settings = settings;
+        Clock = new GameClock();
+        Lifecycle = new LifecycleDispatcher(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this, catalog);
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        RunStatics.StartNewRun();
+        s_current = this;
+    }
+
+    /// <summary>The run in progress, or null when no host is running.</summary>
+    public static Engine? Current => s_current;
+
+    public string DataFolder { get; }
+
+    public LogSink Log { get; }
+
+    public SettingsStore Settings { get; }
+
+    public ActionQueue ActionQueue { get; } = new();
+
+    public bool HasQuit { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    internal static Engine Running => s_current ?? throw new InvalidOperationException("No game host is running.");
+
+    internal GameClock Clock { get; }
+
+    internal LifecycleDispatcher Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal SceneDirector Scenes { get; }
+
+    /// <summary>Adds a system that runs once per physics step, after the behaviours' step calls.</summary>
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
+
+    public void RemoveFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Remove(system);
+
+    /// <summary>Loads a scene at once, outside the frame; hosts use it for the first scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!Scenes.Catalog.Contains(name))
+        {
+            Log.Write($"Cannot load scene \"{name}\": no scene has that name.");
+            return;
+        }
+
+        Scenes.LoadNow(name);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledSeconds"/> of real time.</summary>
+    public void RunFrame(double unscaledSeconds)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        Clock.BeginFrame(unscaledSeconds);
+        Lifecycle.RunPendingStarts();
+
+        int steps = Clock.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            RunFixedStep();
+        }
+
+        Lifecycle.RunPendingStarts();
+        ActionQueue.Drain(Log.WriteException);
+        Lifecycle.RunUpdate();
+        Routines.Tick();
+        Lifecycle.RunLateUpdate();
+
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        Lifecycle.Compact();
+        if (_quitRequested)
+        {
+            ShutDown();
+        }
+    }
+
+    /// <summary>Asks the run to end after the current frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Tells every behaviour that the app lost or regained the player's attention.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused || HasQuit)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(paused);
+        if (paused)
+        {
+            SaveSettingsIfChanged();
+        }
+    }
+
+    /// <summary>Ends the run: quit calls, then every scene is torn down and unsaved settings are written.</summary>
+    public void ShutDown()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Lifecycle.BroadcastQuit();
+        Scenes.UnloadAll();
+        SaveSettingsIfChanged();
+    }
+
+    /// <summary>Stops being the current run, unless another run has taken over already.</summary>
+    internal void Release() => Interlocked.CompareExchange(ref s_current, null, this);
+
+    internal long NextCreationIndex() => ++_creationCounter;
+
+    private void RunFixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunFixedUpdate();
+            foreach (var system in _fixedStepSystems.ToArray())
+            {
+                try
+                {
+                    system.Step(GameClock.FixedStep);
+                }
+                catch (Exception exception)
+                {
+                    Log.WriteException(exception);
+                }
+            }
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+            Clock.EndFixedStep();
+        }
+    }
+
+    private void SaveSettingsIfChanged()
+    {
+        if (Settings.IsDirty)
+        {
+            Settings.Flush();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace Floodwall.Platform;
+
+/// <summary>
+/// The engine loop without a window: frames of a fixed length, stepped by the caller. Tests load a
+/// scene, step frames or seconds, and read the state and the log. Without a data folder it uses a
+/// temporary one, deleted on dispose.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    private const int MaximumFramesPerCall = 10_000_000;
+
+    private readonly string? _temporaryFolder;
+
+    public HeadlessHost(HostOptions options)
+        : this(options, options.DataFolder ?? MakeTemporaryFolder())
+    {
+    }
+
+    private HeadlessHost(HostOptions options, string dataFolder)
+        : base(options, dataFolder)
+    {
+        _temporaryFolder = options.DataFolder is null ? dataFolder : null;
+    }
+
+    /// <summary>Real seconds each frame lasts; 1/60 unless set.</summary>
+    public double FrameTime
+    {
+        get;
+        set => field = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    } = 1.0 / 60.0;
+
+    /// <summary>A host on a temporary data folder with the given scenes (none: an empty catalog).</summary>
+    public static HeadlessHost Create(SceneCatalog? scenes = null, string? dataFolder = null) =>
+        new(new HostOptions { Scenes = scenes ?? new SceneCatalog(), DataFolder = dataFolder });
+
+    public void StepFrame() => Engine.RunFrame(FrameTime);
+
+    public void StepFrames(int count)
+    {
+        for (int i = 0; i < count && IsRunning; i++)
+        {
+            StepFrame();
+        }
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepGameSeconds(double seconds)
+    {
+        double target = Engine.Clock.GameTime + seconds - GameClock.Tolerance;
+        for (int frames = 0; Engine.Clock.GameTime < target && IsRunning; frames++)
+        {
+            if (frames >= MaximumFramesPerCall)
+            {
+                throw new InvalidOperationException($"Game time did not advance by {seconds} s (is the time scale 0?).");
+            }
+
+            StepFrame();
+        }
+    }
+
+    /// <summary>Steps frames until the game quits, or at most <paramref name="maximumFrames"/>; returns the frames run.</summary>
+    public int RunUntilQuit(int maximumFrames)
+    {
+        int frames = 0;
+        while (IsRunning && frames < maximumFrames)
+        {
+            StepFrame();
+            frames++;
+        }
+
+        return frames;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing && _temporaryFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(_temporaryFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Leftovers in the temp folder are harmless.
+            }
+        }
+    }
+
+    private static string MakeTemporaryFolder() => Directory.CreateTempSubdirectory("floodwall-").FullName;
+}

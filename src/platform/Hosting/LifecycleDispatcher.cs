@@ -1,0 +1,460 @@
+namespace Floodwall.Platform;
+
+/// <summary>
+/// Makes the created, enabled, first-frame, per-step, disabled and destroyed calls, and keeps the
+/// behaviours in call order. The rules are documented on <see cref="Behaviour"/>.
+/// </summary>
+internal sealed class LifecycleDispatcher
+{
+    private const int MaximumStartPasses = 64;
+
+    private readonly Engine _engine;
+    private readonly OrderedBehaviours _created = new();
+    private readonly OrderedBehaviours _fixedUpdaters = new();
+    private readonly OrderedBehaviours _updaters = new();
+    private readonly OrderedBehaviours _lateUpdaters = new();
+    private readonly List<Behaviour> _pendingStart = [];
+    private readonly List<object> _destroyQueue = [];
+    private readonly List<(object Target, double Due)> _delayedDestroys = [];
+    private readonly HashSet<GameObject> _deferred = [];
+    private readonly Action<Behaviour> _fixedUpdate;
+    private readonly Action<Behaviour> _update;
+    private readonly Action<Behaviour> _lateUpdate;
+    private int _deferDepth;
+    private bool _anyDestroyed;
+
+    public LifecycleDispatcher(Engine engine)
+    {
+        _engine = engine;
+        _fixedUpdate = b => CallIfRunning(b, static x => x.InvokeFixedUpdate());
+        _update = b => CallIfRunning(b, static x => x.InvokeUpdate());
+        _lateUpdate = b => CallIfRunning(b, static x => x.InvokeLateUpdate());
+    }
+
+    /// <summary>
+    /// Holds back created and enabled calls until the returned scope ends, so a scene or a copy
+    /// can set every field first. The held objects are then woken in creation order.
+    /// </summary>
+    public IDisposable DeferCreation()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    public void OnObjectCreated(GameObject gameObject) => OnHierarchyChanged(gameObject);
+
+    public void OnComponentAdded(Component component)
+    {
+        if (_deferDepth > 0)
+        {
+            _deferred.Add(component.GameObject);
+        }
+        else if (component is Behaviour)
+        {
+            RefreshObject(component.GameObject);
+        }
+    }
+
+    public void OnHierarchyChanged(GameObject gameObject)
+    {
+        if (_deferDepth > 0)
+        {
+            _deferred.Add(gameObject);
+        }
+        else
+        {
+            RefreshObjects(CollectSubtree(gameObject));
+        }
+    }
+
+    public void OnEnabledChanged(Behaviour behaviour)
+    {
+        if (_deferDepth > 0)
+        {
+            _deferred.Add(behaviour.GameObject);
+        }
+        else
+        {
+            RefreshBehaviour(behaviour);
+        }
+    }
+
+    /// <summary>Runs <paramref name="call"/> on a behaviour; an exception is logged and ends that call only.</summary>
+    public void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception exception)
+        {
+            _engine.Log.WriteException(exception);
+        }
+    }
+
+    public void RunPendingStarts()
+    {
+        for (int pass = 0; pass < MaximumStartPasses && _pendingStart.Count > 0; pass++)
+        {
+            var batch = new List<Behaviour>(_pendingStart);
+            _pendingStart.Clear();
+            OrderedBehaviours.Sort(batch);
+            foreach (var behaviour in batch)
+            {
+                // A behaviour disabled meanwhile is queued again when it is next enabled.
+                if (behaviour.IsDestroyed || behaviour.HasStarted || !behaviour.IsLiveEnabled)
+                {
+                    continue;
+                }
+
+                behaviour.HasStarted = true;
+                Guard(behaviour, static b => b.InvokeStart());
+            }
+        }
+    }
+
+    public void RunFixedUpdate() => _fixedUpdaters.ForEach(_fixedUpdate);
+
+    public void RunUpdate() => _updaters.ForEach(_update);
+
+    public void RunLateUpdate() => _lateUpdaters.ForEach(_lateUpdate);
+
+    public void BroadcastPause(bool paused) =>
+        _created.ForEach(b => CallIfActive(b, x => x.InvokeOnApplicationPause(paused)));
+
+    public void BroadcastQuit() => _created.ForEach(b => CallIfActive(b, static x => x.InvokeOnApplicationQuit()));
+
+    public void RequestDestroy(GameObject target, float delaySeconds)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
+        }
+        else if (!target.DestroyRequested)
+        {
+            target.DestroyRequested = true;
+            _destroyQueue.Add(target);
+        }
+    }
+
+    public void RequestDestroy(Component target, float delaySeconds)
+    {
+        if (target is Transform)
+        {
+            throw new InvalidOperationException("A transform goes with its object: destroy the object instead.");
+        }
+
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
+        }
+        else if (!target.DestroyRequested)
+        {
+            target.DestroyRequested = true;
+            _destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Carries out the destroys asked for this frame and the delayed ones that are due.</summary>
+    public void ProcessDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (_engine.Clock.GameTime + GameClock.Tolerance >= due)
+            {
+                _delayedDestroys.RemoveAt(i);
+                _destroyQueue.Add(target);
+            }
+        }
+
+        // A destroy call made from a destroyed behaviour's last calls is carried out now as well.
+        for (int pass = 0; pass < MaximumStartPasses && _destroyQueue.Count > 0; pass++)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case GameObject gameObject:
+                        DestroyNow(gameObject);
+                        break;
+                    case Component component:
+                        DestroyNow(component);
+                        break;
+                }
+            }
+        }
+    }
+
+    public void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        var subtree = CollectSubtree(root);
+        foreach (var gameObject in subtree)
+        {
+            gameObject.IsDestroying = true;
+        }
+
+        RefreshObjects(subtree);
+        foreach (var gameObject in subtree)
+        {
+            foreach (var component in gameObject.ComponentsSnapshot())
+            {
+                if (component is Behaviour { IsAwake: true, IsDestroyed: false } behaviour)
+                {
+                    Guard(behaviour, static b => b.InvokeOnDestroy());
+                }
+            }
+        }
+
+        foreach (var gameObject in subtree)
+        {
+            foreach (var component in gameObject.ComponentsSnapshot())
+            {
+                component.IsDestroyed = true;
+                if (component is Behaviour behaviour)
+                {
+                    _engine.Routines.DropOwner(behaviour);
+                }
+            }
+
+            gameObject.IsDestroyed = true;
+        }
+
+        if (root.Transform.Parent is null)
+        {
+            _engine.Scenes.RemoveRoot(root);
+        }
+        else
+        {
+            root.Transform.DetachFromParent();
+        }
+
+        _anyDestroyed = true;
+    }
+
+    public void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.IsDestroying = true;
+        if (component is Behaviour behaviour)
+        {
+            RefreshBehaviour(behaviour);
+            _engine.Routines.DropOwner(behaviour);
+            if (behaviour.IsAwake)
+            {
+                Guard(behaviour, static b => b.InvokeOnDestroy());
+            }
+        }
+
+        component.IsDestroyed = true;
+        component.GameObject.DetachComponent(component);
+        _anyDestroyed = true;
+    }
+
+    /// <summary>Drops destroyed behaviours from the call lists; once per frame, after the destroys.</summary>
+    public void Compact()
+    {
+        if (!_anyDestroyed)
+        {
+            return;
+        }
+
+        _anyDestroyed = false;
+        _created.DropDestroyed();
+        _fixedUpdaters.DropDestroyed();
+        _updaters.DropDestroyed();
+        _lateUpdaters.DropDestroyed();
+        _pendingStart.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    private static List<GameObject> CollectSubtree(GameObject root)
+    {
+        var found = new List<GameObject>();
+        var stack = new Stack<Transform>();
+        stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var current = stack.Pop();
+            found.Add(current.GameObject);
+            for (int i = current.ChildCount - 1; i >= 0; i--)
+            {
+                stack.Push(current.GetChild(i));
+            }
+        }
+
+        return found;
+    }
+
+    private void RefreshObjects(List<GameObject> objects)
+    {
+        objects.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        foreach (var gameObject in objects)
+        {
+            RefreshObject(gameObject);
+        }
+    }
+
+    /// <summary>Brings an object's calls in line with its state: created, enabled or disabled as due.</summary>
+    private void RefreshObject(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        bool active = gameObject.ActiveInHierarchy && gameObject.Scene is not null;
+        if (!active)
+        {
+            if (gameObject.IsLiveActive)
+            {
+                gameObject.IsLiveActive = false;
+                _engine.Routines.StopAllOn(gameObject);
+                foreach (var component in gameObject.ComponentsSnapshot())
+                {
+                    if (component is Behaviour behaviour)
+                    {
+                        RefreshBehaviour(behaviour);
+                    }
+                }
+            }
+
+            return;
+        }
+
+        gameObject.IsLiveActive = true;
+        foreach (var component in gameObject.ComponentsSnapshot())
+        {
+            // A created call may have switched the object off again.
+            if (!gameObject.IsLiveActive)
+            {
+                break;
+            }
+
+            if (component is Behaviour { IsDestroyed: false } behaviour)
+            {
+                Wake(behaviour);
+                RefreshBehaviour(behaviour);
+            }
+        }
+    }
+
+    private void Wake(Behaviour behaviour)
+    {
+        if (behaviour.IsAwake)
+        {
+            return;
+        }
+
+        behaviour.IsAwake = true;
+        _created.Add(behaviour);
+        var traits = behaviour.Traits;
+        if (traits.HasFixedUpdate)
+        {
+            _fixedUpdaters.Add(behaviour);
+        }
+
+        if (traits.HasUpdate)
+        {
+            _updaters.Add(behaviour);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            _lateUpdaters.Add(behaviour);
+        }
+
+        Guard(behaviour, static b => b.InvokeAwake());
+    }
+
+    private void RefreshBehaviour(Behaviour behaviour)
+    {
+        bool enabled = behaviour.IsAwake
+            && !behaviour.IsDestroyed
+            && !behaviour.IsDestroying
+            && behaviour.Enabled
+            && behaviour.GameObject.IsLiveActive;
+        if (enabled && !behaviour.IsLiveEnabled)
+        {
+            behaviour.IsLiveEnabled = true;
+            if (!behaviour.HasStarted)
+            {
+                _pendingStart.Add(behaviour);
+            }
+
+            Guard(behaviour, static b => b.InvokeOnEnable());
+        }
+        else if (!enabled && behaviour.IsLiveEnabled)
+        {
+            behaviour.IsLiveEnabled = false;
+            Guard(behaviour, static b => b.InvokeOnDisable());
+        }
+    }
+
+    private void CallIfRunning(Behaviour behaviour, Action<Behaviour> call)
+    {
+        if (behaviour.HasStarted && behaviour.IsLiveEnabled)
+        {
+            Guard(behaviour, call);
+        }
+    }
+
+    private void CallIfActive(Behaviour behaviour, Action<Behaviour> call)
+    {
+        if (behaviour.GameObject.IsLiveActive)
+        {
+            Guard(behaviour, call);
+        }
+    }
+
+    private void EndDeferral()
+    {
+        if (--_deferDepth > 0)
+        {
+            return;
+        }
+
+        var held = new List<GameObject>();
+        foreach (var gameObject in _deferred)
+        {
+            held.AddRange(CollectSubtree(gameObject));
+        }
+
+        _deferred.Clear();
+        RefreshObjects([.. held.Distinct()]);
+    }
+
+    private sealed class DeferScope(LifecycleDispatcher owner) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (!_disposed)
+            {
+                _disposed = true;
+                owner.EndDeferral();
+            }
+        }
+    }
+}

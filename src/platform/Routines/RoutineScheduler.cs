@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Floodwall.Platform;
+
+/// <summary>Runs the waiting routines and delayed calls of a run, in the order they were started.</summary>
+internal sealed class RoutineScheduler(Engine engine)
+{
+    private readonly List<Coroutine> _routines = [];
+    private readonly List<DelayedCall> _calls = [];
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.IsLiveActive)
+        {
+            engine.Log.Write($"Routine not started: '{owner.Name}' is inactive.");
+            coroutine.Stop();
+            return coroutine;
+        }
+
+        _routines.Add(coroutine);
+        coroutine.Advance(engine);
+        return coroutine;
+    }
+
+    public void Schedule(Behaviour owner, Action action, float delaySeconds)
+    {
+        double delay = float.IsFinite(delaySeconds) && delaySeconds > 0f ? delaySeconds : 0;
+        _calls.Add(new DelayedCall(owner, action, engine.Clock.GameTime + delay, engine.Clock.FrameCount));
+    }
+
+    public void Cancel(Behaviour owner, Action? action)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner && (action is null || call.Action.Equals(action)))
+            {
+                call.IsDone = true;
+            }
+        }
+    }
+
+    public bool IsScheduled(Behaviour owner, Action? action) =>
+        _calls.Exists(call => !call.IsDone && call.Owner == owner && (action is null || call.Action.Equals(action)));
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    public void StopAllOn(GameObject gameObject)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.GameObject == gameObject)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Ends everything a destroyed behaviour had started or scheduled.</summary>
+    public void DropOwner(Behaviour owner)
+    {
+        StopAll(owner);
+        Cancel(owner, null);
+    }
+
+    /// <summary>Resumes the routines whose waits are over, then runs the delayed calls that are due.</summary>
+    public void Tick()
+    {
+        // Routines and calls started during this pass wait for the next frame.
+        int routineCount = _routines.Count;
+        for (int i = 0; i < routineCount; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning && IsDue(routine))
+            {
+                routine.Advance(engine);
+            }
+        }
+
+        _routines.RemoveAll(static r => !r.IsRunning);
+
+        int callCount = _calls.Count;
+        for (int i = 0; i < callCount; i++)
+        {
+            var call = _calls[i];
+            if (call.IsDone || engine.Clock.FrameCount <= call.Frame || engine.Clock.GameTime + GameClock.Tolerance < call.Due)
+            {
+                continue;
+            }
+
+            call.IsDone = true;
+            engine.Lifecycle.Guard(call.Owner, _ => call.Action());
+        }
+
+        _calls.RemoveAll(static c => c.IsDone);
+    }
+
+    private bool IsDue(Coroutine routine)
+    {
+        try
+        {
+            return routine.IsDue(engine.Clock);
+        }
+        catch (Exception exception)
+        {
+            engine.Log.WriteException(exception);
+            routine.Stop();
+            return false;
+        }
+    }
+
+    private sealed class DelayedCall(Behaviour owner, Action action, double due, long frame)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public Action Action { get; } = action;
+
+        public double Due { get; } = due;
+
+        public long Frame { get; } = frame;
+
+        public bool IsDone { get; set; }
+    }
+}
