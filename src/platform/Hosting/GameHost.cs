@@ -10,9 +10,6 @@ public abstract class GameHost : IDisposable
     /// <summary>The log file's name in the data folder.</summary>
     public const string LogFileName = "floodwall.log";
 
-    /// <summary>The settings file's name in the data folder.</summary>
-    public const string SettingsFileName = "settings.json";
-
     private bool _disposed;
 
     protected GameHost(HostOptions options, string dataFolder)
@@ -26,7 +23,7 @@ public abstract class GameHost : IDisposable
         }
 
         var settings = folderUsable
-            ? SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName), Log.Write)
+            ? SettingsStore.Open(Path.Combine(dataFolder, Platform.DataFolder.SettingsFileName), Log.Write)
             : SettingsStore.InMemory(Log.Write);
         Engine = new Engine(options.Scenes, dataFolder, Log, settings);
     }
