@@ -1,0 +1,146 @@
+using Floodwall.Platform;
+
+namespace Floodwall.Flow;
+
+/// <summary>
+/// The player's progress: the level to play, the highest unlocked level, the main-menu visit
+/// counter and five values carried along for older saves. Every write saves the whole record and
+/// flushes the settings store at once, so nothing is pending when the game is closed.
+/// </summary>
+public sealed class Preferences
+{
+    [ResetEachRun]
+    private static Preferences? _instance;
+
+    private int _level = 1;
+    private int _levelUnlock = 1;
+    private int _score;
+    private int _rateUs = 1;
+    private int _SwordSelected = 1;
+    private int _Sword1Unlock;
+    private int _Sword2Unlock;
+    private int _control = 1;
+
+    private Preferences() => Load();
+
+    /// <summary>The one progress record of this run, loaded from the settings store on first use.</summary>
+    public static Preferences Instance => _instance ??= new Preferences();
+
+    /// <summary>The level to play, counted from 1.</summary>
+    public int Level
+    {
+        get => _level;
+        set
+        {
+            _level = value;
+            Save();
+        }
+    }
+
+    /// <summary>The highest unlocked level: levels 1 to this are selectable.</summary>
+    public int LevelUnlock
+    {
+        get => _levelUnlock;
+        set
+        {
+            _levelUnlock = value;
+            Save();
+        }
+    }
+
+    public int Score
+    {
+        get => _score;
+        set
+        {
+            _score = value;
+            Save();
+        }
+    }
+
+    /// <summary>How many times the main menu has been opened, plus one.</summary>
+    public int RateUs
+    {
+        get => _rateUs;
+        set
+        {
+            _rateUs = value;
+            Save();
+        }
+    }
+
+    public int SwordSelected
+    {
+        get => _SwordSelected;
+        set
+        {
+            _SwordSelected = value;
+            Save();
+        }
+    }
+
+    public int Sword1Unlock
+    {
+        get => _Sword1Unlock;
+        set
+        {
+            _Sword1Unlock = value;
+            Save();
+        }
+    }
+
+    public int Sword2Unlock
+    {
+        get => _Sword2Unlock;
+        set
+        {
+            _Sword2Unlock = value;
+            Save();
+        }
+    }
+
+    public int Control
+    {
+        get => _control;
+        set
+        {
+            _control = value;
+            Save();
+        }
+    }
+
+    /// <summary>Reads the eight keys; a missing key gives its default. Writes nothing.</summary>
+    public void Load()
+    {
+        _level = Settings.GetInt("level", 1);
+        _levelUnlock = Settings.GetInt("levelUnlock", 1);
+        _score = Settings.GetInt("score", 0);
+        _rateUs = Settings.GetInt("rateUs", 1);
+        _control = Settings.GetInt("control", 1);
+        _SwordSelected = Settings.GetInt("swordSelected", 1);
+        _Sword1Unlock = Settings.GetInt("sword1Unlock", 0);
+        _Sword2Unlock = Settings.GetInt("sword2Unlock", 0);
+    }
+
+    /// <summary>Writes all eight keys, then flushes the store.</summary>
+    public void Save()
+    {
+        Settings.SetInt("level", _level);
+        Settings.SetInt("levelUnlock", _levelUnlock);
+        Settings.SetInt("score", _score);
+        Settings.SetInt("rateUs", _rateUs);
+        Settings.SetInt("control", _control);
+        Settings.SetInt("swordSelected", _SwordSelected);
+        Settings.SetInt("sword1Unlock", _Sword1Unlock);
+        Settings.SetInt("sword2Unlock", _Sword2Unlock);
+        Settings.Flush();
+    }
+
+    /// <summary>Empties the whole settings store, not only these keys, then reloads the defaults.</summary>
+    public void Reset()
+    {
+        Settings.DeleteAll();
+        Settings.Flush();
+        Load();
+    }
+}

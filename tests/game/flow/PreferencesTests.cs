@@ -1,0 +1,162 @@
+using System.Text.Json;
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Tests.Flow;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private static readonly string[] Keys = ["level", "levelUnlock", "score", "rateUs", "control", "swordSelected", "sword1Unlock", "sword2Unlock"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("floodwall-prefs-").FullName;
+
+    private string SettingsFile => Path.Combine(_folder, DataFolder.SettingsFileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private HeadlessHost NewRun() => HeadlessHost.Create(dataFolder: _folder);
+
+    /// <summary>The integers in the settings file on disk, as a new run would find them.</summary>
+    private Dictionary<string, int> StoredInts()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        return json.RootElement.GetProperty("int").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+    }
+
+    [Fact]
+    public void A_first_run_reads_the_defaults_and_writes_nothing()
+    {
+        using var run = NewRun();
+
+        var progress = Preferences.Instance;
+
+        Assert.Equal(
+            (1, 1, 0, 1, 1, 1, 0, 0),
+            (progress.Level, progress.LevelUnlock, progress.Score, progress.RateUs, progress.Control, progress.SwordSelected, progress.Sword1Unlock, progress.Sword2Unlock));
+        Assert.Same(progress, Preferences.Instance);
+        Assert.DoesNotContain(Keys, Settings.HasKey);
+        Assert.False(File.Exists(SettingsFile));
+    }
+
+    [Fact]
+    public void The_first_main_menu_visit_stores_all_eight_keys()
+    {
+        using var run = NewRun();
+
+        Preferences.Instance.RateUs += 1;
+
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["level"] = 1, ["levelUnlock"] = 1, ["score"] = 0, ["rateUs"] = 2,
+                ["control"] = 1, ["swordSelected"] = 1, ["sword1Unlock"] = 0, ["sword2Unlock"] = 0,
+            },
+            StoredInts());
+    }
+
+    public static TheoryData<string, Action<Preferences>, string, int> Writes => new()
+    {
+        { "Level", p => p.Level = 3, "level", 3 },
+        { "LevelUnlock", p => p.LevelUnlock = p.LevelUnlock + 1, "levelUnlock", 6 },
+        { "RateUs", p => p.RateUs = 8, "rateUs", 8 },
+        { "Score", p => p.Score = 120, "score", 120 },
+        { "Control", p => p.Control = 2, "control", 2 },
+        { "SwordSelected", p => p.SwordSelected = 2, "swordSelected", 2 },
+        { "Sword1Unlock", p => p.Sword1Unlock = 1, "sword1Unlock", 1 },
+        { "Sword2Unlock", p => p.Sword2Unlock = 1, "sword2Unlock", 1 },
+        // Writing the value it already has still saves the whole record.
+        { "Level (same value)", p => p.Level = p.Level, "level", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Each_property_write_saves_the_whole_record_to_disk_at_once(string property, Action<Preferences> write, string key, int expected)
+    {
+        using (NewRun())
+        {
+            Settings.SetInt("level", 4);
+            Settings.SetInt("levelUnlock", 5);
+            Settings.SetInt("score", 7);
+            Settings.SetInt("sword1Unlock", 9);
+            Settings.Flush();
+        }
+
+        using var run = NewRun();
+        var progress = Preferences.Instance;
+        File.Delete(SettingsFile); // whatever is on disk afterwards, this write put there
+
+        write(progress);
+
+        Assert.True(File.Exists(SettingsFile), $"writing {property} flushes the store");
+        var stored = StoredInts();
+        Assert.Equal(Keys.Order(), stored.Keys.Order());
+        Assert.Equal(expected, stored[key]);
+        foreach (var (carriedKey, carriedValue) in new[] { ("score", 7), ("sword1Unlock", 9) })
+        {
+            if (carriedKey != key)
+            {
+                Assert.Equal(carriedValue, stored[carriedKey]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Values_are_used_as_stored_without_clamping()
+    {
+        using (NewRun())
+        {
+            Settings.SetInt("level", -3);
+            Settings.SetInt("levelUnlock", 40);
+            Settings.Flush();
+        }
+
+        using var run = NewRun();
+
+        Assert.Equal((-3, 40), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+    }
+
+    [Fact]
+    public void Reset_empties_the_whole_store_and_returns_to_the_defaults()
+    {
+        using var run = NewRun();
+        Settings.SetInt("PolicyAgreed", 1);
+        Preferences.Instance.Level = 5;
+        Preferences.Instance.LevelUnlock = 6;
+
+        Preferences.Instance.Reset();
+
+        Assert.Equal((1, 1, 1), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock, Preferences.Instance.RateUs));
+        Assert.Empty(Engine.Current!.Settings.Keys);
+        Assert.Empty(StoredInts());
+        Assert.False(Settings.HasKey("PolicyAgreed"));
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_folder_sees_the_saved_progress()
+    {
+        using (NewRun())
+        {
+            Preferences.Instance.LevelUnlock = 4;
+            Preferences.Instance.Level = 3;
+        }
+
+        using var second = NewRun();
+
+        Assert.Equal((3, 4), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+    }
+
+    [Fact]
+    public void Each_run_loads_its_own_record()
+    {
+        var first = NewRun();
+        var firstRecord = Preferences.Instance;
+        firstRecord.Level = 2;
+        first.Dispose();
+        File.Delete(SettingsFile);
+
+        using var second = NewRun();
+
+        Assert.NotSame(firstRecord, Preferences.Instance);
+        Assert.Equal(1, Preferences.Instance.Level);
+    }
+}
