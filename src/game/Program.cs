@@ -1,1 +1,3 @@
-return 0;
+using Floodwall;
+
+return LaunchOptions.Run(args, Console.Out, Console.Error, FloodwallApp.Run);
