@@ -126,19 +126,9 @@ internal sealed class LifecycleDispatcher
 
     public void RequestDestroy(GameObject target, float delaySeconds)
     {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        if (delaySeconds > 0f)
-        {
-            _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
-        }
-        else if (!target.DestroyRequested)
+        if (!target.IsDestroyed && QueueDestroy(target, delaySeconds, target.DestroyRequested))
         {
             target.DestroyRequested = true;
-            _destroyQueue.Add(target);
         }
     }
 
@@ -149,19 +139,9 @@ internal sealed class LifecycleDispatcher
             throw new InvalidOperationException("A transform goes with its object: destroy the object instead.");
         }
 
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        if (delaySeconds > 0f)
-        {
-            _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
-        }
-        else if (!target.DestroyRequested)
+        if (!target.IsDestroyed && QueueDestroy(target, delaySeconds, target.DestroyRequested))
         {
             target.DestroyRequested = true;
-            _destroyQueue.Add(target);
         }
     }
 
@@ -286,6 +266,24 @@ internal sealed class LifecycleDispatcher
         _updaters.DropDestroyed();
         _lateUpdaters.DropDestroyed();
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>Queues a destroy for the end of this frame or after a delay; true when queued for this frame.</summary>
+    private bool QueueDestroy(object target, float delaySeconds, bool alreadyQueued)
+    {
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
+            return false;
+        }
+
+        if (alreadyQueued)
+        {
+            return false;
+        }
+
+        _destroyQueue.Add(target);
+        return true;
     }
 
     private static List<GameObject> CollectSubtree(GameObject root)
