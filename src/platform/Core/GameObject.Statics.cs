@@ -45,9 +45,8 @@ public sealed partial class GameObject
     /// <summary>Every component of type <typeparamref name="T"/> on active objects of the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>() where T : class
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No game host is running.");
         var found = new List<T>();
-        foreach (var scene in engine.Scenes.LoadedScenes)
+        foreach (var scene in Engine.Running.Scenes.LoadedScenes)
         {
             foreach (var root in scene.RootObjects)
             {
