@@ -16,6 +16,7 @@ public static class FloodwallApp
             Scenes = GameScenes.Create(),
             DataFolder = ResolveDataFolder(options.DataDir),
             EchoLogToConsole = true,
+            KeepLogInMemory = false,
         });
         host.Start();
         host.RunUntilQuit(MaximumHeadlessFrames);

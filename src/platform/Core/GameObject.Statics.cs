@@ -19,6 +19,11 @@ public sealed partial class GameObject
     /// <summary>Copies the object of a component and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"A destroyed {typeof(T).Name} cannot be copied.");
+        }
+
         var copy = Instantiate(original.GameObject, parent);
         return (T)copy.Components[original.GameObject.IndexOf(original)];
     }

@@ -78,7 +78,11 @@ internal static class ObjectCopier
 
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
-            CopyObject(source.Transform.GetChild(i).GameObject, copy.Transform, map, pairs);
+            var child = source.Transform.GetChild(i).GameObject;
+            if (!child.IsDestroyed)
+            {
+                CopyObject(child, copy.Transform, map, pairs);
+            }
         }
 
         return copy;
@@ -102,7 +106,8 @@ internal static class ObjectCopier
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Array array:
                 var arrayCopy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
+                // Grids (arrays of more than one dimension) are copied but not remapped.
+                if (array.Rank == 1 && !array.GetType().GetElementType()!.IsValueType)
                 {
                     for (int i = 0; i < arrayCopy.Length; i++)
                     {

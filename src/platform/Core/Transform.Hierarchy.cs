@@ -47,6 +47,11 @@ public sealed partial class Transform
             return;
         }
 
+        if (IsGoing(GameObject) || (parent is not null && IsGoing(parent.GameObject)))
+        {
+            throw new InvalidOperationException($"'{Name}' cannot be moved: it or its new parent is destroyed or being destroyed.");
+        }
+
         if (parent is not null && (parent == this || parent.IsChildOf(this)))
         {
             throw new InvalidOperationException($"'{Name}' cannot be put under itself or one of its children.");
@@ -145,6 +150,8 @@ public sealed partial class Transform
         _parent?._children.Remove(this);
         _parent = null;
     }
+
+    private static bool IsGoing(GameObject gameObject) => gameObject.IsDestroyed || gameObject.IsDestroying;
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 }

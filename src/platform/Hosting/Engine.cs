@@ -13,6 +13,7 @@ public sealed class Engine
     private readonly int _mainThreadId;
     private long _creationCounter;
     private bool _quitRequested;
+    private bool _inFrame;
 
     internal Engine(SceneCatalog catalog, string dataFolder, LogSink log, SettingsStore settings)
     {
@@ -80,6 +81,24 @@ public sealed class Engine
             return;
         }
 
+        _inFrame = true;
+        try
+        {
+            RunFrameStages(unscaledSeconds);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+
+        if (_quitRequested)
+        {
+            ShutDown();
+        }
+    }
+
+    private void RunFrameStages(double unscaledSeconds)
+    {
         Clock.BeginFrame(unscaledSeconds);
         Lifecycle.RunPendingStarts();
 
@@ -96,12 +115,12 @@ public sealed class Engine
         Lifecycle.RunLateUpdate();
 
         Lifecycle.ProcessDestroys();
-        Scenes.ProcessPendingLoad();
-        Lifecycle.Compact();
-        if (_quitRequested)
+        if (!_quitRequested)
         {
-            ShutDown();
+            Scenes.ProcessPendingLoad();
         }
+
+        Lifecycle.Compact();
     }
 
     /// <summary>Asks the run to end after the current frame.</summary>
@@ -123,7 +142,11 @@ public sealed class Engine
         }
     }
 
-    /// <summary>Ends the run: quit calls, then every scene is torn down and unsaved settings are written.</summary>
+    /// <summary>
+    /// Ends the run: quit calls, then every scene is torn down and unsaved settings are written.
+    /// Asked for during a frame, it happens at the end of that frame, and a scene load asked for
+    /// in that frame is dropped.
+    /// </summary>
     public void ShutDown()
     {
         if (HasQuit)
@@ -131,9 +154,17 @@ public sealed class Engine
             return;
         }
 
+        if (_inFrame)
+        {
+            _quitRequested = true;
+            return;
+        }
+
         HasQuit = true;
+        Scenes.CancelPendingLoad();
         Lifecycle.BroadcastQuit();
         Scenes.UnloadAll();
+        Routines.Clear();
         SaveSettingsIfChanged();
     }
 

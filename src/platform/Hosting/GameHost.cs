@@ -15,7 +15,7 @@ public abstract class GameHost : IDisposable
     protected GameHost(HostOptions options, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Log = new LogSink(options.EchoLogToConsole);
+        Log = new LogSink(options.EchoLogToConsole, options.KeepLogInMemory);
         bool folderUsable = TryCreateFolder(dataFolder, Log);
         if (folderUsable && options.WriteLogFile)
         {

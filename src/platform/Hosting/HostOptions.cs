@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Echo log lines to standard output.</summary>
     public bool EchoLogToConsole { get; init; }
 
+    /// <summary>Keep every log line in memory, for tests that read them back.</summary>
+    public bool KeepLogInMemory { get; init; } = true;
+
     /// <summary>Write the log file in the data folder.</summary>
     public bool WriteLogFile { get; init; } = true;
 }

@@ -49,9 +49,11 @@ internal sealed class LifecycleDispatcher
         {
             _deferred.Add(component.GameObject);
         }
-        else if (component is Behaviour)
+        else if (component is Behaviour behaviour && component.GameObject.IsLiveActive)
         {
-            RefreshObject(component.GameObject);
+            // Only the newcomer: the object's other components are mid-dispatch or done already.
+            Wake(behaviour);
+            RefreshBehaviour(behaviour);
         }
     }
 
@@ -148,15 +150,16 @@ internal sealed class LifecycleDispatcher
     /// <summary>Carries out the destroys asked for this frame and the delayed ones that are due.</summary>
     public void ProcessDestroys()
     {
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        double now = _engine.Clock.GameTime + GameClock.Tolerance;
+        foreach (var (target, due) in _delayedDestroys)
         {
-            var (target, due) = _delayedDestroys[i];
-            if (_engine.Clock.GameTime + GameClock.Tolerance >= due)
+            if (now >= due)
             {
-                _delayedDestroys.RemoveAt(i);
                 _destroyQueue.Add(target);
             }
         }
+
+        _delayedDestroys.RemoveAll(entry => now >= entry.Due);
 
         // A destroy call made from a destroyed behaviour's last calls is carried out now as well.
         for (int pass = 0; pass < MaximumStartPasses && _destroyQueue.Count > 0; pass++)
@@ -240,11 +243,12 @@ internal sealed class LifecycleDispatcher
         if (component is Behaviour behaviour)
         {
             RefreshBehaviour(behaviour);
-            _engine.Routines.DropOwner(behaviour);
             if (behaviour.IsAwake)
             {
                 Guard(behaviour, static b => b.InvokeOnDestroy());
             }
+
+            _engine.Routines.DropOwner(behaviour);
         }
 
         component.IsDestroyed = true;

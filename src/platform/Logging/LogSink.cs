@@ -1,22 +1,28 @@
 namespace Floodwall.Platform;
 
 /// <summary>
-/// The debug log of a run: plain lines, without levels or prefixes, kept in memory for tests and
-/// written to standard output and to a log file. Safe to write from any thread.
+/// The debug log of a run: plain lines, without levels or prefixes, written to standard output and
+/// to a log file, and kept in memory when asked (tests read them there; a long play session does
+/// not keep them). Safe to write from any thread.
 /// </summary>
 public sealed class LogSink : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly List<string> _messages = [];
     private readonly bool _echoToConsole;
+    private readonly bool _keepInMemory;
     private StreamWriter? _file;
 
-    public LogSink(bool echoToConsole) => _echoToConsole = echoToConsole;
+    public LogSink(bool echoToConsole, bool keepInMemory = true)
+    {
+        _echoToConsole = echoToConsole;
+        _keepInMemory = keepInMemory;
+    }
 
     /// <summary>The log file of this run, if one could be opened.</summary>
     public string? FilePath { get; private set; }
 
-    /// <summary>Everything written so far, one entry per message.</summary>
+    /// <summary>Everything written so far, one entry per message, if the log keeps messages in memory.</summary>
     public IReadOnlyList<string> Messages
     {
         get
@@ -58,7 +64,11 @@ public sealed class LogSink : IDisposable
     {
         lock (_gate)
         {
-            _messages.Add(message);
+            if (_keepInMemory)
+            {
+                _messages.Add(message);
+            }
+
             if (_echoToConsole)
             {
                 Console.Out.WriteLine(message);

@@ -28,6 +28,18 @@ public sealed class Coroutine
 
     internal void Stop() => IsRunning = false;
 
+    /// <summary>Disposes the iterators of a stopped routine, so their finally blocks run; never from inside a step.</summary>
+    internal void Release()
+    {
+        while (_frames.Count > 0)
+        {
+            if (_frames.Pop() is IDisposable disposable)
+            {
+                disposable.Dispose();
+            }
+        }
+    }
+
     /// <summary>Runs steps until the routine waits or ends.</summary>
     internal void Advance(Engine engine)
     {

@@ -11,10 +11,15 @@ internal sealed class RoutineScheduler(Engine engine)
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
-        if (owner.IsDestroyed || !owner.GameObject.IsLiveActive)
+        if (IsGone(owner) || !owner.GameObject.IsLiveActive)
         {
-            engine.Log.Write($"Routine not started: '{owner.Name}' is inactive.");
+            if (!IsGone(owner))
+            {
+                engine.Log.Write($"Routine not started: '{owner.Name}' is inactive.");
+            }
+
             coroutine.Stop();
+            coroutine.Release();
             return coroutine;
         }
 
@@ -25,6 +30,11 @@ internal sealed class RoutineScheduler(Engine engine)
 
     public void Schedule(Behaviour owner, Action action, float delaySeconds)
     {
+        if (IsGone(owner))
+        {
+            return;
+        }
+
         double delay = float.IsFinite(delaySeconds) && delaySeconds > 0f ? delaySeconds : 0;
         _calls.Add(new DelayedCall(owner, action, engine.Clock.GameTime + delay, engine.Clock.FrameCount));
     }
@@ -86,7 +96,16 @@ internal sealed class RoutineScheduler(Engine engine)
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning)
+            {
+                return false;
+            }
+
+            r.Release();
+            return true;
+        });
 
         int callCount = _calls.Count;
         for (int i = 0; i < callCount; i++)
@@ -103,6 +122,23 @@ internal sealed class RoutineScheduler(Engine engine)
 
         _calls.RemoveAll(static c => c.IsDone);
     }
+
+    /// <summary>Ends every routine and call at the end of the run, letting the routines' finally blocks run.</summary>
+    public void Clear()
+    {
+        foreach (var routine in _routines)
+        {
+            routine.Stop();
+            routine.Release();
+        }
+
+        _routines.Clear();
+        _calls.Clear();
+    }
+
+    /// <summary>A behaviour that is destroyed or on its way out starts and schedules nothing more.</summary>
+    private static bool IsGone(Behaviour owner) =>
+        owner.IsDestroyed || owner.IsDestroying || owner.GameObject.IsDestroyed || owner.GameObject.IsDestroying;
 
     private bool IsDue(Coroutine routine)
     {

@@ -108,21 +108,25 @@ internal sealed class SceneDirector
     public void UnloadAll()
     {
         UnloadActive();
-        foreach (var root in Persistent.RootObjects.ToArray())
-        {
-            _engine.Lifecycle.DestroyNow(root);
-        }
-
-        Persistent.IsLoaded = false;
+        DestroyEverything(Persistent);
     }
 
-    private void UnloadActive()
+    public void CancelPendingLoad() => _pendingLoad = null;
+
+    private void UnloadActive() => DestroyEverything(Active);
+
+    /// <summary>Destroys a scene's objects, and those its last calls make, and closes it.</summary>
+    private void DestroyEverything(Scene scene)
     {
-        foreach (var root in Active.RootObjects.ToArray())
+        const int MaximumPasses = 64;
+        for (int pass = 0; pass < MaximumPasses && scene.RootObjects.Count > 0; pass++)
         {
-            _engine.Lifecycle.DestroyNow(root);
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                _engine.Lifecycle.DestroyNow(root);
+            }
         }
 
-        Active.IsLoaded = false;
+        scene.IsLoaded = false;
     }
 }

@@ -123,4 +123,38 @@ public class InstantiateTests : IDisposable
         Assert.NotSame(original, copy);
         Assert.Equal("Truck(Clone)", copy.Name);
     }
+
+    public class Grid : Behaviour
+    {
+        public GameObject?[,] Cells = new GameObject?[2, 2];
+    }
+
+    [Fact]
+    public void Grids_are_copied_as_they_are()
+    {
+        var site = new GameObject("Site");
+        site.AddComponent<Grid>().Cells[0, 1] = site;
+
+        var copy = GameObject.Instantiate(site).GetComponent<Grid>()!;
+
+        Assert.NotSame(site.GetComponent<Grid>()!.Cells, copy.Cells);
+        Assert.Same(site, copy.Cells[0, 1]);
+    }
+
+    [Fact]
+    public void Destroyed_parts_are_not_copied()
+    {
+        var template = BuildTruckTemplate(new GameObject("Depot"));
+        var wiring = template.GetComponent<Wiring>()!;
+        GameObject.Destroy(template.Transform.Find("Hook")!.GameObject);
+        GameObject.Destroy(wiring);
+        _host.StepFrame();
+
+        var copy = GameObject.Instantiate(template);
+
+        Assert.Null(copy.Transform.Find("Hook"));
+        Assert.Null(copy.GetComponent<Wiring>());
+        Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(wiring));
+        Assert.Single(SceneManager.ActiveScene.RootObjects, o => o.Name == "Truck(Clone)");
+    }
 }

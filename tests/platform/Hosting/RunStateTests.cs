@@ -98,4 +98,24 @@ public class RunStateTests
             File.Delete(blocker);
         }
     }
+
+    [Fact]
+    public void A_log_that_keeps_nothing_in_memory_still_writes_its_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-log-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(new HostOptions { Scenes = new SceneCatalog(), DataFolder = folder, KeepLogInMemory = false }))
+            {
+                DebugLog.Write("long session");
+                Assert.Empty(host.Log.Messages);
+            }
+
+            Assert.Equal(["long session"], File.ReadAllLines(Path.Combine(folder, GameHost.LogFileName)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
