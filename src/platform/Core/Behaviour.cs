@@ -24,7 +24,8 @@ namespace Floodwall.Platform;
 /// <item><see cref="OnTriggerEnter"/>, <see cref="OnTriggerExit"/>, <see cref="OnCollisionEnter"/>,
 /// <see cref="OnParticleCollision"/>, <see cref="OnParticleTrigger"/>: raised by the physics during a
 /// step, to every created behaviour of the object involved, enabled or not (so a disabled behaviour
-/// can enable itself in answer to a collision).</item>
+/// can enable itself in answer to a collision). A behaviour created during a step can get one
+/// before its <see cref="Start"/>.</item>
 /// </list>
 /// <para>Activating an object calls, object by object in creation order, each component's
 /// <see cref="Awake"/> (if still due) and then its <see cref="OnEnable"/>. Deactivating calls
@@ -56,6 +57,11 @@ public abstract partial class Behaviour : Component
         get => _enabled;
         set
         {
+            if (IsAttached)
+            {
+                GameObject.Engine.RequireMainThread();
+            }
+
             if (_enabled == value)
             {
                 return;

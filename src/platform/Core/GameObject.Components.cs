@@ -22,6 +22,7 @@ public sealed partial class GameObject
 
     private Component AddComponent(Component component)
     {
+        Engine.RequireMainThread();
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"'{Name}' has been destroyed.");

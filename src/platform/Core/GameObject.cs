@@ -17,6 +17,7 @@ public sealed partial class GameObject
     public GameObject(string name = "GameObject")
     {
         Engine = Engine.Current ?? throw new InvalidOperationException("Objects can only be made while a game host is running.");
+        Engine.RequireMainThread();
         Name = name;
         CreationIndex = Engine.NextCreationIndex();
         Transform = new Transform();
@@ -72,6 +73,7 @@ public sealed partial class GameObject
     /// <summary>Activates or deactivates the object; its children follow in the hierarchy.</summary>
     public void SetActive(bool active)
     {
+        Engine.RequireMainThread();
         if (_activeSelf == active || IsDestroyed)
         {
             return;

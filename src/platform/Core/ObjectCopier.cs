@@ -6,10 +6,12 @@ using System.Reflection;
 namespace Floodwall.Platform;
 
 /// <summary>
-/// Copies an object hierarchy: names, tags, layers, active flags, local placement, and each
-/// component's public fields. Objects, components and transforms that lie inside the copied
-/// hierarchy are swapped for their copies, in fields, arrays and lists alike; arrays and lists are
-/// copied so the copy never shares them with the original.
+/// Copies an object hierarchy: names, tags, layers, active flags, placement, and each component's
+/// public fields. Objects, components and transforms that lie inside the copied hierarchy are
+/// swapped for their copies, in fields, one-dimensional arrays and lists alike; arrays and lists
+/// are copied so the copy never shares them with the original. Other containers and structs are
+/// taken over as they are. Without a parent the copy stands where the original stands in the
+/// world; under a parent it keeps the original's local placement.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -34,7 +36,16 @@ internal static class ObjectCopier
                 CopyFields(source, copy, map);
             }
 
-            root.Transform.SetParent(parent, worldPositionStays: false);
+            if (parent is null)
+            {
+                root.Transform.SetPositionAndRotation(original.Transform.Position, original.Transform.Rotation);
+                root.Transform.LocalScale = original.Transform.LossyScale;
+            }
+            else
+            {
+                root.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
             if (placement is { } place)
             {
                 root.Transform.SetPositionAndRotation(place.Position, place.Rotation);

@@ -42,6 +42,7 @@ public sealed partial class Transform
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
+        GameObject.Engine.RequireMainThread();
         if (parent == _parent)
         {
             return;

@@ -173,6 +173,15 @@ public sealed class Engine
 
     internal long NextCreationIndex() => ++_creationCounter;
 
+    /// <summary>Scene objects are not thread-safe: a call from another thread fails loudly instead of corrupting them.</summary>
+    internal void RequireMainThread()
+    {
+        if (!IsMainThread)
+        {
+            throw new InvalidOperationException("Scene objects, routines and scene loads belong to the main thread; hand the work over with MainThreadQueue.Enqueue.");
+        }
+    }
+
     private void RunFixedStep()
     {
         Clock.InFixedStep = true;

@@ -275,6 +275,7 @@ internal sealed class LifecycleDispatcher
     /// <summary>Queues a destroy for the end of this frame or after a delay; true when queued for this frame.</summary>
     private bool QueueDestroy(object target, float delaySeconds, bool alreadyQueued)
     {
+        _engine.RequireMainThread();
         if (delaySeconds > 0f)
         {
             _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));

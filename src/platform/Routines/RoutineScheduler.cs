@@ -10,6 +10,7 @@ internal sealed class RoutineScheduler(Engine engine)
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
+        engine.RequireMainThread();
         var coroutine = new Coroutine(owner, routine);
         if (IsGone(owner) || !owner.GameObject.IsLiveActive)
         {
@@ -30,6 +31,7 @@ internal sealed class RoutineScheduler(Engine engine)
 
     public void Schedule(Behaviour owner, Action action, float delaySeconds)
     {
+        engine.RequireMainThread();
         if (IsGone(owner))
         {
             return;

@@ -52,6 +52,7 @@ internal sealed class SceneDirector
 
     public void RequestLoad(string name)
     {
+        _engine.RequireMainThread();
         if (!Catalog.Contains(name))
         {
             _engine.Log.Write($"Cannot load scene \"{name}\": no scene has that name.");
@@ -63,6 +64,7 @@ internal sealed class SceneDirector
 
     public void RequestLoad(int buildIndex)
     {
+        _engine.RequireMainThread();
         if (buildIndex < 0 || buildIndex >= Catalog.BuildList.Count)
         {
             _engine.Log.Write($"Cannot load scene number {buildIndex}: the build list has {Catalog.BuildList.Count} scenes.");

@@ -157,4 +157,21 @@ public class InstantiateTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(wiring));
         Assert.Single(SceneManager.ActiveScene.RootObjects, o => o.Name == "Truck(Clone)");
     }
+
+    [Fact]
+    public void A_copy_of_a_child_stands_where_the_child_stands()
+    {
+        var crane = new GameObject("Crane").Transform;
+        crane.Position = new Vector3(10, 0, 0);
+        crane.Rotate(new Vector3(0, 90, 0));
+        var hook = new GameObject("Hook").Transform;
+        hook.SetParent(crane, worldPositionStays: false);
+        hook.LocalPosition = new Vector3(0, 5, 2);
+
+        var copy = GameObject.Instantiate(hook.GameObject).Transform;
+
+        Assert.Null(copy.Parent);
+        Assert.True(Vector3.Distance(hook.Position, copy.Position) < 1e-4f, $"{hook.Position} vs {copy.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(hook.Rotation, copy.Rotation)) > 1 - 1e-5f);
+    }
 }

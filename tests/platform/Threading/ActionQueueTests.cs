@@ -73,4 +73,44 @@ public class ActionQueueTests
 
         Assert.Equal(["Menu.FixedUpdate", "queued work", "Menu.Update"], host.Log.Messages.SkipWhile(m => m != "Menu.FixedUpdate").Take(3));
     }
+
+    [Fact]
+    public void Scene_work_from_another_thread_fails_loudly_and_the_queue_is_the_way_in()
+    {
+        using var host = Hosts.OneStepFrames();
+        var crane = new GameObject("Crane").AddComponent<Recorder>();
+        var failures = new List<Exception>();
+
+        var worker = new Thread(() =>
+        {
+            foreach (var attempt in new Action[]
+            {
+                () => _ = new GameObject("FromWorker"),
+                () => crane.GameObject.SetActive(false),
+                () => crane.Enabled = false,
+                () => GameObject.Destroy(crane.GameObject),
+                () => crane.Invoke(() => { }, 1f),
+                () => SceneManager.LoadScene("Anywhere"),
+            })
+            {
+                try
+                {
+                    attempt();
+                }
+                catch (InvalidOperationException exception)
+                {
+                    failures.Add(exception);
+                }
+            }
+
+            MainThreadQueue.Enqueue(() => crane.GameObject.SetActive(false));
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(6, failures.Count);
+        Assert.True(crane.GameObject.ActiveSelf);
+        host.StepFrame();
+        Assert.False(crane.GameObject.ActiveSelf);
+    }
 }
