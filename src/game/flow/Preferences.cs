@@ -30,83 +30,51 @@ public sealed class Preferences
     public int Level
     {
         get => _level;
-        set
-        {
-            _level = value;
-            Save();
-        }
+        set => WriteThrough(ref _level, value);
     }
 
     /// <summary>The highest unlocked level: levels 1 to this are selectable.</summary>
     public int LevelUnlock
     {
         get => _levelUnlock;
-        set
-        {
-            _levelUnlock = value;
-            Save();
-        }
+        set => WriteThrough(ref _levelUnlock, value);
     }
 
     public int Score
     {
         get => _score;
-        set
-        {
-            _score = value;
-            Save();
-        }
+        set => WriteThrough(ref _score, value);
     }
 
     /// <summary>How many times the main menu has been opened, plus one.</summary>
     public int RateUs
     {
         get => _rateUs;
-        set
-        {
-            _rateUs = value;
-            Save();
-        }
+        set => WriteThrough(ref _rateUs, value);
     }
 
     public int SwordSelected
     {
         get => _SwordSelected;
-        set
-        {
-            _SwordSelected = value;
-            Save();
-        }
+        set => WriteThrough(ref _SwordSelected, value);
     }
 
     public int Sword1Unlock
     {
         get => _Sword1Unlock;
-        set
-        {
-            _Sword1Unlock = value;
-            Save();
-        }
+        set => WriteThrough(ref _Sword1Unlock, value);
     }
 
     public int Sword2Unlock
     {
         get => _Sword2Unlock;
-        set
-        {
-            _Sword2Unlock = value;
-            Save();
-        }
+        set => WriteThrough(ref _Sword2Unlock, value);
     }
 
     public int Control
     {
         get => _control;
-        set
-        {
-            _control = value;
-            Save();
-        }
+        set => WriteThrough(ref _control, value);
     }
 
     /// <summary>Reads the eight keys; a missing key gives its default. Writes nothing.</summary>
@@ -134,6 +102,13 @@ public sealed class Preferences
         Settings.SetInt("sword1Unlock", _Sword1Unlock);
         Settings.SetInt("sword2Unlock", _Sword2Unlock);
         Settings.Flush();
+    }
+
+    /// <summary>Every property write stores the value and saves the whole record, even when nothing changed.</summary>
+    private void WriteThrough(ref int field, int value)
+    {
+        field = value;
+        Save();
     }
 
     /// <summary>Empties the whole settings store, not only these keys, then reloads the defaults.</summary>

@@ -64,13 +64,10 @@ public sealed class Engine
     /// <summary>Loads a scene at once, outside the frame; hosts use it for the first scene.</summary>
     public void LoadSceneNow(string name)
     {
-        if (!Scenes.Catalog.Contains(name))
+        if (Scenes.IsKnown(name))
         {
-            Log.Write($"Cannot load scene \"{name}\": no scene has that name.");
-            return;
+            Scenes.LoadNow(name);
         }
-
-        Scenes.LoadNow(name);
     }
 
     /// <summary>Runs one frame that lasted <paramref name="unscaledSeconds"/> of real time.</summary>

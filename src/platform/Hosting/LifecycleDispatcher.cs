@@ -6,7 +6,8 @@ namespace Floodwall.Platform;
 /// </summary>
 internal sealed class LifecycleDispatcher
 {
-    private const int MaximumStartPasses = 64;
+    /// <summary>Cap on the rounds of starts or destroys that calls made during earlier rounds may add.</summary>
+    private const int MaximumPasses = 64;
 
     private readonly Engine _engine;
     private readonly OrderedBehaviours _created = new();
@@ -96,7 +97,7 @@ internal sealed class LifecycleDispatcher
 
     public void RunPendingStarts()
     {
-        for (int pass = 0; pass < MaximumStartPasses && _pendingStart.Count > 0; pass++)
+        for (int pass = 0; pass < MaximumPasses && _pendingStart.Count > 0; pass++)
         {
             var batch = new List<Behaviour>(_pendingStart);
             _pendingStart.Clear();
@@ -162,7 +163,7 @@ internal sealed class LifecycleDispatcher
         _delayedDestroys.RemoveAll(entry => now >= entry.Due);
 
         // A destroy call made from a destroyed behaviour's last calls is carried out now as well.
-        for (int pass = 0; pass < MaximumStartPasses && _destroyQueue.Count > 0; pass++)
+        for (int pass = 0; pass < MaximumPasses && _destroyQueue.Count > 0; pass++)
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();

@@ -45,7 +45,7 @@ internal sealed class RoutineScheduler(Engine engine)
     {
         foreach (var call in _calls)
         {
-            if (call.Owner == owner && (action is null || call.Action.Equals(action)))
+            if (call.Matches(owner, action))
             {
                 call.IsDone = true;
             }
@@ -53,29 +53,11 @@ internal sealed class RoutineScheduler(Engine engine)
     }
 
     public bool IsScheduled(Behaviour owner, Action? action) =>
-        _calls.Exists(call => !call.IsDone && call.Owner == owner && (action is null || call.Action.Equals(action)));
+        _calls.Exists(call => !call.IsDone && call.Matches(owner, action));
 
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var routine in _routines)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.Stop();
-            }
-        }
-    }
+    public void StopAll(Behaviour owner) => StopWhere(routine => routine.Owner == owner);
 
-    public void StopAllOn(GameObject gameObject)
-    {
-        foreach (var routine in _routines)
-        {
-            if (routine.Owner.GameObject == gameObject)
-            {
-                routine.Stop();
-            }
-        }
-    }
+    public void StopAllOn(GameObject gameObject) => StopWhere(routine => routine.Owner.GameObject == gameObject);
 
     /// <summary>Ends everything a destroyed behaviour had started or scheduled.</summary>
     public void DropOwner(Behaviour owner)
@@ -138,6 +120,17 @@ internal sealed class RoutineScheduler(Engine engine)
         _calls.Clear();
     }
 
+    private void StopWhere(Func<Coroutine, bool> match)
+    {
+        foreach (var routine in _routines)
+        {
+            if (match(routine))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
     /// <summary>A behaviour that is destroyed or on its way out starts and schedules nothing more.</summary>
     private static bool IsGone(Behaviour owner) =>
         owner.IsDestroyed || owner.IsDestroying || owner.GameObject.IsDestroyed || owner.GameObject.IsDestroying;
@@ -167,5 +160,8 @@ internal sealed class RoutineScheduler(Engine engine)
         public long Frame { get; } = frame;
 
         public bool IsDone { get; set; }
+
+        /// <summary>A call of <paramref name="owner"/>'s, of <paramref name="action"/> if one is given.</summary>
+        public bool Matches(Behaviour owner, Action? action) => Owner == owner && (action is null || Action.Equals(action));
     }
 }

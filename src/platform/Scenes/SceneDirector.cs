@@ -53,13 +53,22 @@ internal sealed class SceneDirector
     public void RequestLoad(string name)
     {
         _engine.RequireMainThread();
-        if (!Catalog.Contains(name))
+        if (IsKnown(name))
         {
-            _engine.Log.Write($"Cannot load scene \"{name}\": no scene has that name.");
-            return;
+            _pendingLoad = name;
+        }
+    }
+
+    /// <summary>True when the catalog has the scene; otherwise says so in the log.</summary>
+    public bool IsKnown(string name)
+    {
+        if (Catalog.Contains(name))
+        {
+            return true;
         }
 
-        _pendingLoad = name;
+        _engine.Log.Write($"Cannot load scene \"{name}\": no scene has that name.");
+        return false;
     }
 
     public void RequestLoad(int buildIndex)
