@@ -33,6 +33,8 @@ namespace Floodwall.Platform;
 /// <para><b>One frame</b>, in this order:</para>
 /// <list type="number">
 /// <item>Time advances by the frame time times the time scale (see <see cref="Time"/>).</item>
+/// <item>The host's input for the frame is in place, and the frame-start systems read it: touches
+/// reach the user interface and the input axes take their values (see <see cref="IFrameStartSystem"/>).</item>
 /// <item>Pending <see cref="Start"/> calls.</item>
 /// <item>Zero or more physics steps of <see cref="Time.FixedDeltaTime"/> from the accumulated game
 /// time (none at time scale 0; at most <see cref="Time.MaximumStepsPerFrame"/>): each step runs
@@ -42,6 +44,7 @@ namespace Floodwall.Platform;
 /// <item>Waiting routines that are due resume, then delayed calls that are due run.</item>
 /// <item><see cref="LateUpdate"/> of every behaviour.</item>
 /// <item>Destroys that were asked for, then a scene load that was asked for, then quitting.</item>
+/// <item>The window host draws the frame: cameras into textures, the screen camera, then the canvases.</item>
 /// </list>
 /// <para>Within a stage behaviours are called in the order their objects were created, and on one
 /// object in the order the components were added. An exception thrown by one call is logged with

@@ -10,6 +10,7 @@ public sealed class Engine
     private static volatile Engine? s_current;
 
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
+    private readonly List<IFrameStartSystem> _frameStartSystems = [];
     private readonly int _mainThreadId;
     private long _creationCounter;
     private bool _quitRequested;
@@ -40,6 +41,17 @@ public sealed class Engine
 
     public ActionQueue ActionQueue { get; } = new();
 
+    /// <summary>The player's input for this frame; the host fills it before each frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>What this run can draw.</summary>
+    public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The size of the picture in pixels; the window host keeps it up to date.</summary>
+    public int ScreenWidth { get; private set; } = Screen.DefaultWidth;
+
+    public int ScreenHeight { get; private set; } = Screen.DefaultHeight;
+
     public bool HasQuit { get; private set; }
 
     public bool IsPaused { get; private set; }
@@ -60,6 +72,18 @@ public sealed class Engine
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
 
     public void RemoveFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Remove(system);
+
+    /// <summary>Adds a system that reads the frame's input before any behaviour runs.</summary>
+    public void AddFrameStartSystem(IFrameStartSystem system) => _frameStartSystems.Add(system);
+
+    public void RemoveFrameStartSystem(IFrameStartSystem system) => _frameStartSystems.Remove(system);
+
+    /// <summary>Sets the size of the picture; sizes below one pixel count as one.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
 
     /// <summary>Loads a scene at once, outside the frame; hosts use it for the first scene.</summary>
     public void LoadSceneNow(string name)
@@ -97,6 +121,18 @@ public sealed class Engine
     private void RunFrameStages(double unscaledSeconds)
     {
         Clock.BeginFrame(unscaledSeconds);
+        foreach (var system in _frameStartSystems.ToArray())
+        {
+            try
+            {
+                system.BeginFrame();
+            }
+            catch (Exception exception)
+            {
+                Log.WriteException(exception);
+            }
+        }
+
         Lifecycle.RunPendingStarts();
 
         int steps = Clock.TakeFixedSteps();

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Floodwall.Platform;
+
+/// <summary>One mesh to draw: its renderer, world matrix and distance from the camera.</summary>
+public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
+
+/// <summary>
+/// The draws of one camera's picture, in order: opaque meshes first, then transparent ones from
+/// the farthest to the nearest so the near ones blend over the far ones. The lists are reused
+/// from frame to frame.
+/// </summary>
+public sealed class RenderPlan
+{
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+
+    public IReadOnlyList<DrawItem> Opaque => _opaque;
+
+    public IReadOnlyList<DrawItem> Transparent => _transparent;
+
+    public void Build(RenderWorld world, Camera camera)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !renderer.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var matrix = renderer.Transform.LocalToWorldMatrix;
+            var (min, max) = mesh.Bounds;
+            var centre = Vector3.Transform((min + max) * 0.5f, matrix);
+            var item = new DrawItem(renderer, mesh, material, matrix, Vector3.Distance(eye, centre));
+            (material.IsTransparent ? _transparent : _opaque).Add(item);
+        }
+
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Floodwall.Platform;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Floodwall.Window;
+
+/// <summary>
+/// Draws the 3D scene: every camera with a target texture into its texture, then the screen
+/// camera onto the screen. Opaque meshes first, then transparent ones back to front.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>How quickly distant things fade into the horizon colour.</summary>
+    private const float HazeDensity = 0.0025f;
+
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    private readonly GpuResources _resources;
+    private readonly LitShader _shader;
+    private readonly RenderPlan _plan = new();
+    private readonly RlTexture _white;
+    private RlMaterial _material;
+
+    public SceneRenderer(GpuResources resources, Action<string> log)
+    {
+        _resources = resources;
+        _shader = new LitShader();
+        if (!_shader.IsValid)
+        {
+            log("The lighting shader did not compile on this graphics driver; shapes are drawn unlit.");
+        }
+
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid)
+        {
+            _material.Shader = _shader.Shader;
+        }
+
+        _white = new RlTexture
+        {
+            Id = Rlgl.GetTextureIdDefault(),
+            Width = 1,
+            Height = 1,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
+
+    /// <summary>Draws into the cameras' textures; call before the screen's drawing begins.</summary>
+    public void DrawTextureCameras(RenderWorld world)
+    {
+        foreach (var camera in world.TextureCameras)
+        {
+            var target = _resources.GetRenderTarget(camera.TargetTexture!);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(world, camera, camera.TargetTexture!.Width, camera.TargetTexture.Height);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Draws the screen camera's picture, or a plain background when there is none.</summary>
+    public void DrawScreen(RenderWorld world, int width, int height)
+    {
+        if (world.ScreenCamera is { } camera)
+        {
+            DrawCamera(world, camera, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
+        }
+    }
+
+    public void Dispose()
+    {
+        // The shader and textures have owners of their own; only the material's map array is its own.
+        _shader.Dispose();
+        Raylib.MemFree(_material.Maps);
+        _material = default;
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
+    {
+        Platform.Color haze;
+        if (camera.Clear == CameraClear.SkyGradient)
+        {
+            Raylib.ClearBackground(camera.SkyHorizonColor.ToRaylib());
+            Raylib.DrawRectangleGradientV(0, 0, width, height, camera.SkyTopColor.ToRaylib(), camera.SkyHorizonColor.ToRaylib());
+            haze = camera.SkyHorizonColor;
+        }
+        else
+        {
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            haze = camera.BackgroundColor;
+        }
+
+        _plan.Build(world, camera);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // System.Numerics keeps its row-vector matrices in the memory order GL reads column-vector ones.
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        // Our triangles run clockwise seen from the front; GL's default is the other way round.
+        Rlgl.SetCullFace(CullFrontFaces);
+
+        var sun = world.Sun;
+        var sunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
+        var sunColor = sun is null ? Vector3.Zero : sun.Color.ToVector3() * sun.Intensity;
+        _shader.SetScene(
+            sunDirection,
+            sunColor,
+            world.AmbientSkyColor.ToVector3(),
+            world.AmbientGroundColor.ToVector3(),
+            camera.Transform.Position,
+            haze.ToVector3(),
+            camera.Orthographic ? 0f : HazeDensity);
+
+        foreach (var item in _plan.Opaque)
+        {
+            Draw(item);
+        }
+
+        if (_plan.Transparent.Count > 0)
+        {
+            // See-through surfaces test against the depth of what is behind them but do not hide each other.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var item in _plan.Transparent)
+            {
+                Draw(item);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.SetCullFace(CullBackFaces);
+        Raylib.EndMode3D();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var material = item.Material;
+        var texture = _white;
+        if (material.Texture is { } picture)
+        {
+            var (loaded, _) = _resources.GetTexture(picture);
+            if (loaded.Id != 0)
+            {
+                texture = loaded;
+            }
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _shader.SetSurface(material.Emission.ToVector3(), material.TextureScale);
+        Raylib.DrawMesh(_resources.GetMesh(item.Mesh), _material, item.World.ToRaylib());
+    }
+}

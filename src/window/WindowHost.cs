@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Floodwall.Platform;
+using Raylib_cs;
+
+namespace Floodwall.Window;
+
+/// <summary>
+/// Runs the engine loop in a desktop window: each pass reads the input, runs one frame of the
+/// real time that passed, and draws it (cameras into textures, the screen camera, the canvases).
+/// Closing the window ends the run with its quit calls; losing focus sends the pause call and
+/// regaining it the resume call. F11 or Alt+Enter toggles full screen; F12 saves a screenshot
+/// into the data folder.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+
+    private readonly WindowOptions _window;
+
+    public WindowHost(HostOptions options, string dataFolder, WindowOptions window)
+        : base(options, dataFolder)
+    {
+        _window = window;
+    }
+
+    /// <summary>Opens the window and plays until it is closed, the game quits or the frame count is reached.</summary>
+    public int Run(string? firstScene = null)
+    {
+        if (!DisplayCheck.HasDisplay(out string problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitFailed;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_window.FrameCap <= 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_window.Width, _window.Height, WindowOptions.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened: no OpenGL 3.3 context is available on this display.");
+            return ExitFailed;
+        }
+
+        try
+        {
+            // Escape belongs to the game (pause, back), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (_window.FrameCap > 0)
+            {
+                Raylib.SetTargetFPS(_window.FrameCap);
+            }
+
+            return Loop(firstScene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(string? firstScene)
+    {
+        using var resources = new GpuResources(Log.Write);
+        using var scene = new SceneRenderer(resources, Log.Write);
+        using var ui = new UiRenderer(resources, Log.Write);
+
+        Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Start(firstScene);
+
+        var clock = Stopwatch.StartNew();
+        double lastFrame = 0;
+        int frames = 0;
+        bool hadFocus = false;
+        int exitCode = ExitOk;
+
+        while (IsRunning)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Quit();
+                break;
+            }
+
+            hadFocus = FollowFocus(hadFocus);
+            HandleWindowKeys();
+            Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            RaylibInput.Poll(Engine.Input);
+
+            double now = clock.Elapsed.TotalSeconds;
+            Engine.RunFrame(now - lastFrame);
+            lastFrame = now;
+            if (!IsRunning)
+            {
+                break;
+            }
+
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            scene.DrawTextureCameras(Engine.Rendering);
+            Raylib.BeginDrawing();
+            scene.DrawScreen(Engine.Rendering, width, height);
+            ui.Draw(Engine, width, height);
+            frames++;
+
+            bool lastFrameOfRun = _window.Frames is { } limit && frames >= limit;
+            if (lastFrameOfRun && _window.ScreenshotPath is { } path)
+            {
+                exitCode = SaveScreenshot(path) ? ExitOk : ExitFailed;
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                SaveScreenshot(Path.Combine(DataFolder, "screenshots", $"floodwall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            }
+
+            Raylib.EndDrawing();
+            if (lastFrameOfRun)
+            {
+                Quit();
+            }
+        }
+
+        // Quit calls run while the window and its resources still exist.
+        Quit();
+        return exitCode;
+    }
+
+    /// <summary>Pauses when the window loses the focus it had, resumes when it gets it back.</summary>
+    private bool FollowFocus(bool hadFocus)
+    {
+        if (Raylib.IsWindowFocused())
+        {
+            SetPaused(false);
+            return true;
+        }
+
+        if (hadFocus && !Engine.IsPaused)
+        {
+            // Keys held while the window lost focus never report their release.
+            Engine.Input.Clear();
+            SetPaused(true);
+        }
+
+        return hadFocus;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        if (Screenshot.Save(path, out string problem))
+        {
+            Log.Write($"Screenshot saved: {Path.GetFullPath(path)}");
+            return true;
+        }
+
+        Log.Write($"The screenshot {path} could not be saved: {problem}.");
+        return false;
+    }
+}
