@@ -1,26 +1,69 @@
 using Floodwall.Platform;
 using Floodwall.Scenes;
+using Floodwall.Window;
 
 namespace Floodwall;
 
 /// <summary>Starts a run of the game from the launch options.</summary>
 public static class FloodwallApp
 {
-    /// <summary>Frames the headless run may take before it stops on its own.</summary>
+    /// <summary>Frames a headless run may take, without a frame count, before it stops on its own.</summary>
     private const int MaximumHeadlessFrames = 60 * 60;
 
     public static int Run(LaunchOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions
+        var hostOptions = new HostOptions
         {
             Scenes = GameScenes.Create(),
             DataFolder = ResolveDataFolder(options.DataDir),
             EchoLogToConsole = true,
             KeepLogInMemory = false,
+        };
+        string? scene = PickScene(hostOptions.Scenes, options.Scene);
+        return options.Headless ? RunHeadless(hostOptions, scene, options) : RunWindowed(hostOptions, scene, options);
+    }
+
+    private static int RunWindowed(HostOptions hostOptions, string? scene, LaunchOptions options)
+    {
+        // No window means no game: say so before the settings and the log are opened.
+        if (!DisplayCheck.HasDisplay(out string problem))
+        {
+            Console.Error.WriteLine(problem);
+            return WindowHost.ExitFailed;
+        }
+
+        using var host = new WindowHost(hostOptions, hostOptions.DataFolder!, new WindowOptions
+        {
+            FrameCap = options.FrameCap,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
         });
-        host.Start();
-        host.RunUntilQuit(MaximumHeadlessFrames);
+        return host.Run(scene);
+    }
+
+    private static int RunHeadless(HostOptions hostOptions, string? scene, LaunchOptions options)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        host.Start(scene);
+        host.RunUntilQuit(options.Frames ?? MaximumHeadlessFrames);
         return 0;
+    }
+
+    /// <summary>The scene asked for, if the game has it; otherwise one line and the usual start.</summary>
+    private static string? PickScene(SceneCatalog scenes, string? requested)
+    {
+        if (requested is null)
+        {
+            return null;
+        }
+
+        string? known = scenes.Names.FirstOrDefault(name => string.Equals(name, requested, StringComparison.OrdinalIgnoreCase));
+        if (known is null)
+        {
+            Console.Error.WriteLine($"There is no scene named '{requested}' (scenes: {string.Join(", ", scenes.Names)}); starting from the beginning.");
+        }
+
+        return known;
     }
 
     private static string ResolveDataFolder(string? requested)

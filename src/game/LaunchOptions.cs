@@ -1,16 +1,34 @@
 using System.CommandLine;
-using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 
 namespace Floodwall;
 
-/// <summary>What the player can ask for on the command line.</summary>
+/// <summary>What the player (or a script) can ask for on the command line.</summary>
 public sealed record LaunchOptions
 {
     /// <summary>The exit code of a command line that could not be understood.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
     /// <summary>The folder for settings and the log, instead of the usual per-user one.</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>The scene to open instead of the first of the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Stop after this many frames; null plays until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here, then stop.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Frames per second to hold to; 0 follows the display's refresh.</summary>
+    public int FrameCap { get; init; }
+
+    /// <summary>Run the game loop without a window (servers, scripts).</summary>
+    public bool Headless { get; init; }
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
@@ -19,8 +37,8 @@ public sealed record LaunchOptions
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> start)
     {
-        var (command, dataDir) = BuildCommand();
-        var result = command.Parse(args);
+        var parts = BuildCommand();
+        var result = parts.Command.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var problem in result.Errors)
@@ -29,7 +47,7 @@ public sealed record LaunchOptions
             }
 
             error.WriteLine();
-            command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            parts.Command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
             return UsageExitCode;
         }
 
@@ -39,28 +57,101 @@ public sealed record LaunchOptions
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
 
-        return start(new LaunchOptions { DataDir = result.GetValue(dataDir) });
+        string? screenshot = result.GetValue(parts.Screenshot);
+        int? frames = result.GetValue(parts.Frames);
+        return start(new LaunchOptions
+        {
+            DataDir = result.GetValue(parts.DataDir),
+            Scene = result.GetValue(parts.Scene),
+            Screenshot = screenshot,
+            Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
+            FrameCap = result.GetValue(parts.FrameCap),
+            Headless = result.GetValue(parts.Headless),
+        });
     }
 
-    private static (RootCommand Command, Option<string?> DataDir) BuildCommand()
+    private static CommandParts BuildCommand()
     {
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = $"Keep settings and the log in DIR instead of the usual per-user folder (also: {Platform.DataFolder.EnvironmentVariable}).",
             HelpName = "DIR",
         };
-        dataDir.Validators.Add(option =>
+        dataDir.Validators.Add(option => RequireText(option, "--data-dir needs a folder."));
+
+        var scene = new Option<string?>("--scene")
         {
-            if (string.IsNullOrWhiteSpace(option.GetValueOrDefault<string?>()))
+            Description = "Open the scene NAME (for example: sandbox) instead of the start of the game.",
+            HelpName = "NAME",
+        };
+        scene.Validators.Add(option => RequireText(option, "--scene needs a scene name."));
+
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after N frames.",
+            HelpName = "N",
+        };
+        frames.Validators.Add(option =>
+        {
+            if (option.GetValueOrDefault<int?>() is < 1)
             {
-                option.AddError("--data-dir needs a folder.");
+                option.AddError("--frames needs a whole number of 1 or more.");
             }
         });
 
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = $"Save the last frame as a PNG to FILE and stop (after --frames, else {DefaultScreenshotFrames} frames).",
+            HelpName = "FILE",
+        };
+        screenshot.Validators.Add(option => RequireText(option, "--screenshot needs a file name."));
+
+        var frameCap = new Option<int>("--fps")
+        {
+            Description = "Hold to N frames per second instead of the display's refresh rate.",
+            HelpName = "N",
+        };
+        frameCap.Validators.Add(option =>
+        {
+            if (option.GetValueOrDefault<int>() is < 0 or > 1000)
+            {
+                option.AddError("--fps needs a number from 0 (the display's rate) to 1000.");
+            }
+        });
+
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Run without a window: nothing is drawn or heard.",
+        };
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir,
+            dataDir, scene, frames, screenshot, frameCap, headless,
         };
-        return (command, dataDir);
+        command.Validators.Add(parsed =>
+        {
+            if (parsed.GetValue(headless) && parsed.GetValue(screenshot) is not null)
+            {
+                parsed.AddError("--screenshot needs the window; leave out --headless.");
+            }
+        });
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless);
     }
+
+    private static void RequireText(OptionResult option, string message)
+    {
+        if (string.IsNullOrWhiteSpace(option.GetValueOrDefault<string?>()))
+        {
+            option.AddError(message);
+        }
+    }
+
+    private sealed record CommandParts(
+        RootCommand Command,
+        Option<string?> DataDir,
+        Option<string?> Scene,
+        Option<int?> Frames,
+        Option<string?> Screenshot,
+        Option<int> FrameCap,
+        Option<bool> Headless);
 }

@@ -4,8 +4,8 @@ using Floodwall.Platform;
 namespace Floodwall.Flow;
 
 /// <summary>
-/// Opens the player's progress and reports it. There is no window to show the menus in yet, so
-/// the run ends here.
+/// Opens the player's progress and reports it, then moves on to the next scene of the build
+/// list; without one the run ends here.
 /// </summary>
 public sealed class BootScreen : Behaviour
 {
@@ -16,7 +16,15 @@ public sealed class BootScreen : Behaviour
         DebugLog.Write($"Data folder: {Application.DataFolder}");
         var progress = Preferences.Instance;
         DebugLog.Write($"Next level: {progress.Level}, levels unlocked: {progress.LevelUnlock}");
-        DebugLog.Write("No window yet: the game ends here.");
-        Application.Quit();
+        int next = GameObject.Scene!.BuildIndex + 1;
+        if (next < SceneManager.SceneCountInBuildSettings)
+        {
+            SceneManager.LoadScene(next);
+        }
+        else
+        {
+            DebugLog.Write("Nothing follows the boot screen: the game ends here.");
+            Application.Quit();
+        }
     }
 }

@@ -8,5 +8,7 @@ public static class GameScenes
     public const string Boot = "Boot";
 
     public static SceneCatalog Create() => new SceneCatalog()
-        .Add(Boot, BootScene.Build);
+        .Add(Boot, BootScene.Build)
+        // Until the menus are in, the boot screen moves on to the sandbox.
+        .Add(SandboxScene.Name, SandboxScene.Build);
 }

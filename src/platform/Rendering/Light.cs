@@ -8,7 +8,7 @@ public sealed class Light : Behaviour
 {
     public Color Color = Color.FromHex(0xFFF4E0);
 
-    public float Intensity = 1f;
+    public float Intensity = 0.8f;
 
     protected override void OnEnable() => RenderWorld.Current?.Add(this);
 

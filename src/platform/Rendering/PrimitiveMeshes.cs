@@ -50,9 +50,10 @@ internal static class PrimitiveMeshes
     {
         foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
         {
-            // Two axes across the face such that u × v points along the normal.
+            // Two axes across the face such that v × u points along the normal, which makes
+            // the corners below run clockwise seen from outside.
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(normal, u);
+            var v = Vector3.Cross(u, normal);
             var centre = normal * 0.5f;
             u *= 0.5f;
             v *= 0.5f;

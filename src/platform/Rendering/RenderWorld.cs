@@ -18,9 +18,9 @@ public sealed class RenderWorld
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    public Color AmbientSkyColor { get; set; } = Color.FromHex(0x8A9BB0);
+    public Color AmbientSkyColor { get; set; } = Color.FromHex(0x6A7788);
 
-    public Color AmbientGroundColor { get; set; } = Color.FromHex(0x5A5040);
+    public Color AmbientGroundColor { get; set; } = Color.FromHex(0x4A4236);
 
     /// <summary>The first enabled light, or null (then only ambient light shines).</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
