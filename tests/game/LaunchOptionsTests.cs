@@ -66,7 +66,7 @@ public class LaunchOptionsTests
         var folder = Directory.CreateTempSubdirectory("floodwall-exe-").FullName;
         try
         {
-            var (ranCode, ranOutput, _) = RunGame("--data-dir", folder);
+            var (ranCode, ranOutput, _) = RunGame("--headless", "--frames", "5", "--data-dir", folder);
             var (badCode, _, badError) = RunGame("--no-such-option");
 
             Assert.Equal(0, ranCode);

@@ -1,0 +1,107 @@
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Window.Tests;
+
+public class RenderTests
+{
+    /// <summary>Solid, brightly coloured shapes of the sandbox whose middles the camera sees unobstructed.</summary>
+    private static readonly string[] Landmarks = ["Red box", "Yellow cylinder", "Blue sphere", "Green cone"];
+
+    [DisplayFact]
+    public void The_sandbox_screenshot_shows_the_lit_shapes_where_the_camera_sees_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-render-").FullName;
+        try
+        {
+            string shot = Path.Combine(folder, "shots", "sandbox.png");
+            var (exitCode, output, error) = GameProcess.Run(null, "--scene", "sandbox", "--frames", "10", "--screenshot", shot, "--data-dir", folder);
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+            Assert.Contains("Screenshot saved", output, StringComparison.Ordinal);
+            var picture = Picture.Load(shot);
+            Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours: a blank or flat picture");
+
+            // The sky is at the top: bluer than it is red.
+            var sky = picture[picture.Width / 2, 5];
+            Assert.True(sky.B > sky.R + 30, $"sky pixel {sky}");
+
+            foreach (var (name, colour, x, y) in ExpectedLandmarks(picture.Width, picture.Height))
+            {
+                var seen = picture[x, y];
+                float expectedHue = Hue(colour.R, colour.G, colour.B);
+                float seenHue = Hue(seen.R / 255f, seen.G / 255f, seen.B / 255f);
+                Assert.True(HueDistance(expectedHue, seenHue) < 25f, $"{name} at ({x}, {y}) shows {seen}, hue {seenHue:F0}° instead of {expectedHue:F0}°");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // other desktops always have a display
+        }
+
+        var folder = Directory.CreateTempSubdirectory("floodwall-nodisplay-").FullName;
+        try
+        {
+            var (exitCode, _, error) = GameProcess.Run(
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+                "--frames", "5", "--data-dir", folder);
+
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("No display", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Builds the sandbox without a window and works out where each landmark's middle appears.</summary>
+    private static List<(string Name, Platform.Color Colour, int X, int Y)> ExpectedLandmarks(int width, int height)
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create());
+        host.Start(SandboxScene.Name);
+        var camera = Camera.Main ?? throw new InvalidOperationException("the sandbox has no camera");
+        var found = new List<(string, Platform.Color, int, int)>();
+        foreach (var renderer in GameObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (Landmarks.Contains(renderer.Name))
+            {
+                var point = camera.WorldToScreenPoint(renderer.Transform.Position, width, height);
+                found.Add((renderer.Name, renderer.Material.Color, (int)point.X, (int)point.Y));
+            }
+        }
+
+        Assert.Equal(Landmarks.Length, found.Count);
+        return found;
+    }
+
+    private static float Hue(float r, float g, float b)
+    {
+        float max = MathF.Max(r, MathF.Max(g, b));
+        float min = MathF.Min(r, MathF.Min(g, b));
+        float chroma = max - min;
+        if (chroma < 1e-4f)
+        {
+            return -360f; // grey: matches no colour
+        }
+
+        float hue = max == r ? ((g - b) / chroma) % 6f : max == g ? ((b - r) / chroma) + 2f : ((r - g) / chroma) + 4f;
+        return (hue * 60f + 360f) % 360f;
+    }
+
+    private static float HueDistance(float a, float b)
+    {
+        float difference = MathF.Abs(a - b) % 360f;
+        return MathF.Min(difference, 360f - difference);
+    }
+}
