@@ -35,7 +35,7 @@ public sealed class WindowHost : GameHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_window.FrameCap <= 0)
+        if (_window.FrameCap <= 0 && _window.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }

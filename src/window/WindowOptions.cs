@@ -9,8 +9,11 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>Frames per second to hold to; 0 waits for the display's refresh instead.</summary>
+    /// <summary>Frames per second to hold to; 0 leaves the pace to <see cref="VSync"/>.</summary>
     public int FrameCap { get; init; }
+
+    /// <summary>Wait for the display's refresh before each frame (ignored while a frame cap is set).</summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
