@@ -72,6 +72,7 @@ public sealed class WindowHost : GameHost
         using var ui = new UiRenderer(resources, Log.Write);
 
         Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");
         Start(firstScene);
 
         var clock = Stopwatch.StartNew();
@@ -84,6 +85,7 @@ public sealed class WindowHost : GameHost
         {
             if (Raylib.WindowShouldClose())
             {
+                Log.Write("The window was closed.");
                 Quit();
                 break;
             }

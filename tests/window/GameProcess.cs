@@ -1,11 +1,59 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Floodwall.Window.Tests;
 
-/// <summary>Runs the game executable built beside the tests and collects what it printed.</summary>
-internal static class GameProcess
+/// <summary>The game executable built beside the tests, run as a child process.</summary>
+internal sealed class GameProcess : IDisposable
 {
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _error = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    public string Error
+    {
+        get
+        {
+            lock (_error)
+            {
+                return _error.ToString();
+            }
+        }
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Runs the game to its end and collects what it printed.</summary>
     public static (int ExitCode, string Output, string Error) Run(IDictionary<string, string?>? environment, params string[] args)
+    {
+        using var game = Start(environment, args);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game stops by itself");
+        return (game.ExitCode, game.Output, game.Error);
+    }
+
+    public static GameProcess Start(params string[] args) => Start(null, args);
+
+    public static GameProcess Start(IDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -30,15 +78,63 @@ internal static class GameProcess
             }
         }
 
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var error = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(120)))
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < timeout)
         {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not stop by itself");
+            if (Output.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                return Output.Contains(text, StringComparison.Ordinal);
+            }
+
+            Thread.Sleep(50);
         }
 
-        return (game.ExitCode, output.Result, error.Result);
+        return false;
+    }
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+
+        // Let the asynchronous readers take the last lines.
+        _process.WaitForExit();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private static void Append(StringBuilder buffer, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (buffer)
+        {
+            buffer.AppendLine(line);
+        }
     }
 }

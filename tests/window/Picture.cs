@@ -21,6 +21,7 @@ internal sealed class Picture
     public static unsafe Picture Load(string path)
     {
         // Decoding needs no window.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         Assert.True(image.Width > 0, $"{path} is not a picture");
         try

@@ -40,31 +40,6 @@ public class RenderTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // other desktops always have a display
-        }
-
-        var folder = Directory.CreateTempSubdirectory("floodwall-nodisplay-").FullName;
-        try
-        {
-            var (exitCode, _, error) = GameProcess.Run(
-                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-                "--frames", "5", "--data-dir", folder);
-
-            Assert.Equal(1, exitCode);
-            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains("No display", line, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
     /// <summary>Builds the sandbox without a window and works out where each landmark's middle appears.</summary>
     private static List<(string Name, Platform.Color Colour, int X, int Y)> ExpectedLandmarks(int width, int height)
     {

@@ -23,6 +23,8 @@ public static class SandboxScene
         camera.Transform.LookAt(CameraTarget);
         camera.FieldOfView = 55f;
 
+        camera.GameObject.AddComponent<AppEventsReporter>();
+
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
 

@@ -1,0 +1,61 @@
+namespace Floodwall.Window.Tests;
+
+public class WindowLifecycleTests
+{
+    [DisplayFact]
+    public void Losing_focus_pauses_and_closing_the_window_ends_the_run_with_its_quit_calls()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the close request below speaks X11
+        }
+
+        var folder = Directory.CreateTempSubdirectory("floodwall-close-").FullName;
+        try
+        {
+            using var game = GameProcess.Start("--scene", "sandbox", "--data-dir", folder);
+            Assert.True(game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
+            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
+            Thread.Sleep(300);
+            Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
+            Assert.True(game.WaitForLine("Sandbox: the app is paused", TimeSpan.FromSeconds(10)), "losing focus pauses the app");
+            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
+            Assert.True(game.WaitForLine("Sandbox: the app goes on", TimeSpan.FromSeconds(10)), "regaining focus resumes it");
+            Assert.True(X11.RequestClose(WindowOptions.Title), "the window is found and asked to close");
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ends when its window is closed");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("The window was closed.", game.Output, StringComparison.Ordinal);
+            Assert.Contains("Sandbox: the app quits.", game.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // other desktops always have a display
+        }
+
+        var folder = Directory.CreateTempSubdirectory("floodwall-nodisplay-").FullName;
+        try
+        {
+            var (exitCode, _, error) = GameProcess.Run(
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+                "--frames", "5", "--data-dir", folder);
+
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("No display", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+
+namespace Floodwall.Window.Tests;
+
+/// <summary>
+/// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW
+/// message to the window with the given title.
+/// </summary>
+internal static partial class X11
+{
+    private const string Library = "libX11.so.6";
+    private const int ClientMessage = 33;
+
+    public static bool RequestClose(string title)
+    {
+        nint display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            ulong window = Find(display, XDefaultRootWindow(display), title);
+            if (window == 0)
+            {
+                return false;
+            }
+
+            // XEvent is a 192-byte union; on 64-bit every field of a client message takes 8 bytes.
+            var message = new long[24];
+            message[0] = ClientMessage;
+            message[2] = 1; // sent by a client
+            message[3] = display;
+            message[4] = (long)window;
+            message[5] = (long)XInternAtom(display, "WM_PROTOCOLS", false);
+            message[6] = 32; // data as longs
+            message[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", false);
+            int sent = XSendEvent(display, window, false, 0, message);
+            XFlush(display);
+            return sent != 0;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>Gives the keyboard focus to the titled window (true) or takes it away to the desktop (false).</summary>
+    public static bool SetFocus(string title, bool focused)
+    {
+        nint display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            ulong root = XDefaultRootWindow(display);
+            ulong window = Find(display, root, title);
+            if (window == 0)
+            {
+                return false;
+            }
+
+            const int revertToParent = 2;
+            XSetInputFocus(display, focused ? window : root, revertToParent, 0);
+            XFlush(display);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private static ulong Find(nint display, ulong window, string title)
+    {
+        if (XFetchName(display, window, out nint name) != 0 && name != 0)
+        {
+            string? found = Marshal.PtrToStringUTF8(name);
+            XFree(name);
+            if (found == title)
+            {
+                return window;
+            }
+        }
+
+        if (XQueryTree(display, window, out _, out _, out nint children, out uint count) == 0 || children == 0)
+        {
+            return 0;
+        }
+
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                ulong child = (ulong)Marshal.ReadInt64(children, i * sizeof(long));
+                ulong hit = Find(display, child, title);
+                if (hit != 0)
+                {
+                    return hit;
+                }
+            }
+        }
+        finally
+        {
+            XFree(children);
+        }
+
+        return 0;
+    }
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    private static partial ulong XDefaultRootWindow(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XQueryTree(nint display, ulong window, out ulong root, out ulong parent, out nint children, out uint count);
+
+    [LibraryImport(Library)]
+    private static partial int XFetchName(nint display, ulong window, out nint name);
+
+    [LibraryImport(Library)]
+    private static partial int XFree(nint data);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport(Library)]
+    private static partial int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long eventMask, long[] message);
+
+    [LibraryImport(Library)]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);
+}
