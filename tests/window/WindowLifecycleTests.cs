@@ -3,7 +3,7 @@ namespace Floodwall.Window.Tests;
 public class WindowLifecycleTests
 {
     [DisplayFact]
-    public void Losing_focus_pauses_and_closing_the_window_ends_the_run_with_its_quit_calls()
+    public void Focus_pauses_F12_saves_a_screenshot_and_closing_the_window_runs_the_quit_calls()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -21,6 +21,14 @@ public class WindowLifecycleTests
             Assert.True(game.WaitForLine("Sandbox: the app is paused", TimeSpan.FromSeconds(10)), "losing focus pauses the app");
             Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
             Assert.True(game.WaitForLine("Sandbox: the app goes on", TimeSpan.FromSeconds(10)), "regaining focus resumes it");
+
+            // F12 (key symbol 0xFFC9) saves a screenshot into the data folder.
+            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: true));
+            Thread.Sleep(200);
+            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: false));
+            Assert.True(game.WaitForLine("Screenshot saved", TimeSpan.FromSeconds(10)), "F12 saves a screenshot");
+            Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
+
             Assert.True(X11.RequestClose(WindowOptions.Title), "the window is found and asked to close");
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ends when its window is closed");

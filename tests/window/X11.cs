@@ -75,6 +75,45 @@ internal static partial class X11
         }
     }
 
+    /// <summary>Sends a key press (true) or release (false) of the key with the given X key symbol to the titled window.</summary>
+    public static bool SendKey(string title, ulong keySymbol, bool press)
+    {
+        nint display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            ulong root = XDefaultRootWindow(display);
+            ulong window = Find(display, root, title);
+            if (window == 0)
+            {
+                return false;
+            }
+
+            const int keyPress = 2, keyRelease = 3;
+            const long keyPressMask = 1, keyReleaseMask = 2;
+            // XKeyEvent laid out as 8-byte slots, as in the client message above.
+            var message = new long[24];
+            message[0] = press ? keyPress : keyRelease;
+            message[2] = 1;
+            message[3] = display;
+            message[4] = (long)window;
+            message[5] = (long)root;
+            message[10] = (long)XKeysymToKeycode(display, keySymbol) << 32; // state 0, then the key code
+            message[11] = 1; // same screen
+            int sent = XSendEvent(display, window, true, press ? keyPressMask : keyReleaseMask, message);
+            XFlush(display);
+            return sent != 0;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static ulong Find(nint display, ulong window, string title)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
@@ -138,6 +177,9 @@ internal static partial class X11
 
     [LibraryImport(Library)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    private static partial byte XKeysymToKeycode(nint display, ulong keySymbol);
 
     [LibraryImport(Library)]
     private static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);

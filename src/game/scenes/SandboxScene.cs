@@ -34,7 +34,9 @@ public static class SandboxScene
         AddShape("Blue sphere", PrimitiveShape.Sphere, new Vector3(1.5f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), Color.FromHex(0x2F6FD6));
         AddShape("Green cone", PrimitiveShape.Cone, new Vector3(4.5f, 0.9f, 0f), new Vector3(1.6f, 1.8f, 1.6f), Color.FromHex(0x3FA34D));
         AddShape("White capsule", PrimitiveShape.Capsule, new Vector3(-3f, 1f, 4f), new Vector3(1f, 1f, 1f), Color.FromHex(0xE8E8E8));
-        AddShape("Orange tile", PrimitiveShape.Plane, new Vector3(3f, 0.02f, 4f), new Vector3(2.5f, 1f, 2.5f), Color.FromHex(0xE8812A), spin: false);
+        var tile = AddShape("Checker tile", PrimitiveShape.Plane, new Vector3(3f, 0.02f, 4f), new Vector3(2.5f, 1f, 2.5f), Color.White, spin: false);
+        tile.Material.Texture = Checkerboard(Color.FromHex(0xE8812A), Color.FromHex(0x303030));
+        tile.Material.TextureScale = 4f;
 
         var ramp = new GameObject("Ramp").AddComponent<MeshRenderer>();
         ramp.Mesh = BuildRamp();
@@ -63,6 +65,24 @@ public static class SandboxScene
         }
 
         return renderer;
+    }
+
+    /// <summary>A 2 × 2 checker, drawn blocky, that repeats with the material's texture scale.</summary>
+    private static Texture Checkerboard(Color light, Color dark)
+    {
+        var pixels = new byte[2 * 2 * 4];
+        Color[] cells = [light, dark, dark, light];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            pixels[(i * 4) + 0] = (byte)(cells[i].R * 255f);
+            pixels[(i * 4) + 1] = (byte)(cells[i].G * 255f);
+            pixels[(i * 4) + 2] = (byte)(cells[i].B * 255f);
+            pixels[(i * 4) + 3] = 255;
+        }
+
+        var texture = Texture.FromPixels(2, 2, pixels);
+        texture.Smooth = false;
+        return texture;
     }
 
     /// <summary>A wedge built from vertices: a slope rising towards +Z, as a loading ramp would.</summary>
