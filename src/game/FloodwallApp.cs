@@ -26,7 +26,7 @@ public static class FloodwallApp
     private static int RunWindowed(HostOptions hostOptions, string? scene, LaunchOptions options)
     {
         // No window means no game: say so before the settings and the log are opened.
-        if (!DisplayCheck.HasDisplay(out string problem))
+        if (!WindowProbe.CanOpenWindow(out string problem))
         {
             Console.Error.WriteLine(problem);
             return WindowHost.ExitFailed;

@@ -44,6 +44,7 @@ public sealed class WindowHost : GameHost
         Raylib.InitWindow(_window.Width, _window.Height, WindowOptions.Title);
         if (!Raylib.IsWindowReady())
         {
+            // Nothing was opened, so there is nothing to close either.
             Console.Error.WriteLine("The window could not be opened: no OpenGL 3.3 context is available on this display.");
             return ExitFailed;
         }

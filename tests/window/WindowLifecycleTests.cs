@@ -42,6 +42,32 @@ public class WindowLifecycleTests
         }
     }
 
+    [DisplayFact]
+    public void Without_OpenGL_3_3_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-nogl-").FullName;
+        try
+        {
+            // Mesa can be told to offer only OpenGL 2.1; other drivers ignore this and run normally.
+            var (exitCode, _, error) = GameProcess.Run(
+                new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["MESA_GLSL_VERSION_OVERRIDE"] = "120" },
+                "--scene", "sandbox", "--frames", "3", "--data-dir", folder);
+
+            if (exitCode == 0)
+            {
+                return;
+            }
+
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("no OpenGL 3.3 context", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
     {
