@@ -1,4 +1,6 @@
 using System.Numerics;
+using Floodwall.Platform;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Floodwall.Window;
@@ -6,6 +8,9 @@ namespace Floodwall.Window;
 /// <summary>The one place where the game's types turn into the drawing library's.</summary>
 internal static class RaylibConversions
 {
+    /// <summary>Each of the game's keys with the keyboard code raylib reports for it.</summary>
+    public static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
     public static RlColor ToRaylib(this Platform.Color color) => new(
         ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
@@ -17,4 +22,36 @@ internal static class RaylibConversions
     public static Vector4 ToVector4(this Platform.Color color) => new(color.R, color.G, color.B, color.A);
 
     private static byte ToByte(float component) => (byte)MathF.Round(Math.Clamp(component, 0f, 1f) * 255f);
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var key = Key.A; key <= Key.Z; key++)
+        {
+            map.Add((key, KeyboardKey.A + (key - Key.A)));
+        }
+
+        for (var key = Key.Digit0; key <= Key.Digit9; key++)
+        {
+            map.Add((key, KeyboardKey.Zero + (key - Key.Digit0)));
+        }
+
+        for (var key = Key.F1; key <= Key.F12; key++)
+        {
+            map.Add((key, KeyboardKey.F1 + (key - Key.F1)));
+        }
+
+        map.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+        ]);
+        return [.. map];
+    }
 }

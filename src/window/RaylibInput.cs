@@ -8,8 +8,6 @@ internal static class RaylibInput
 {
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-
     public static void Poll(InputState input)
     {
         var touches = new List<TouchPoint>();
@@ -30,7 +28,7 @@ internal static class RaylibInput
         }
 
         var held = new List<Key>();
-        foreach (var (key, code) in KeyMap)
+        foreach (var (key, code) in RaylibConversions.Keys)
         {
             if (Raylib.IsKeyDown(code))
             {
@@ -69,36 +67,4 @@ internal static class RaylibInput
     }
 
     private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
-
-    private static (Key, KeyboardKey)[] BuildKeyMap()
-    {
-        var map = new List<(Key, KeyboardKey)>();
-        for (var key = Key.A; key <= Key.Z; key++)
-        {
-            map.Add((key, KeyboardKey.A + (key - Key.A)));
-        }
-
-        for (var key = Key.Digit0; key <= Key.Digit9; key++)
-        {
-            map.Add((key, KeyboardKey.Zero + (key - Key.Digit0)));
-        }
-
-        for (var key = Key.F1; key <= Key.F12; key++)
-        {
-            map.Add((key, KeyboardKey.F1 + (key - Key.F1)));
-        }
-
-        map.AddRange(
-        [
-            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
-            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
-            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
-            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
-            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home),
-            (Key.End, KeyboardKey.End), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
-        ]);
-        return [.. map];
-    }
 }
