@@ -3,7 +3,7 @@ namespace Floodwall.Window.Tests;
 public class WindowLifecycleTests
 {
     [DisplayFact]
-    public void Focus_pauses_F12_saves_a_screenshot_and_closing_the_window_runs_the_quit_calls()
+    public void Focus_pauses_resizing_and_F12_work_and_closing_the_window_runs_the_quit_calls()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -22,12 +22,16 @@ public class WindowLifecycleTests
             Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
             Assert.True(game.WaitForLine("Sandbox: the app goes on", TimeSpan.FromSeconds(10)), "regaining focus resumes it");
 
-            // F12 (key symbol 0xFFC9) saves a screenshot into the data folder.
+            // The picture follows the window's size; F12 (key symbol 0xFFC9) saves it into the data folder.
+            Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
+            Thread.Sleep(500);
             Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: true));
             Thread.Sleep(200);
             Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: false));
             Assert.True(game.WaitForLine("Screenshot saved", TimeSpan.FromSeconds(10)), "F12 saves a screenshot");
-            Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
+            string shot = Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
+            var picture = Picture.Load(shot);
+            Assert.Equal((800, 600), (picture.Width, picture.Height));
 
             Assert.True(X11.RequestClose(WindowOptions.Title), "the window is found and asked to close");
 

@@ -114,6 +114,33 @@ internal static partial class X11
         }
     }
 
+    /// <summary>Resizes the titled window, as dragging its border would.</summary>
+    public static bool Resize(string title, uint width, uint height)
+    {
+        nint display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            ulong window = Find(display, XDefaultRootWindow(display), title);
+            if (window == 0)
+            {
+                return false;
+            }
+
+            XResizeWindow(display, window, width, height);
+            XFlush(display);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static ulong Find(nint display, ulong window, string title)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
@@ -177,6 +204,9 @@ internal static partial class X11
 
     [LibraryImport(Library)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XResizeWindow(nint display, ulong window, uint width, uint height);
 
     [LibraryImport(Library)]
     private static partial byte XKeysymToKeycode(nint display, ulong keySymbol);
