@@ -3,119 +3,53 @@ using System.Runtime.InteropServices;
 namespace Floodwall.Window.Tests;
 
 /// <summary>
-/// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW
-/// message to the window with the given title.
+/// Does to a window what a desktop does to it: asks it to close (as a close button does), moves
+/// the keyboard focus, presses keys and resizes it. Windows are found by title.
 /// </summary>
 internal static partial class X11
 {
     private const string Library = "libX11.so.6";
     private const int ClientMessage = 33;
+    private const int KeyPress = 2;
+    private const int KeyRelease = 3;
 
-    public static bool RequestClose(string title)
+    public static bool RequestClose(string title) => WithWindow(title, (display, window, _) =>
     {
-        nint display = XOpenDisplay(null);
-        if (display == 0)
-        {
-            return false;
-        }
-
-        try
-        {
-            ulong window = Find(display, XDefaultRootWindow(display), title);
-            if (window == 0)
-            {
-                return false;
-            }
-
-            // XEvent is a 192-byte union; on 64-bit every field of a client message takes 8 bytes.
-            var message = new long[24];
-            message[0] = ClientMessage;
-            message[2] = 1; // sent by a client
-            message[3] = display;
-            message[4] = (long)window;
-            message[5] = (long)XInternAtom(display, "WM_PROTOCOLS", false);
-            message[6] = 32; // data as longs
-            message[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", false);
-            int sent = XSendEvent(display, window, false, 0, message);
-            XFlush(display);
-            return sent != 0;
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
-    }
+        // XEvent is a 192-byte union; on 64-bit every field of these events takes an 8-byte slot.
+        var message = NewEvent(ClientMessage, display, window);
+        message[5] = (long)XInternAtom(display, "WM_PROTOCOLS", false);
+        message[6] = 32; // data as longs
+        message[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", false);
+        return XSendEvent(display, window, false, 0, message) != 0;
+    });
 
     /// <summary>Gives the keyboard focus to the titled window (true) or takes it away to the desktop (false).</summary>
-    public static bool SetFocus(string title, bool focused)
+    public static bool SetFocus(string title, bool focused) => WithWindow(title, (display, window, root) =>
     {
-        nint display = XOpenDisplay(null);
-        if (display == 0)
-        {
-            return false;
-        }
+        const int revertToParent = 2;
+        XSetInputFocus(display, focused ? window : root, revertToParent, 0);
+        return true;
+    });
 
-        try
-        {
-            ulong root = XDefaultRootWindow(display);
-            ulong window = Find(display, root, title);
-            if (window == 0)
-            {
-                return false;
-            }
-
-            const int revertToParent = 2;
-            XSetInputFocus(display, focused ? window : root, revertToParent, 0);
-            XFlush(display);
-            return true;
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
-    }
-
-    /// <summary>Sends a key press (true) or release (false) of the key with the given X key symbol to the titled window.</summary>
-    public static bool SendKey(string title, ulong keySymbol, bool press)
+    /// <summary>Sends a key press (true) or release (false) of the key with the given X key symbol.</summary>
+    public static bool SendKey(string title, ulong keySymbol, bool press) => WithWindow(title, (display, window, root) =>
     {
-        nint display = XOpenDisplay(null);
-        if (display == 0)
-        {
-            return false;
-        }
-
-        try
-        {
-            ulong root = XDefaultRootWindow(display);
-            ulong window = Find(display, root, title);
-            if (window == 0)
-            {
-                return false;
-            }
-
-            const int keyPress = 2, keyRelease = 3;
-            const long keyPressMask = 1, keyReleaseMask = 2;
-            // XKeyEvent laid out as 8-byte slots, as in the client message above.
-            var message = new long[24];
-            message[0] = press ? keyPress : keyRelease;
-            message[2] = 1;
-            message[3] = display;
-            message[4] = (long)window;
-            message[5] = (long)root;
-            message[10] = (long)XKeysymToKeycode(display, keySymbol) << 32; // state 0, then the key code
-            message[11] = 1; // same screen
-            int sent = XSendEvent(display, window, true, press ? keyPressMask : keyReleaseMask, message);
-            XFlush(display);
-            return sent != 0;
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
-    }
+        const long keyPressMask = 1, keyReleaseMask = 2;
+        var message = NewEvent(press ? KeyPress : KeyRelease, display, window);
+        message[5] = (long)root;
+        message[10] = (long)XKeysymToKeycode(display, keySymbol) << 32; // no modifiers, then the key code
+        message[11] = 1; // same screen
+        return XSendEvent(display, window, true, press ? keyPressMask : keyReleaseMask, message) != 0;
+    });
 
     /// <summary>Resizes the titled window, as dragging its border would.</summary>
-    public static bool Resize(string title, uint width, uint height)
+    public static bool Resize(string title, uint width, uint height) => WithWindow(title, (display, window, _) =>
+    {
+        XResizeWindow(display, window, width, height);
+        return true;
+    });
+
+    private static bool WithWindow(string title, Func<nint, ulong, ulong, bool> action)
     {
         nint display = XOpenDisplay(null);
         if (display == 0)
@@ -125,20 +59,26 @@ internal static partial class X11
 
         try
         {
-            ulong window = Find(display, XDefaultRootWindow(display), title);
-            if (window == 0)
-            {
-                return false;
-            }
-
-            XResizeWindow(display, window, width, height);
+            ulong root = XDefaultRootWindow(display);
+            ulong window = Find(display, root, title);
+            bool done = window != 0 && action(display, window, root);
             XFlush(display);
-            return true;
+            return done;
         }
         finally
         {
             XCloseDisplay(display);
         }
+    }
+
+    private static long[] NewEvent(int type, nint display, ulong window)
+    {
+        var message = new long[24];
+        message[0] = type;
+        message[2] = 1; // sent by a client
+        message[3] = display;
+        message[4] = (long)window;
+        return message;
     }
 
     private static ulong Find(nint display, ulong window, string title)
@@ -162,8 +102,7 @@ internal static partial class X11
         {
             for (int i = 0; i < count; i++)
             {
-                ulong child = (ulong)Marshal.ReadInt64(children, i * sizeof(long));
-                ulong hit = Find(display, child, title);
+                ulong hit = Find(display, (ulong)Marshal.ReadInt64(children, i * sizeof(long)), title);
                 if (hit != 0)
                 {
                     return hit;
