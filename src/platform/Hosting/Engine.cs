@@ -25,6 +25,8 @@ public sealed class Engine
         Lifecycle = new LifecycleDispatcher(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this, catalog);
+        Ui = new UiWorld(this);
+        AddFrameStartSystem(Ui);
         _mainThreadId = Environment.CurrentManagedThreadId;
         RunStatics.StartNewRun();
         s_current = this;
@@ -46,6 +48,9 @@ public sealed class Engine
 
     /// <summary>What this run can draw.</summary>
     public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The canvases, widgets and input axes of this run.</summary>
+    public UiWorld Ui { get; }
 
     /// <summary>The size of the picture in pixels; the window host keeps it up to date.</summary>
     public int ScreenWidth { get; private set; } = Screen.DefaultWidth;

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Floodwall.Platform;
+
+/// <summary>
+/// A push button. It clicks when a touch that began on it lifts over it, as desktop buttons do:
+/// sliding off before lifting cancels the click, sliding back on restores it. It looks pressed
+/// while held, and faded while not interactable, when it ignores every press.
+/// </summary>
+/// <remarks>
+/// A bound key or gamepad button works the same way: pressed when it goes down while the button
+/// can receive touches, clicking when it comes up. A key already down when the button appears
+/// does not click.
+/// </remarks>
+public sealed class Button : Widget
+{
+    public Key Key;
+
+    public GamepadButton GamepadButton;
+
+    private bool _keyDown;
+    private bool _padDown;
+    private bool _padWasDown;
+
+    /// <summary>Raised on each click.</summary>
+    public event Action? Clicked;
+
+    public override bool IsPressed => IsTouchInside || _keyDown || _padDown;
+
+    public override string KeyLabel => KeyNames.Label(Key);
+
+    /// <summary>Clicks the button as if pressed and released; nothing happens while it cannot receive touches.</summary>
+    public void Click()
+    {
+        if (CanReceiveTouches)
+        {
+            Raise(Clicked);
+        }
+    }
+
+    protected override void OnTouchUp(Vector2 position)
+    {
+        if (ScreenRect.Contains(position))
+        {
+            Click();
+        }
+    }
+
+    protected override void OnFrameStart(InputState input)
+    {
+        bool receives = CanReceiveTouches;
+        bool keyHeld = Key != Key.None && input.IsKeyDown(Key);
+        _keyDown = Follow(_keyDown, receives, Key != Key.None && input.WasPressed(Key), keyHeld);
+
+        bool padHeld = input.Gamepad.IsDown(GamepadButton);
+        _padDown = Follow(_padDown, receives, padHeld && !_padWasDown, padHeld);
+        _padWasDown = padHeld;
+    }
+
+    protected override void OnRelease()
+    {
+        _keyDown = false;
+        _padDown = false;
+    }
+
+    /// <summary>Whether a key-like press is down after this frame; clicks as it comes up.</summary>
+    private bool Follow(bool down, bool receives, bool wentDown, bool held)
+    {
+        if (!receives)
+        {
+            return false;
+        }
+
+        if (!down)
+        {
+            return wentDown;
+        }
+
+        if (!held)
+        {
+            Click();
+            return false;
+        }
+
+        return true;
+    }
+}

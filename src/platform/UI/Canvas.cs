@@ -1,0 +1,36 @@
+namespace Floodwall.Platform;
+
+/// <summary>
+/// The root of a piece of user interface drawn over the 3D picture: everything below its object
+/// is laid out in the canvas's units and drawn with it, in hierarchy order (later siblings over
+/// earlier ones). A disabled canvas draws nothing and takes no touches.
+/// </summary>
+/// <remarks>
+/// <para><b>Units.</b> Layouts are made for a 1280 × 720 screen. On another screen one unit is
+/// <see cref="ScaleFor"/> pixels: the smaller of width ÷ 1280 and height ÷ 720. The canvas then
+/// measures 1280 units across and more down on a taller screen (4:3), or 720 units down and more
+/// across on a wider one (21:9), so anything pinned to an edge or corner stays on the screen and
+/// keeps its proportions.</para>
+/// <para><b>Order.</b> Canvases draw from the lowest <see cref="SortingOrder"/> up, so the highest
+/// is on top and gets a touch first; at equal orders the canvas made later is on top. A canvas
+/// below another canvas's object is a canvas of its own, shown only while the one above is
+/// enabled too.</para>
+/// </remarks>
+public sealed class Canvas : Behaviour
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public int SortingOrder;
+
+    /// <summary>Pixels per canvas unit on the current screen.</summary>
+    public float ScaleFactor => ScaleFor(GameObject.Engine.ScreenWidth, GameObject.Engine.ScreenHeight);
+
+    /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
+    public static float ScaleFor(float screenWidth, float screenHeight) =>
+        Math.Max(1e-3f, Math.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
+
+    protected override void OnEnable() => GameObject.Engine.Ui.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.Ui.Remove(this);
+}
