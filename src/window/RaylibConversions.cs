@@ -21,6 +21,8 @@ internal static class RaylibConversions
 
     public static Vector4 ToVector4(this Platform.Color color) => new(color.R, color.G, color.B, color.A);
 
+    public static Raylib_cs.Rectangle ToRaylib(this Platform.Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
     private static byte ToByte(float component) => (byte)MathF.Round(Math.Clamp(component, 0f, 1f) * 255f);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

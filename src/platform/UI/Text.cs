@@ -9,7 +9,7 @@ public sealed class Text : Graphic
 {
     public string Content = "";
 
-    /// <summary>The font size in canvas units: the height of a glyph box.</summary>
+    /// <summary>The font size in canvas units: the height of a glyph box. It is drawn at the nearest whole pixel size.</summary>
     public float FontSize = 20f;
 
     public HorizontalAlignment HorizontalAlignment = HorizontalAlignment.Left;
@@ -39,7 +39,8 @@ public sealed class Text : Graphic
     public TextBlock Layout(Rect pixelRect, float scale, ITextMeasurer measurer)
     {
         ArgumentNullException.ThrowIfNull(measurer);
-        float fontSize = Math.Max(FontSize, 0f) * scale;
+        // Fonts are drawn at whole pixel sizes, where their glyphs are sharpest.
+        float fontSize = Math.Max(1f, MathF.Round(Math.Max(FontSize, 0f) * scale));
         var key = new LayoutKey(Content ?? "", pixelRect, fontSize, LineSpacing, HorizontalAlignment, VerticalAlignment, WordWrap, Overflow, measurer);
         if (_cachedBlock is null || !key.Equals(_cachedKey))
         {
