@@ -71,6 +71,7 @@ public sealed class WindowHost : GameHost
         using var resources = new GpuResources(Log.Write);
         using var scene = new SceneRenderer(resources, Log.Write);
         using var ui = new UiRenderer(resources, Log.Write);
+        Engine.Ui.TextMeasurer = ui.Measurer;
 
         Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");

@@ -81,25 +81,39 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
-    public bool WaitForLine(string text, TimeSpan timeout)
+    /// <summary>Waits until the output holds <paramref name="text"/> at least <paramref name="times"/> times.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout, int times = 1)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < timeout)
         {
-            if (Output.Contains(text, StringComparison.Ordinal))
+            if (Count(text) >= times)
             {
                 return true;
             }
 
             if (_process.HasExited)
             {
-                return Output.Contains(text, StringComparison.Ordinal);
+                return Count(text) >= times;
             }
 
             Thread.Sleep(50);
         }
 
         return false;
+    }
+
+    /// <summary>How many times the output holds <paramref name="text"/> so far.</summary>
+    public int Count(string text)
+    {
+        string output = Output;
+        int count = 0;
+        for (int at = output.IndexOf(text, StringComparison.Ordinal); at >= 0; at = output.IndexOf(text, at + text.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     public bool WaitForExit(TimeSpan timeout)

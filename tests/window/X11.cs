@@ -4,7 +4,7 @@ namespace Floodwall.Window.Tests;
 
 /// <summary>
 /// Does to a window what a desktop does to it: asks it to close (as a close button does), moves
-/// the keyboard focus, presses keys and resizes it. Windows are found by title.
+/// the keyboard focus, presses keys, clicks and resizes it. Windows are found by title.
 /// </summary>
 internal static partial class X11
 {
@@ -12,6 +12,9 @@ internal static partial class X11
     private const int ClientMessage = 33;
     private const int KeyPress = 2;
     private const int KeyRelease = 3;
+    private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
+    private const int MotionNotify = 6;
 
     public static bool RequestClose(string title) => WithWindow(title, (display, window, _) =>
     {
@@ -40,6 +43,30 @@ internal static partial class X11
         message[10] = (long)XKeysymToKeycode(display, keySymbol) << 32; // no modifiers, then the key code
         message[11] = 1; // same screen
         return XSendEvent(display, window, true, press ? keyPressMask : keyReleaseMask, message) != 0;
+    });
+
+    /// <summary>Moves the pointer over the window to (x, y) and presses and releases the left button there.</summary>
+    public static bool Click(string title, int x, int y, TimeSpan hold) =>
+        Pointer(title, MotionNotify, x, y, 0) && Pause(hold / 2) && Pointer(title, ButtonPress, x, y, 1) && Pause(hold) && Pointer(title, ButtonRelease, x, y, 1);
+
+    private static bool Pause(TimeSpan time)
+    {
+        Thread.Sleep(time);
+        return true;
+    }
+
+    private static bool Pointer(string title, int type, int x, int y, uint button) => WithWindow(title, (display, window, root) =>
+    {
+        const long buttonPressMask = 4, buttonReleaseMask = 8, pointerMotionMask = 64;
+        var message = NewEvent(type, display, window);
+        message[5] = (long)root;
+        long position = (uint)x | ((long)(uint)y << 32);
+        message[8] = position;
+        message[9] = position; // the window sits at the screen's corner under a bare X server
+        message[10] = (long)button << 32; // no modifiers, then the button (0 for a motion)
+        message[11] = 1; // same screen
+        long mask = type switch { ButtonPress => buttonPressMask, ButtonRelease => buttonReleaseMask, _ => pointerMotionMask };
+        return XSendEvent(display, window, true, mask, message) != 0;
     });
 
     /// <summary>Resizes the titled window, as dragging its border would.</summary>
