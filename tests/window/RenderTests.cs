@@ -33,6 +33,23 @@ public class RenderTests
                 float seenHue = Hue(seen.R / 255f, seen.G / 255f, seen.B / 255f);
                 Assert.True(HueDistance(expectedHue, seenHue) < 25f, $"{name} at ({x}, {y}) shows {seen}, hue {seenHue:F0}° instead of {expectedHue:F0}°");
             }
+
+            // The canvas draws over the scene where its layout puts it: the button's face in its
+            // colour, and its label in light text on that face.
+            var (face, faceColour, label) = ClickButton();
+            var facePixel = picture[(int)(face.X + 8), (int)face.Center.Y];
+            Assert.True(HueDistance(Hue(faceColour.R, faceColour.G, faceColour.B), Hue(facePixel.R / 255f, facePixel.G / 255f, facePixel.B / 255f)) < 15f, $"the button's face shows {facePixel}");
+            int textPixels = 0;
+            for (int y = (int)label.Y; y < (int)label.Bottom; y++)
+            {
+                for (int x = (int)label.X; x < (int)label.Right; x++)
+                {
+                    var pixel = picture[x, y];
+                    textPixels += pixel.R < 80 && pixel.G < 80 && pixel.B < 80 ? 1 : 0;
+                }
+            }
+
+            Assert.True(textPixels > 40, $"only {textPixels} dark text pixels on the button");
         }
         finally
         {
@@ -58,6 +75,19 @@ public class RenderTests
 
         Assert.Equal(Landmarks.Length, found.Count);
         return found;
+    }
+
+    /// <summary>Where the sandbox's Click button is drawn at 1280 × 720, its colour, and the rectangle of its label's text.</summary>
+    private static (Platform.Rect Face, Platform.Color Colour, Platform.Rect Label) ClickButton()
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create());
+        host.Start(SandboxScene.Name);
+        var button = GameObject.FindObjectsOfType<Button>().Single(b => b.Name == SandboxUi.ClickButtonName);
+        var face = button.GetComponent<Platform.Image>()!;
+        var label = button.GetComponentInChildren<Text>()!;
+        var block = label.Layout();
+        var line = Assert.Single(block.Lines);
+        return (button.ScreenRect, face.Color, new Platform.Rect(line.X, line.Y, line.Width, block.FontSize));
     }
 
     private static float Hue(float r, float g, float b)
