@@ -6,7 +6,8 @@ namespace Floodwall.Window;
 
 /// <summary>
 /// Runs the engine loop in a desktop window: each pass reads the input, runs one frame of the
-/// real time that passed, and draws it (cameras into textures, the screen camera, the canvases).
+/// real time that passed, and draws it (cameras into textures, the screen camera, the canvases);
+/// the sources' sound plays through the sound card, if there is one.
 /// Closing the window ends the run with its quit calls; losing focus sends the pause call and
 /// regaining it the resume call. F11 or Alt+Enter toggles full screen; F12 saves a screenshot
 /// into the data folder.
@@ -15,6 +16,9 @@ public sealed class WindowHost : GameHost
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
+
+    /// <summary>How much raylib reports of itself to the console.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     private readonly WindowOptions _window;
 
@@ -33,7 +37,7 @@ public sealed class WindowHost : GameHost
             return ExitFailed;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (_window.FrameCap <= 0 && _window.VSync)
         {
@@ -68,6 +72,13 @@ public sealed class WindowHost : GameHost
 
     private int Loop(string? firstScene)
     {
+        // Sound opens after the window and closes before it; without a sound card the run stays silent.
+        using var audio = RaylibAudioDevice.Open(Log.Write);
+        if (audio is not null)
+        {
+            Engine.Audio.UseDevice(audio);
+        }
+
         using var resources = new GpuResources(Log.Write);
         using var scene = new SceneRenderer(resources, Log.Write);
         using var ui = new UiRenderer(resources, Log.Write);

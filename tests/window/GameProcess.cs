@@ -53,14 +53,18 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(params string[] args) => Start(null, args);
 
-    public static GameProcess Start(IDictionary<string, string?>? environment, params string[] args)
+    public static GameProcess Start(IDictionary<string, string?>? environment, params string[] args) =>
+        StartProgram("Floodwall.dll", environment, args);
+
+    /// <summary>Starts <paramref name="program"/>, the game or a test tool built beside the tests.</summary>
+    public static GameProcess StartProgram(string program, IDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Floodwall.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -33,6 +33,8 @@ namespace Floodwall.Platform;
 /// <para><b>One frame</b>, in this order:</para>
 /// <list type="number">
 /// <item>Time advances by the frame time times the time scale (see <see cref="Time"/>).</item>
+/// <item>Sound catches up with the frame's real time, whatever the time scale: what changed on the
+/// sources last frame reaches the device, and sources whose clips ended stop playing (see <see cref="AudioWorld"/>).</item>
 /// <item>The host's input for the frame is in place, and the frame-start systems read it: touches
 /// reach the user interface and the input axes take their values (see <see cref="IFrameStartSystem"/>).</item>
 /// <item>Pending <see cref="Start"/> calls.</item>

@@ -27,6 +27,7 @@ public sealed class Engine
         Scenes = new SceneDirector(this, catalog);
         Ui = new UiWorld(this);
         AddFrameStartSystem(Ui);
+        Audio = new AudioWorld(log.Write);
         _mainThreadId = Environment.CurrentManagedThreadId;
         RunStatics.StartNewRun();
         s_current = this;
@@ -51,6 +52,9 @@ public sealed class Engine
 
     /// <summary>The canvases, widgets and input axes of this run.</summary>
     public UiWorld Ui { get; }
+
+    /// <summary>The sound sources of this run and the device they play on.</summary>
+    public AudioWorld Audio { get; }
 
     /// <summary>The size of the picture in pixels; the window host keeps it up to date.</summary>
     public int ScreenWidth { get; private set; } = Screen.DefaultWidth;
@@ -126,6 +130,7 @@ public sealed class Engine
     private void RunFrameStages(double unscaledSeconds)
     {
         Clock.BeginFrame(unscaledSeconds);
+        Audio.Update(unscaledSeconds);
         foreach (var system in _frameStartSystems.ToArray())
         {
             try
