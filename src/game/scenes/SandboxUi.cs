@@ -17,6 +17,9 @@ public static class SandboxUi
         _ = scene;
         var canvas = UiBuilder.Canvas("Sandbox canvas");
         var status = BuildStatus(canvas);
+        var clickSound = canvas.GameObject.AddComponent<AudioSource>();
+        clickSound.Clip = AudioClips.Click();
+        clickSound.PlayOnAwake = false;
 
         BuildTitle(canvas);
         BuildAxisPanel(canvas);
@@ -25,6 +28,14 @@ public static class SandboxUi
         var cranePanel = BuildCranePanel(canvas, status);
         BuildButtons(canvas, status, cranePanel);
         BuildDrivingControls(canvas);
+
+        foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>())
+        {
+            button.Clicked += clickSound.Play;
+        }
+
+        var engine = new GameObject("Engine sound").AddComponent<EngineSound>();
+        engine.Axis = "Throttle";
     }
 
     private static void BuildTitle(Canvas canvas)

@@ -30,7 +30,8 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
     public static RaylibAudioDevice? Open(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        // Raylib's own warning would be a second line about the same thing.
+        // Raylib's own warning, and the sound library's many, would be more lines about the same thing.
+        AlsaMessages.Silence();
         Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -49,6 +49,7 @@ public class SoundWindowTests
         Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
         Assert.Single(output.Split('\n'), line => line.Contains("sound device", StringComparison.OrdinalIgnoreCase) && line.Contains("silent", StringComparison.Ordinal));
         Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", output + error, StringComparison.Ordinal);
         Assert.Contains("Sounds: on SilentAudioDevice.", output, StringComparison.Ordinal);
         Assert.Contains("Sounds: Click ended.", output, StringComparison.Ordinal);
         Assert.Contains("Sounds: at the end, playing Hum, Tone loop;", output, StringComparison.Ordinal);

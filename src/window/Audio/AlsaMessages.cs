@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Floodwall.Window;
+
+/// <summary>
+/// Keeps the Linux sound library from printing its own errors to the console. Without a sound
+/// card it writes dozens of lines while the device opens; the game says what matters in one.
+/// </summary>
+internal static unsafe class AlsaMessages
+{
+    private static bool s_silenced;
+
+    /// <summary>Installs a handler that drops the messages; harmless where the library is missing.</summary>
+    public static void Silence()
+    {
+        if (s_silenced || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        s_silenced = true;
+        if (!NativeLibrary.TryLoad("libasound.so.2", out nint library)
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            return;
+        }
+
+        // The library keeps the handler for the life of the process, as it keeps itself loaded.
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(&Ignore);
+    }
+
+    /// <summary>The handler takes further arguments for its format; it reads none of them.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore(nint file, int line, nint function, int error, nint format)
+    {
+    }
+}
