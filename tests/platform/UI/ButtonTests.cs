@@ -148,6 +148,95 @@ public sealed class ButtonTests : IDisposable
         Assert.False(_button.IsPressed);
     }
 
+    [Theory]
+    [InlineData("key", "made")]
+    [InlineData("key", "enabled")]
+    [InlineData("key", "activated")]
+    [InlineData("key", "shown")]
+    [InlineData("pad", "made")]
+    [InlineData("pad", "enabled")]
+    [InlineData("pad", "activated")]
+    [InlineData("pad", "shown")]
+    public void A_key_or_pad_button_already_down_when_the_button_appears_does_not_click(string held, string appears)
+    {
+        void Frame(bool down) => _rig.Frame(
+            keys: down && held == "key" ? [Key.Enter] : [],
+            gamepad: UiRig.Pad with { South = down && held == "pad" });
+
+        var late = _rig.Add<Button>(new Rect(700f, 100f, 200f, 80f), name: "Late");
+        late.Key = Key.Enter;
+        late.GamepadButton = GamepadButton.South;
+        int clicks = 0;
+        late.Clicked += () => clicks++;
+        var group = late.GameObject.AddComponent<CanvasGroup>();
+        Button button = late;
+        switch (appears)
+        {
+            case "made":
+                GameObject.Destroy(late.GameObject);
+                break;
+            case "enabled":
+                late.Enabled = false;
+                break;
+            case "activated":
+                late.GameObject.SetActive(false);
+                break;
+            default:
+                group.Alpha = 0f;
+                break;
+        }
+
+        // The key or pad button goes down while the button is not there, and stays down a while after it comes.
+        Frame(false);
+        Frame(true);
+        Frame(true);
+        switch (appears)
+        {
+            case "made":
+                button = _rig.Add<Button>(new Rect(700f, 100f, 200f, 80f), name: "Made");
+                button.Key = Key.Enter;
+                button.GamepadButton = GamepadButton.South;
+                button.Clicked += () => clicks++;
+                break;
+            case "enabled":
+                late.Enabled = true;
+                break;
+            case "activated":
+                late.GameObject.SetActive(true);
+                break;
+            default:
+                group.Alpha = 1f;
+                break;
+        }
+
+        Frame(true);
+        Frame(true);
+        Assert.False(button.IsPressed);
+        Frame(false);
+
+        Assert.Equal(0, clicks);
+
+        // A fresh press after it appeared clicks as usual.
+        Frame(true);
+        Frame(false);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_that_missed_a_release_while_disabled_takes_the_next_press()
+    {
+        var down = UiRig.Pad with { South = true };
+        _rig.Frame(gamepad: down);
+        _button.Enabled = false;
+        _rig.Frame(gamepad: UiRig.Pad);
+        _button.Enabled = true;
+
+        _rig.Frame(gamepad: down);
+        _rig.Frame(gamepad: UiRig.Pad);
+
+        Assert.Single(_clickFrames);
+    }
+
     private Color TintOf(GameObject gameObject) =>
         CanvasTests.Drawn(_rig.Canvas).Single(node => node.Object == gameObject).Tint;
 }
