@@ -81,10 +81,11 @@ public class TextLayoutTests
     {
         var box = new Rect(0f, 0f, 100f, 100f);
 
-        var shortened = TextLayout.Arrange("a line far too long\nshort", box, Size, 12f, HorizontalAlignment.Left, VerticalAlignment.Top, wrap: false, TextOverflow.Ellipsis, Measurer);
+        // The second line fits once the spaces that end it, which show nothing, are dropped.
+        var shortened = TextLayout.Arrange("a line far too long\nabcdefghij   ", box, Size, 12f, HorizontalAlignment.Left, VerticalAlignment.Top, wrap: false, TextOverflow.Ellipsis, Measurer);
         var clipped = TextLayout.Arrange("a line far too long", box, Size, 12f, HorizontalAlignment.Left, VerticalAlignment.Top, wrap: false, TextOverflow.Clip, Measurer);
 
-        Assert.Equal(["a line fa…", "short"], shortened.Lines.Select(l => l.Text));
+        Assert.Equal(["a line fa…", "abcdefghij"], shortened.Lines.Select(l => l.Text));
         Assert.False(shortened.Clip);
         Assert.Equal(["a line far too long"], clipped.Lines.Select(l => l.Text));
         Assert.True(clipped.Clip);
