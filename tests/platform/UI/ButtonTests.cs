@@ -162,27 +162,27 @@ public sealed class ButtonTests : IDisposable
         void Frame(bool down) => _rig.Frame(
             keys: down && held == "key" ? [Key.Enter] : [],
             gamepad: UiRig.Pad with { South = down && held == "pad" });
-
-        var late = _rig.Add<Button>(new Rect(700f, 100f, 200f, 80f), name: "Late");
-        late.Key = Key.Enter;
-        late.GamepadButton = GamepadButton.South;
         int clicks = 0;
-        late.Clicked += () => clicks++;
-        var group = late.GameObject.AddComponent<CanvasGroup>();
-        Button button = late;
+        Button Make()
+        {
+            var made = _rig.Add<Button>(new Rect(700f, 100f, 200f, 80f), name: "Late");
+            made.Key = Key.Enter;
+            made.GamepadButton = GamepadButton.South;
+            made.Clicked += () => clicks++;
+            return made;
+        }
+
+        var button = appears == "made" ? null : Make();
         switch (appears)
         {
-            case "made":
-                GameObject.Destroy(late.GameObject);
-                break;
             case "enabled":
-                late.Enabled = false;
+                button!.Enabled = false;
                 break;
             case "activated":
-                late.GameObject.SetActive(false);
+                button!.GameObject.SetActive(false);
                 break;
-            default:
-                group.Alpha = 0f;
+            case "shown":
+                button!.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
                 break;
         }
 
@@ -193,19 +193,16 @@ public sealed class ButtonTests : IDisposable
         switch (appears)
         {
             case "made":
-                button = _rig.Add<Button>(new Rect(700f, 100f, 200f, 80f), name: "Made");
-                button.Key = Key.Enter;
-                button.GamepadButton = GamepadButton.South;
-                button.Clicked += () => clicks++;
+                button = Make();
                 break;
             case "enabled":
-                late.Enabled = true;
+                button!.Enabled = true;
                 break;
             case "activated":
-                late.GameObject.SetActive(true);
+                button!.GameObject.SetActive(true);
                 break;
             default:
-                group.Alpha = 1f;
+                button!.GetComponent<CanvasGroup>()!.Alpha = 1f;
                 break;
         }
 
