@@ -94,13 +94,23 @@ public sealed class TouchRoutingTests : IDisposable
         Assert.Same(button, _rig.Ui.WidgetAt(new(640f, 360f)));
     }
 
-    [Fact]
-    public void A_touch_on_a_widget_that_cannot_take_it_stops_there_and_is_on_the_interface()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_on_a_widget_that_cannot_take_it_stops_there_and_is_on_the_interface(bool lockThePanel)
     {
         var below = _rig.Add<Button>(new Rect(100f, 100f, 200f, 100f), name: "Below");
         var panel = UiBuilder.Canvas("Panel", sortingOrder: 1);
         var locked = _rig.Add<Button>(new Rect(100f, 100f, 200f, 100f), panel, "Locked");
-        locked.Interactable = false;
+        if (lockThePanel)
+        {
+            panel.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        }
+        else
+        {
+            locked.Interactable = false;
+        }
+
         int belowClicks = 0;
         below.Clicked += () => belowClicks++;
 
