@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private GamepadState _previousGamepad;
 
     public IReadOnlyList<TouchPoint> Touches => _touches;
 
@@ -28,6 +29,9 @@ public sealed class InputState
 
     /// <summary>True in the frame the key went up.</summary>
     public bool WasReleased(Key key) => _released.Contains(key);
+
+    /// <summary>True in the frame the gamepad button went down.</summary>
+    public bool WasPressed(GamepadButton button) => Gamepad.IsDown(button) && !_previousGamepad.IsDown(button);
 
     /// <summary>Sets the whole state for the next frame: the touches, and every key held now.</summary>
     public void Set(IEnumerable<TouchPoint> touches, IEnumerable<Key> heldKeys, GamepadState gamepad = default, Vector2? pointer = null)
@@ -55,6 +59,7 @@ public sealed class InputState
 
         _held.Clear();
         _held.UnionWith(now);
+        _previousGamepad = Gamepad;
         Gamepad = gamepad;
         PointerPosition = pointer ?? (_touches.Count > 0 ? _touches[0].Position : new Vector2(-1f, -1f));
     }

@@ -20,7 +20,6 @@ public sealed class Button : Widget
 
     private bool _keyDown;
     private bool _padDown;
-    private bool _padWasDown;
 
     /// <summary>Raised on each click.</summary>
     public event Action? Clicked;
@@ -52,9 +51,8 @@ public sealed class Button : Widget
         bool keyHeld = Key != Key.None && input.IsKeyDown(Key);
         _keyDown = Follow(_keyDown, receives, Key != Key.None && input.WasPressed(Key), keyHeld);
 
-        bool padHeld = input.Gamepad.IsDown(GamepadButton);
-        _padDown = Follow(_padDown, receives, padHeld && !_padWasDown, padHeld);
-        _padWasDown = padHeld;
+        // The frame's own edge, as for keys: a button that was away must not count a press it never saw go down.
+        _padDown = Follow(_padDown, receives, input.WasPressed(GamepadButton), input.Gamepad.IsDown(GamepadButton));
     }
 
     protected override void OnRelease()

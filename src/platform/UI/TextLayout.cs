@@ -43,6 +43,12 @@ public static class TextLayout
         }
 
         string trimmed = line.TrimEnd();
+        // Spaces at the end show nothing: a line whose characters fit has lost nothing to mark.
+        if (!force && Fits(trimmed, fontSize, maxWidth, measurer))
+        {
+            return trimmed;
+        }
+
         if (Fits(trimmed + Ellipsis, fontSize, maxWidth, measurer))
         {
             return trimmed + Ellipsis;
