@@ -111,6 +111,8 @@ public sealed class Joystick : Widget, IAxisSource
 
         var rect = UiLayout.CanvasRectOf(GameObject);
         float radius = Math.Min(rect.Width, rect.Height) * 0.5f;
-        Knob.AnchoredPosition = new Vector2(Value.X * radius, -Value.Y * radius);
+        // Two keys at once give a full corner value; the knob still stays on its ring.
+        var shown = Value.Length() > 1f ? Vector2.Normalize(Value) : Value;
+        Knob.AnchoredPosition = new Vector2(shown.X * radius, -shown.Y * radius);
     }
 }

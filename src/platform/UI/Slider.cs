@@ -7,6 +7,11 @@ namespace Floodwall.Platform;
 /// drags it while held, even beyond the ends. <see cref="Fill"/> is stretched from the left edge
 /// to the value and <see cref="Handle"/> centred on it, through their horizontal anchors.
 /// </summary>
+/// <remarks>
+/// <see cref="Released"/> follows every <see cref="Pressed"/>, however the drag ends: the finger
+/// lifts, or the slider is hidden, locked or disabled under it. A crane's lever that springs back
+/// on release listens for it.
+/// </remarks>
 public sealed class Slider : Widget
 {
     /// <summary>The value, 0..1; set it with <see cref="SetValue"/> to raise <see cref="ValueChanged"/>.</summary>
@@ -24,6 +29,12 @@ public sealed class Slider : Widget
     /// <summary>Raised with the new value whenever it changes.</summary>
     public event Action<float>? ValueChanged;
 
+    /// <summary>Raised when a touch takes hold of the slider.</summary>
+    public event Action? Pressed;
+
+    /// <summary>Raised when the touch lets go of the slider, whatever ended it.</summary>
+    public event Action? Released;
+
     public override bool IsPressed => HasTouch;
 
     /// <summary>Sets the value (clamped to 0..1) and reports a change.</summary>
@@ -40,7 +51,15 @@ public sealed class Slider : Widget
         Raise(ValueChanged, value);
     }
 
-    protected override void OnTouchDown(Vector2 position) => Follow(position);
+    protected override void OnTouchDown(Vector2 position)
+    {
+        Raise(Pressed);
+        Follow(position);
+    }
+
+    protected override void OnTouchUp(Vector2 position) => Raise(Released);
+
+    protected override void OnTouchCancel() => Raise(Released);
 
     protected override void OnTouchMove(Vector2 position) => Follow(position);
 

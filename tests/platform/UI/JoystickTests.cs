@@ -90,6 +90,16 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
+    public void Two_keys_push_a_full_corner_while_the_knob_stays_on_its_ring()
+    {
+        _rig.Keys(Key.W, Key.D);
+
+        Assert.Equal(new Vector2(1f, 1f), _stick.Value);
+        var knob = _stick.Knob!.ScreenRect.Center;
+        Assert.Equal(100f, Vector2.Distance(new Vector2(200f, 500f), knob), 0.01f);
+    }
+
+    [Fact]
     public void On_each_axis_the_strongest_of_touch_keys_and_gamepad_counts()
     {
         // The pad reports stick Y positive pulled down, as the drivers do.

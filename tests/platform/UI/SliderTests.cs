@@ -71,6 +71,40 @@ public sealed class SliderTests : IDisposable
         Assert.Equal(0.5f, _slider.Value);
     }
 
+    [Theory]
+    [InlineData("lift")]
+    [InlineData("hide")]
+    [InlineData("lock")]
+    [InlineData("disable")]
+    public void Each_press_is_followed_by_one_release_however_the_drag_ends(string ending)
+    {
+        var events = new List<string>();
+        _slider.Pressed += () => events.Add("pressed");
+        _slider.Released += () => events.Add("released");
+
+        _rig.Touch(300f, 320f);
+        _rig.Touch(350f, 320f);
+        Assert.Equal(["pressed"], events);
+        switch (ending)
+        {
+            case "hide":
+                _slider.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+                break;
+            case "lock":
+                _slider.Interactable = false;
+                break;
+            case "disable":
+                _slider.Enabled = false;
+                break;
+        }
+
+        _rig.Touch(400f, 320f);
+        _rig.Lift();
+        _rig.Lift();
+
+        Assert.Equal(["pressed", "released"], events);
+    }
+
     private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
