@@ -56,7 +56,8 @@ public sealed class AxisReadout : Behaviour
         bar.AnchoredPosition = Vector2.Zero;
         bar.SizeDelta = Vector2.Zero;
         var value = UiBuilder.Label(element, "0.00", 15f, HorizontalAlignment.Right);
-        value.RectTransform().Stretch(240f, 0f, 0f, 0f);
+        value.RectTransform().Stretch(200f, 0f, 0f, 0f);
+        value.WordWrap = false;
         return new Row(element, value, bar);
     }
 

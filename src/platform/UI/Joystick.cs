@@ -10,8 +10,9 @@ namespace Floodwall.Platform;
 /// <see cref="TouchInput"/> describes (per axis, the strongest input wins).
 /// </summary>
 /// <remarks>
-/// The touch is measured from the centre; beyond the circle the knob stays on its edge. The
-/// <see cref="Knob"/> should be pinned to the joystick's centre: its anchored position is moved.
+/// The touch is measured from the centre; beyond the circle the value stays on its edge. The
+/// <see cref="Knob"/> should be pinned to the joystick's centre: its anchored position is moved,
+/// up to where its edge meets the joystick's.
 /// </remarks>
 public sealed class Joystick : Widget, IAxisSource
 {
@@ -111,8 +112,10 @@ public sealed class Joystick : Widget, IAxisSource
 
         var rect = UiLayout.CanvasRectOf(GameObject);
         float radius = Math.Min(rect.Width, rect.Height) * 0.5f;
-        // Two keys at once give a full corner value; the knob still stays on its ring.
+        // Pushed all the way, the knob's edge meets the ring; two keys at once give a full corner
+        // value, but the knob still stays inside.
+        float travel = Math.Max(0f, radius - (Math.Min(Knob.SizeDelta.X, Knob.SizeDelta.Y) * 0.5f));
         var shown = Value.Length() > 1f ? Vector2.Normalize(Value) : Value;
-        Knob.AnchoredPosition = new Vector2(shown.X * radius, -shown.Y * radius);
+        Knob.AnchoredPosition = new Vector2(shown.X * travel, -shown.Y * travel);
     }
 }

@@ -50,10 +50,11 @@ public sealed class JoystickTests : IDisposable
         Assert.True(_stick.Value.Length() <= 1.0001f);
         Assert.Equal(expectedX, TouchInput.GetAxis("Horizontal"), 0.0001f);
         Assert.Equal(expectedY, TouchInput.GetAxis("Vertical"), 0.0001f);
-        // The knob shows the value, its centre moved as far as the value from the stick's centre.
-        var knob = _stick.Knob!.ScreenRect.Center;
-        Assert.Equal(200f + (expectedX * 100f), knob.X, 0.01f);
-        Assert.Equal(500f - (expectedY * 100f), knob.Y, 0.01f);
+        // The knob shows the value: pushed all the way, its edge meets the ring.
+        float travel = 100f - (_stick.Knob!.SizeDelta.X * 0.5f);
+        var knob = _stick.Knob.ScreenRect.Center;
+        Assert.Equal(200f + (expectedX * travel), knob.X, 0.01f);
+        Assert.Equal(500f - (expectedY * travel), knob.Y, 0.01f);
     }
 
     [Fact]
@@ -90,13 +91,13 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
-    public void Two_keys_push_a_full_corner_while_the_knob_stays_on_its_ring()
+    public void Two_keys_push_a_full_corner_while_the_knob_stays_inside_the_ring()
     {
         _rig.Keys(Key.W, Key.D);
 
         Assert.Equal(new Vector2(1f, 1f), _stick.Value);
         var knob = _stick.Knob!.ScreenRect.Center;
-        Assert.Equal(100f, Vector2.Distance(new Vector2(200f, 500f), knob), 0.01f);
+        Assert.Equal(100f - (_stick.Knob.SizeDelta.X * 0.5f), Vector2.Distance(new Vector2(200f, 500f), knob), 0.01f);
     }
 
     [Fact]
