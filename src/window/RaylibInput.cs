@@ -36,6 +36,12 @@ internal static class RaylibInput
             }
         }
 
+        // Alt+Enter belongs to the window (full screen): its Enter is not the game's.
+        if (held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt))
+        {
+            held.Remove(Key.Enter);
+        }
+
         input.Set(touches, held, ReadGamepad(), Raylib.GetMousePosition());
     }
 

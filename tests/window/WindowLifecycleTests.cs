@@ -46,6 +46,57 @@ public class WindowLifecycleTests
         }
     }
 
+    [DisplayTheory]
+    [InlineData(new ulong[] { 0xFFC8 })] // F11
+    [InlineData(new ulong[] { 0xFFE9, 0xFF0D })] // Alt, then Enter
+    public void The_full_screen_keys_fill_the_screen_and_Enter_under_Alt_is_not_the_games(ulong[] keys)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the keys below speak X11
+        }
+
+        var folder = Directory.CreateTempSubdirectory("floodwall-fullscreen-").FullName;
+        try
+        {
+            using var game = GameProcess.Start("--scene", "sandbox", "--data-dir", folder);
+            Assert.True(game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
+            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
+            Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
+            Thread.Sleep(500);
+
+            foreach (ulong key in keys)
+            {
+                Assert.True(X11.SendKey(WindowOptions.Title, key, press: true));
+                Thread.Sleep(150);
+            }
+
+            foreach (ulong key in keys.Reverse())
+            {
+                Assert.True(X11.SendKey(WindowOptions.Title, key, press: false));
+                Thread.Sleep(150);
+            }
+
+            Thread.Sleep(500);
+            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: true));
+            Thread.Sleep(200);
+            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: false));
+            Assert.True(game.WaitForLine("Screenshot saved", TimeSpan.FromSeconds(10)), "F12 saves a screenshot");
+            string shot = Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
+            var picture = Picture.Load(shot);
+            Assert.Equal(X11.ScreenSize(), (picture.Width, picture.Height));
+            // Enter clicks the sandbox's button, but not as half of Alt+Enter.
+            Assert.DoesNotContain("The button was clicked", game.Output, StringComparison.Ordinal);
+
+            Assert.True(X11.RequestClose(WindowOptions.Title));
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void Without_OpenGL_3_3_the_game_says_so_in_one_line_and_exits_with_1()
     {

@@ -69,6 +69,25 @@ internal static partial class X11
         return XSendEvent(display, window, true, mask, message) != 0;
     });
 
+    /// <summary>The size of the screen the windows are on, in pixels.</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        nint display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            return (0, 0);
+        }
+
+        try
+        {
+            return (XDisplayWidth(display, 0), XDisplayHeight(display, 0));
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     /// <summary>Resizes the titled window, as dragging its border would.</summary>
     public static bool Resize(string title, uint width, uint height) => WithWindow(title, (display, window, _) =>
     {
@@ -143,6 +162,12 @@ internal static partial class X11
 
         return 0;
     }
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
