@@ -5,8 +5,7 @@ public class SandboxControlTests
 {
     private static readonly TimeSpan Soon = TimeSpan.FromSeconds(10);
 
-    // X key symbols.
-    private const ulong Return = 0xFF0D;
+    // X key symbols of letters.
     private const ulong LetterG = 0x67;
     private const ulong LetterH = 0x68;
     private const ulong LetterL = 0x6C;
@@ -16,53 +15,34 @@ public class SandboxControlTests
     {
         if (!OperatingSystem.IsLinux())
         {
-            return; // the input below speaks X11
+            return; // the window is driven through X11
         }
 
-        var folder = Directory.CreateTempSubdirectory("floodwall-controls-").FullName;
-        try
-        {
-            using var game = GameProcess.Start("--scene", "sandbox", "--data-dir", folder);
-            Assert.True(game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
-            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
-            Thread.Sleep(500);
+        using var window = SandboxWindow.Open();
+        var game = window.Game;
 
-            // The Click button sits in the right-hand column, 280 to 330 pixels down at 1280 × 720.
-            const string clicked = "Sandbox: The button was clicked.";
-            Assert.True(X11.Click(WindowOptions.Title, 1154, 305, TimeSpan.FromMilliseconds(200)));
-            Assert.True(game.WaitForLine(clicked, Soon), "a mouse click on the button clicks it");
-            Tap(Return);
-            Assert.True(game.WaitForLine(clicked, Soon, times: 2), "its key clicks it too");
+        // The Click button sits in the right-hand column, 280 to 330 pixels down at 1280 × 720.
+        const string clicked = "Sandbox: The button was clicked.";
+        Assert.True(X11.Click(WindowOptions.Title, 1154, 305, TimeSpan.FromMilliseconds(200)));
+        Assert.True(game.WaitForLine(clicked, Soon), "a mouse click on the button clicks it");
+        window.Press(SandboxWindow.Return);
+        Assert.True(game.WaitForLine(clicked, Soon, times: 2), "its key clicks it too");
 
-            Tap(LetterG);
-            Assert.True(game.WaitForLine("Sandbox: Horn released.", Soon), "a hold button is held and let go with its key");
-            Assert.Equal(1, game.Count("Sandbox: Horn held."));
+        window.Press(LetterG);
+        Assert.True(game.WaitForLine("Sandbox: Horn released.", Soon), "a hold button is held and let go with its key");
+        Assert.Equal(1, game.Count("Sandbox: Horn held."));
 
-            Tap(LetterH);
-            Assert.True(game.WaitForLine("Sandbox: The crane panel is hidden", Soon));
-            Tap(LetterL);
-            Assert.True(game.WaitForLine("Sandbox: The button is locked", Soon));
-            Tap(LetterG);
-            Tap(Return);
-            Thread.Sleep(1000);
-            Assert.Equal(1, game.Count("Sandbox: Horn held."));
-            Assert.Equal(2, game.Count(clicked));
+        window.Press(LetterH);
+        Assert.True(game.WaitForLine("Sandbox: The crane panel is hidden", Soon));
+        window.Press(LetterL);
+        Assert.True(game.WaitForLine("Sandbox: The button is locked", Soon));
+        window.Press(LetterG);
+        window.Press(SandboxWindow.Return);
+        Thread.Sleep(1000);
+        Assert.Equal(1, game.Count("Sandbox: Horn held."));
+        Assert.Equal(2, game.Count(clicked));
 
-            Assert.True(X11.RequestClose(WindowOptions.Title));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static void Tap(ulong keySymbol)
-    {
-        Assert.True(X11.SendKey(WindowOptions.Title, keySymbol, press: true));
-        Thread.Sleep(200);
-        Assert.True(X11.SendKey(WindowOptions.Title, keySymbol, press: false));
-        Thread.Sleep(200);
+        window.Close();
+        Assert.Equal(0, game.ExitCode);
     }
 }

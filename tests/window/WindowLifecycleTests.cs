@@ -7,94 +7,50 @@ public class WindowLifecycleTests
     {
         if (!OperatingSystem.IsLinux())
         {
-            return; // the close request below speaks X11
+            return; // the window is driven through X11
         }
 
-        var folder = Directory.CreateTempSubdirectory("floodwall-close-").FullName;
-        try
-        {
-            using var game = GameProcess.Start("--scene", "sandbox", "--data-dir", folder);
-            Assert.True(game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
-            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
-            Thread.Sleep(300);
-            Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
-            Assert.True(game.WaitForLine("Sandbox: the app is paused", TimeSpan.FromSeconds(10)), "losing focus pauses the app");
-            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
-            Assert.True(game.WaitForLine("Sandbox: the app goes on", TimeSpan.FromSeconds(10)), "regaining focus resumes it");
+        using var window = SandboxWindow.Open();
+        var game = window.Game;
+        Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
+        Assert.True(game.WaitForLine("Sandbox: the app is paused", TimeSpan.FromSeconds(10)), "losing focus pauses the app");
+        Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
+        Assert.True(game.WaitForLine("Sandbox: the app goes on", TimeSpan.FromSeconds(10)), "regaining focus resumes it");
 
-            // The picture follows the window's size; F12 (key symbol 0xFFC9) saves it into the data folder.
-            Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
-            Thread.Sleep(500);
-            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: true));
-            Thread.Sleep(200);
-            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: false));
-            Assert.True(game.WaitForLine("Screenshot saved", TimeSpan.FromSeconds(10)), "F12 saves a screenshot");
-            string shot = Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
-            var picture = Picture.Load(shot);
-            Assert.Equal((800, 600), (picture.Width, picture.Height));
+        // The picture follows the window's size.
+        Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
+        Thread.Sleep(500);
+        var picture = window.Screenshot();
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
 
-            Assert.True(X11.RequestClose(WindowOptions.Title), "the window is found and asked to close");
-
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ends when its window is closed");
-            Assert.Equal(0, game.ExitCode);
-            Assert.Contains("The window was closed.", game.Output, StringComparison.Ordinal);
-            Assert.Contains("Sandbox: the app quits.", game.Output, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        window.Close();
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("The window was closed.", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Sandbox: the app quits.", game.Output, StringComparison.Ordinal);
     }
 
     [DisplayTheory]
-    [InlineData(new ulong[] { 0xFFC8 })] // F11
-    [InlineData(new ulong[] { 0xFFE9, 0xFF0D })] // Alt, then Enter
+    [InlineData(new[] { SandboxWindow.F11 })]
+    [InlineData(new[] { SandboxWindow.LeftAlt, SandboxWindow.Return })]
     public void The_full_screen_keys_fill_the_screen_and_Enter_under_Alt_is_not_the_games(ulong[] keys)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return; // the keys below speak X11
+            return; // the window is driven through X11
         }
 
-        var folder = Directory.CreateTempSubdirectory("floodwall-fullscreen-").FullName;
-        try
-        {
-            using var game = GameProcess.Start("--scene", "sandbox", "--data-dir", folder);
-            Assert.True(game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
-            Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
-            Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
-            Thread.Sleep(500);
+        using var window = SandboxWindow.Open();
+        Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
+        Thread.Sleep(500);
 
-            foreach (ulong key in keys)
-            {
-                Assert.True(X11.SendKey(WindowOptions.Title, key, press: true));
-                Thread.Sleep(150);
-            }
+        window.Press(keys);
+        Thread.Sleep(500);
 
-            foreach (ulong key in keys.Reverse())
-            {
-                Assert.True(X11.SendKey(WindowOptions.Title, key, press: false));
-                Thread.Sleep(150);
-            }
-
-            Thread.Sleep(500);
-            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: true));
-            Thread.Sleep(200);
-            Assert.True(X11.SendKey(WindowOptions.Title, 0xFFC9, press: false));
-            Assert.True(game.WaitForLine("Screenshot saved", TimeSpan.FromSeconds(10)), "F12 saves a screenshot");
-            string shot = Assert.Single(Directory.GetFiles(Path.Combine(folder, "screenshots"), "floodwall-*.png"));
-            var picture = Picture.Load(shot);
-            Assert.Equal(X11.ScreenSize(), (picture.Width, picture.Height));
-            // Enter clicks the sandbox's button, but not as half of Alt+Enter.
-            Assert.DoesNotContain("The button was clicked", game.Output, StringComparison.Ordinal);
-
-            Assert.True(X11.RequestClose(WindowOptions.Title));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var picture = window.Screenshot();
+        Assert.Equal(X11.ScreenSize(), (picture.Width, picture.Height));
+        // Enter clicks the sandbox's button, but not as half of Alt+Enter.
+        Assert.DoesNotContain("The button was clicked", window.Game.Output, StringComparison.Ordinal);
+        window.Close();
     }
 
     [DisplayFact]

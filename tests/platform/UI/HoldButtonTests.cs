@@ -50,39 +50,19 @@ public sealed class HoldButtonTests : IDisposable
         Assert.Equal(["Pressed"], _events);
         Assert.True(_button.IsHeld);
 
-        switch (end)
+        if (end is not "let go" and not "slide off")
         {
-            case "let go":
-                _rig.Lift();
-                break;
-            case "slide off":
-                _rig.Touch(500f, 300f);
-                break;
-            default:
-                Change(end);
-                Hold(holdWith);
-                break;
+            Change(end);
         }
+
+        CarryOn(holdWith, end);
 
         Assert.Equal(["Pressed", "Released"], _events);
         Assert.False(_button.IsHeld);
 
         // Carrying on as before changes nothing: a hold that ended stays ended.
-        for (int i = 0; i < 2; i++)
-        {
-            switch (end)
-            {
-                case "let go":
-                    _rig.Lift();
-                    break;
-                case "slide off":
-                    _rig.Touch(500f, 300f);
-                    break;
-                default:
-                    Hold(holdWith);
-                    break;
-            }
-        }
+        CarryOn(holdWith, end);
+        CarryOn(holdWith, end);
 
         Assert.Equal(["Pressed", "Released"], _events);
     }
@@ -137,6 +117,23 @@ public sealed class HoldButtonTests : IDisposable
         _rig.Keys(Key.Space);
 
         Assert.Equal(["Pressed"], _events);
+    }
+
+    /// <summary>One more frame of the ending: the finger stays lifted or off, or the hold goes on as it began.</summary>
+    private void CarryOn(string holdWith, string end)
+    {
+        switch (end)
+        {
+            case "let go":
+                _rig.Lift();
+                break;
+            case "slide off":
+                _rig.Touch(500f, 300f);
+                break;
+            default:
+                Hold(holdWith);
+                break;
+        }
     }
 
     private void Hold(string with)
