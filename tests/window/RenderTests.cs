@@ -20,6 +20,9 @@ public class RenderTests
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
             Assert.Contains("Screenshot saved", output, StringComparison.Ordinal);
             var picture = Picture.Load(shot);
+            // The same scene built without a window says where everything should be.
+            using var host = HeadlessHost.Create(GameScenes.Create());
+            host.Start(SandboxScene.Name);
             Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours: a blank or flat picture");
 
             // The sky is at the top: bluer than it is red.
@@ -57,11 +60,9 @@ public class RenderTests
         }
     }
 
-    /// <summary>Builds the sandbox without a window and works out where each landmark's middle appears.</summary>
+    /// <summary>Where each landmark's middle appears in the sandbox that is running headless.</summary>
     private static List<(string Name, Platform.Color Colour, int X, int Y)> ExpectedLandmarks(int width, int height)
     {
-        using var host = HeadlessHost.Create(GameScenes.Create());
-        host.Start(SandboxScene.Name);
         var camera = Camera.Main ?? throw new InvalidOperationException("the sandbox has no camera");
         var found = new List<(string, Platform.Color, int, int)>();
         foreach (var renderer in GameObject.FindObjectsOfType<MeshRenderer>())
@@ -80,8 +81,6 @@ public class RenderTests
     /// <summary>Where the sandbox's Click button is drawn at 1280 × 720, its colour, and the rectangle of its label's text.</summary>
     private static (Platform.Rect Face, Platform.Color Colour, Platform.Rect Label) ClickButton()
     {
-        using var host = HeadlessHost.Create(GameScenes.Create());
-        host.Start(SandboxScene.Name);
         var button = GameObject.FindObjectsOfType<Button>().Single(b => b.Name == SandboxUi.ClickButtonName);
         var face = button.GetComponent<Platform.Image>()!;
         var label = button.GetComponentInChildren<Text>()!;

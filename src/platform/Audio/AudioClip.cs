@@ -85,9 +85,13 @@ public sealed class AudioClip
         FrameCount = frameCount;
     }
 
-    /// <summary>True for a file clip whose name ends in a format the devices can decode (WAV, OGG, MP3).</summary>
-    internal bool HasPlayableFileFormat =>
-        FilePath is { } path && PlayableFileEndings.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
+    /// <summary>
+    /// True for a file clip whose file exists and whose name ends in a format the devices can
+    /// decode (WAV, OGG, MP3). Nothing else is handed to a decoder: a path without an extension
+    /// crashes raylib's.
+    /// </summary>
+    internal bool IsPlayableFile =>
+        FilePath is { } path && PlayableFileEndings.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase) && File.Exists(path);
 
     /// <summary>The one log line for a sound file that cannot be played.</summary>
     internal string SilentFileMessage => $"The sound file {FilePath} could not be loaded; it plays silently.";

@@ -32,7 +32,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     public bool Start(int voice, AudioClip clip, AudioVoiceSettings settings)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.FilePath is { } path && (!clip.HasPlayableFileFormat || !File.Exists(path)))
+        if (clip.FilePath is { } path && !clip.IsPlayableFile)
         {
             if (_reportedFiles.Add(path))
             {

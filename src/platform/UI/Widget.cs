@@ -139,28 +139,13 @@ public abstract class Widget : Behaviour
     }
 
     /// <summary>Calls each listener in turn; one that throws is logged and the others still run.</summary>
-    protected void Raise(Action? listeners)
-    {
-        if (listeners is null)
-        {
-            return;
-        }
-
-        foreach (var listener in listeners.GetInvocationList())
-        {
-            try
-            {
-                ((Action)listener)();
-            }
-            catch (Exception exception)
-            {
-                GameObject.Engine.Log.WriteException(exception);
-            }
-        }
-    }
+    protected void Raise(Action? listeners) => EachListener(listeners, static (Action listener) => listener());
 
     /// <inheritdoc cref="Raise(Action?)"/>
-    protected void Raise<T>(Action<T>? listeners, T value)
+    protected void Raise<T>(Action<T>? listeners, T value) => EachListener(listeners, (Action<T> listener) => listener(value));
+
+    private void EachListener<TListener>(Delegate? listeners, Action<TListener> call)
+        where TListener : Delegate
     {
         if (listeners is null)
         {
@@ -171,7 +156,7 @@ public abstract class Widget : Behaviour
         {
             try
             {
-                ((Action<T>)listener)(value);
+                call((TListener)listener);
             }
             catch (Exception exception)
             {

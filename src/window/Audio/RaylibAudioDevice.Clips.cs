@@ -136,13 +136,10 @@ public sealed partial class RaylibAudioDevice
         }
     }
 
-    /// <summary>
-    /// A missing file, or one without a known ending, is never handed to raylib: a path without
-    /// an extension crashes its loader.
-    /// </summary>
+    /// <summary>A missing file, or one without a known ending, is never handed to raylib.</summary>
     private bool CanTryFile(AudioClip clip, LoadedClip loaded)
     {
-        if (clip.HasPlayableFileFormat && File.Exists(clip.FilePath))
+        if (clip.IsPlayableFile)
         {
             return true;
         }
