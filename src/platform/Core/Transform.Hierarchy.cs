@@ -93,13 +93,15 @@ public sealed partial class Transform
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(scale.X, parentScale.X),
                 SafeDivide(scale.Y, parentScale.Y),
                 SafeDivide(scale.Z, parentScale.Z));
         }
 
+        MarkChanged();
         engine.Lifecycle.OnHierarchyChanged(GameObject);
+        engine.Physics.OnHierarchyChanged(this);
     }
 
     /// <summary>True when this transform lies somewhere below <paramref name="ancestor"/>.</summary>

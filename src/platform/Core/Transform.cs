@@ -12,29 +12,46 @@ public sealed partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // Every change takes a fresh number from one rising counter, so the highest number along the
+    // parent chain changes whenever the world placement may have changed.
+    private static long s_lastChange;
+    private long _changeStamp;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, read back in 0..360 (see <see cref="EulerAngles"/>).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromRotation(_localRotation);
-        set => _localRotation = EulerAngles.ToRotation(value);
+        set => LocalRotation = EulerAngles.ToRotation(value);
     }
 
     /// <summary>From this object's space to world space.</summary>
@@ -53,13 +70,13 @@ public sealed partial class Transform : Component
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
-        set => _localPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
         get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
-        set => _localRotation = Quaternion.Normalize(_parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value);
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>World rotation as Euler angles in degrees, in 0..360.</summary>
@@ -118,6 +135,26 @@ public sealed partial class Transform : Component
 
     /// <summary>A vector from this object's space to world space: rotated and scaled.</summary>
     public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
+
+    /// <summary>
+    /// A number that changes whenever this object's world placement may have changed: a change to
+    /// it or any parent, or a new parent. The physics uses it to see what scripts moved.
+    /// </summary>
+    internal long PlacementStamp
+    {
+        get
+        {
+            long stamp = _changeStamp;
+            for (var current = _parent; current is not null; current = current._parent)
+            {
+                stamp = Math.Max(stamp, current._changeStamp);
+            }
+
+            return stamp;
+        }
+    }
+
+    private void MarkChanged() => _changeStamp = ++s_lastChange;
 
     private void ApplyRotation(Quaternion turn, Space relativeTo)
     {

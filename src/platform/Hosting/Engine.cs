@@ -28,6 +28,7 @@ public sealed class Engine
         Ui = new UiWorld(this);
         AddFrameStartSystem(Ui);
         Audio = new AudioWorld(log.Write);
+        Physics = new PhysicsWorld(this);
         _mainThreadId = Environment.CurrentManagedThreadId;
         RunStatics.StartNewRun();
         s_current = this;
@@ -76,6 +77,8 @@ public sealed class Engine
     internal RoutineScheduler Routines { get; }
 
     internal SceneDirector Scenes { get; }
+
+    internal PhysicsWorld Physics { get; }
 
     /// <summary>Adds a system that runs once per physics step, after the behaviours' step calls.</summary>
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
@@ -150,6 +153,8 @@ public sealed class Engine
         {
             RunFixedStep();
         }
+
+        Physics.BlendForDrawing(Clock.StepFraction);
 
         Lifecycle.RunPendingStarts();
         ActionQueue.Drain(Log.WriteException);
@@ -231,7 +236,17 @@ public sealed class Engine
         try
         {
             Lifecycle.RunPendingStarts();
+            Physics.BeforeFixedUpdate();
             Lifecycle.RunFixedUpdate();
+            try
+            {
+                Physics.Step(GameClock.FixedStep);
+            }
+            catch (Exception exception)
+            {
+                Log.WriteException(exception);
+            }
+
             foreach (var system in _fixedStepSystems.ToArray())
             {
                 try

@@ -80,4 +80,7 @@ internal sealed class GameClock
     }
 
     public void EndFixedStep() => FixedTime += FixedStep;
+
+    /// <summary>How far game time has run into the next physics step, 0..1; drawing blends bodies by it.</summary>
+    public float StepFraction => (float)Math.Clamp(_accumulator / FixedStep, 0, 1);
 }
