@@ -24,6 +24,7 @@ public sealed class Engine
         Clock = new GameClock();
         Lifecycle = new LifecycleDispatcher(this);
         Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
         Scenes = new SceneDirector(this, catalog);
         Ui = new UiWorld(this);
         AddFrameStartSystem(Ui);
@@ -74,6 +75,8 @@ public sealed class Engine
     internal LifecycleDispatcher Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal SceneDirector Scenes { get; }
 
@@ -155,6 +158,7 @@ public sealed class Engine
         ActionQueue.Drain(Log.WriteException);
         Lifecycle.RunUpdate();
         Routines.Tick();
+        Tweens.Advance();
         Lifecycle.RunLateUpdate();
 
         Lifecycle.ProcessDestroys();
@@ -208,6 +212,7 @@ public sealed class Engine
         Lifecycle.BroadcastQuit();
         Scenes.UnloadAll();
         Routines.Clear();
+        Tweens.Clear();
         SaveSettingsIfChanged();
     }
 
