@@ -44,6 +44,7 @@ namespace Floodwall.Platform;
 /// <item>The main-thread action queue is drained.</item>
 /// <item><see cref="Update"/> of every behaviour.</item>
 /// <item>Waiting routines that are due resume, then delayed calls that are due run.</item>
+/// <item>Tweens move their objects on game time (see <see cref="Tween"/>).</item>
 /// <item><see cref="LateUpdate"/> of every behaviour.</item>
 /// <item>Destroys that were asked for, then a scene load that was asked for, then quitting.</item>
 /// <item>The window host draws the frame: cameras into textures, the screen camera, then the canvases.</item>

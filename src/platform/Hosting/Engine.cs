@@ -24,6 +24,7 @@ public sealed class Engine
         Clock = new GameClock();
         Lifecycle = new LifecycleDispatcher(this);
         Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
         Scenes = new SceneDirector(this, catalog);
         Ui = new UiWorld(this);
         AddFrameStartSystem(Ui);
@@ -75,6 +76,8 @@ public sealed class Engine
     internal LifecycleDispatcher Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal TweenRunner Tweens { get; }
 
     internal SceneDirector Scenes { get; }
 
@@ -160,6 +163,7 @@ public sealed class Engine
         ActionQueue.Drain(Log.WriteException);
         Lifecycle.RunUpdate();
         Routines.Tick();
+        Tweens.Advance();
         Lifecycle.RunLateUpdate();
 
         Lifecycle.ProcessDestroys();
@@ -213,6 +217,7 @@ public sealed class Engine
         Lifecycle.BroadcastQuit();
         Scenes.UnloadAll();
         Routines.Clear();
+        Tweens.Clear();
         SaveSettingsIfChanged();
     }
 
