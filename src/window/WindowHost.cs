@@ -84,7 +84,7 @@ public sealed class WindowHost : GameHost
         using var ui = new UiRenderer(resources, Log.Write);
         Engine.Ui.TextMeasurer = ui.Measurer;
 
-        Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReportScreen();
         Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");
         Start(firstScene);
 
@@ -105,7 +105,7 @@ public sealed class WindowHost : GameHost
 
             hadFocus = FollowFocus(hadFocus);
             HandleWindowKeys();
-            Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReportScreen();
             RaylibInput.Poll(Engine.Input);
 
             double now = clock.Elapsed.TotalSeconds;
@@ -144,6 +144,13 @@ public sealed class WindowHost : GameHost
         // Quit calls run while the window and its resources still exist.
         Quit();
         return exitCode;
+    }
+
+    /// <summary>The picture's size, and the screen's density: 96 dpi at the desktop's scale of 1, as systems count it.</summary>
+    private void ReportScreen()
+    {
+        Engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DeviceInfo.SetScreenDpi(96f * Raylib.GetWindowScaleDPI().X);
     }
 
     /// <summary>Pauses when the window loses the focus it had, resumes when it gets it back.</summary>

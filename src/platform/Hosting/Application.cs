@@ -14,4 +14,23 @@ public static class Application
 
     /// <summary>True on the thread that runs the frames.</summary>
     public static bool IsMainThread => Engine.Running.IsMainThread;
+
+    /// <summary>The kind of device the game runs on.</summary>
+    public static DevicePlatform Platform => SystemFacts.Platform;
+
+    /// <summary>The game's version, from its program file.</summary>
+    public static string Version => AppInfo.Version;
+
+    /// <summary>The game's package identifier; the app sets it at start-up, after its host is made.</summary>
+    public static string Identifier
+    {
+        get => AppInfo.Identifier;
+        set => AppInfo.Identifier = value;
+    }
+
+    /// <summary>The device's network link now. A link is no promise of a working internet: probe with a web request for that.</summary>
+    public static NetworkReachability InternetReachability => NetworkStatus.Current;
+
+    /// <summary>Opens an absolute http or https address in the player's browser; anything else is refused with a log line.</summary>
+    public static bool OpenUrl(string url) => BrowserLauncher.Open(url);
 }

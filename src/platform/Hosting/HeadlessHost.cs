@@ -10,6 +10,7 @@ public sealed class HeadlessHost : GameHost
     private const int MaximumFramesPerCall = 10_000_000;
 
     private readonly string? _temporaryFolder;
+    private readonly List<string> _openedUrls = [];
 
     public HeadlessHost(HostOptions options)
         : this(options, options.DataFolder ?? MakeTemporaryFolder())
@@ -20,6 +21,12 @@ public sealed class HeadlessHost : GameHost
         : base(options, dataFolder)
     {
         _temporaryFolder = options.DataFolder is null ? dataFolder : null;
+        // No browser pops up from a test: the addresses the game opens are only noted.
+        BrowserLauncher.Opener = url =>
+        {
+            _openedUrls.Add(url);
+            return true;
+        };
     }
 
     /// <summary>Real seconds each frame lasts; 1/60 unless set.</summary>
@@ -28,6 +35,23 @@ public sealed class HeadlessHost : GameHost
         get;
         set => field = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     } = 1.0 / 60.0;
+
+    /// <summary>The addresses the game opened in the browser, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>The screen density the game reads in <see cref="DeviceInfo.ScreenDpi"/>; 0 (unknown) unless set.</summary>
+    public float ScreenDpi
+    {
+        get => DeviceInfo.ScreenDpi;
+        set => DeviceInfo.SetScreenDpi(value);
+    }
+
+    /// <summary>The network link to report instead of the machine's; null (the default) asks the system.</summary>
+    public NetworkReachability? InternetReachability
+    {
+        get => NetworkStatus.Override;
+        set => NetworkStatus.Override = value;
+    }
 
     /// <summary>A host on a temporary data folder with the given scenes (none: an empty catalog).</summary>
     public static HeadlessHost Create(SceneCatalog? scenes = null, string? dataFolder = null) =>

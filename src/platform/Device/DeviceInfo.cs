@@ -1,0 +1,23 @@
+namespace Floodwall.Platform;
+
+/// <summary>What the game may ask about the machine it runs on: its system, its memory and its screen.</summary>
+public static class DeviceInfo
+{
+    private static readonly Lazy<string> OperatingSystemText = new(SystemFacts.DescribeOperatingSystem);
+    private static readonly Lazy<int> MemoryMegabytes = new(SystemFacts.MeasureMemoryMegabytes);
+
+    [ResetEachRun]
+    private static float s_screenDpi;
+
+    /// <summary>The operating system and its version, in a line, such as "Debian GNU/Linux 12 (bookworm) (Linux 6.1.0, X64)".</summary>
+    public static string OperatingSystem => OperatingSystemText.Value;
+
+    /// <summary>The machine's physical memory in megabytes (what this process may use, where that cannot be read).</summary>
+    public static int SystemMemoryMegabytes => MemoryMegabytes.Value;
+
+    /// <summary>Pixels per inch of the game's screen, as the host reports it; 0 when unknown, as without a window.</summary>
+    public static float ScreenDpi => s_screenDpi;
+
+    /// <summary>The host reports the screen's density; anything not a positive number means unknown.</summary>
+    internal static void SetScreenDpi(float dpi) => s_screenDpi = float.IsFinite(dpi) && dpi > 0f ? dpi : 0f;
+}

@@ -1,0 +1,81 @@
+using Floodwall.Platform;
+
+namespace Floodwall.Platform.Tests.Device;
+
+public class OpenUrlTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:crew@example.com")]
+    [InlineData("ftp://example.com/game")]
+    [InlineData("promo/game.html")]
+    [InlineData("//example.com/game")]
+    [InlineData("https://")]
+    [InlineData("https://example.com/flood wall")]
+    [InlineData(" https://example.com/")]
+    [InlineData("https://example.com/\n--new-window")]
+    [InlineData("https://example.com/\"&calc.exe")]
+    [InlineData("https://example.com/a|b")]
+    [InlineData("https://exämple.com/")]
+    public void Anything_but_a_well_formed_http_address_is_refused_with_one_log_line(string url)
+    {
+        using var host = HeadlessHost.Create();
+        int before = host.Log.Messages.Count;
+
+        Assert.False(Application.OpenUrl(url));
+
+        Assert.Empty(host.OpenedUrls);
+        var line = Assert.Single(host.Log.Messages.Skip(before));
+        Assert.StartsWith("Not opening '", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void An_address_too_long_for_a_command_line_is_refused()
+    {
+        using var host = HeadlessHost.Create();
+
+        Assert.False(Application.OpenUrl("https://example.com/" + new string('a', 5000)));
+
+        Assert.Empty(host.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("https://example.com")]
+    [InlineData("http://example.com/store?game=floodwall&from=menu#top")]
+    [InlineData("https://example.com/path%20with%20spaces/")]
+    public void A_web_address_goes_to_the_opener_exactly_as_given(string url)
+    {
+        using var host = HeadlessHost.Create();
+
+        Assert.True(Application.OpenUrl(url));
+
+        Assert.Equal([url], host.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.Linux, "xdg-open", new[] { "URL" })]
+    [InlineData(DevicePlatform.MacOS, "open", new[] { "URL" })]
+    [InlineData(DevicePlatform.Windows, "rundll32.exe", new[] { "url.dll,FileProtocolHandler", "URL" })]
+    public void The_desktop_opener_gets_the_address_as_one_argument_without_a_shell(DevicePlatform platform, string program, string[] arguments)
+    {
+        const string url = "https://example.com/store?game=floodwall&from=menu;x=$(id)";
+
+        var info = BrowserLauncher.StartInfoFor(url, platform)!;
+
+        Assert.Equal(program, info.FileName);
+        Assert.Equal(arguments.Select(a => a == "URL" ? url : a), info.ArgumentList);
+        Assert.Empty(info.Arguments);
+        Assert.False(info.UseShellExecute);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.Android)]
+    [InlineData(DevicePlatform.Other)]
+    public void Where_no_desktop_opener_is_known_there_is_none(DevicePlatform platform)
+    {
+        Assert.Null(BrowserLauncher.StartInfoFor("https://example.com/", platform));
+    }
+}
