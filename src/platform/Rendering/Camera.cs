@@ -36,6 +36,12 @@ public sealed class Camera : Behaviour
 
     public float OrthographicSize = 10f;
 
+    /// <summary>The layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all of them unless set.</summary>
+    public int CullingMask = ~0;
+
+    /// <summary>True when this camera draws objects of the given layer.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
+
     /// <summary>The camera that draws the screen now, or null.</summary>
     public static Camera? Main => RenderWorld.Current?.ScreenCamera;
 

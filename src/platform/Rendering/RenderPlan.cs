@@ -6,9 +6,9 @@ namespace Floodwall.Platform;
 public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
 
 /// <summary>
-/// The draws of one camera's picture, in order: opaque meshes first, then transparent ones from
-/// the farthest to the nearest so the near ones blend over the far ones. The lists are reused
-/// from frame to frame.
+/// The draws of one camera's picture, of the renderers on the layers it draws, in order: opaque
+/// meshes first, then transparent ones from the farthest to the nearest so the near ones blend
+/// over the far ones. The lists are reused from frame to frame.
 /// </summary>
 public sealed class RenderPlan
 {
@@ -26,7 +26,10 @@ public sealed class RenderPlan
         var eye = camera.Transform.Position;
         foreach (var renderer in world.Renderers)
         {
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !renderer.IsActiveAndEnabled)
+            if (renderer.Mesh is not { } mesh
+                || renderer.Material is not { } material
+                || !renderer.IsActiveAndEnabled
+                || !camera.Draws(renderer.GameObject.Layer))
             {
                 continue;
             }

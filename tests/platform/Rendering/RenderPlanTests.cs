@@ -34,6 +34,25 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void A_camera_draws_only_the_layers_in_its_culling_mask()
+    {
+        using var host = HeadlessHost.Create();
+        var camera = AddCamera(Vector3.Zero);
+        AddRenderer("ground", new Vector3(0, 0, 5), Color.Gray);
+        var marker = AddRenderer("map marker", new Vector3(0, 0, 5), Color.Red);
+        // The top layer is the sign bit of the mask.
+        marker.GameObject.Layer = 31;
+
+        Assert.Equal(["ground", "map marker"], Draws(host, camera).Order());
+
+        camera.CullingMask = ~(1 << 31);
+        Assert.Equal(["ground"], Draws(host, camera));
+
+        camera.CullingMask = 1 << 31;
+        Assert.Equal(["map marker"], Draws(host, camera));
+    }
+
+    [Fact]
     public void Transparent_meshes_come_after_opaque_ones_from_far_to_near()
     {
         using var host = HeadlessHost.Create();
