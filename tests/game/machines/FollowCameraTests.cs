@@ -1,0 +1,156 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Tests.Machines;
+
+public class FollowCameraTests : IDisposable
+{
+    private const int WallLayer = 8;
+    private readonly HeadlessHost _host;
+    private readonly GameObject _machine;
+    private readonly FollowCamera _camera;
+
+    public FollowCameraTests()
+    {
+        _host = HeadlessHost.Create();
+        _host.FrameTime = 1.0 / 60.0;
+        _host.Start();
+        _machine = new GameObject("Truck");
+        var cameraObject = new GameObject("Camera");
+        _camera = cameraObject.AddComponent<FollowCamera>();
+        _camera.target = _machine.Transform;
+        _camera.distance = 7.5f;
+        _camera.height = 1.6f;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Vector3 LookPoint => _machine.Transform.Position + new Vector3(0, _camera.height, 0);
+
+    private float DistanceFromLookPoint => Vector3.Distance(_camera.Transform.Position, LookPoint);
+
+    private GameObject WallBehindTheMachine(int layer)
+    {
+        var wall = new GameObject("Wall") { Layer = layer };
+        wall.Transform.Position = new Vector3(0, 2, -4);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 1);
+        return wall;
+    }
+
+    [Fact]
+    public void It_sits_behind_and_above_the_machine_at_the_set_pitch()
+    {
+        _host.StepFrame();
+
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+        var offset = _camera.Transform.Position - LookPoint;
+        Assert.True(offset.Z < 0 && offset.Y > 0, $"behind and above: {offset}");
+        Assert.Equal(20f, _camera.Transform.EulerAnglesWorld.X, 0.01f);
+        Assert.Equal(0f, EulerAngles.Wrap180(_camera.Transform.EulerAnglesWorld.Z), 0.01f);
+    }
+
+    [Fact]
+    public void With_an_empty_mask_the_camera_stays_at_full_distance_through_walls()
+    {
+        WallBehindTheMachine(WallLayer);
+        _host.StepFrame();
+
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+    }
+
+    [Fact]
+    public void A_masked_wall_pulls_the_camera_to_its_surface_and_letting_it_go_restores_at_once()
+    {
+        var wall = WallBehindTheMachine(WallLayer);
+        _camera.lineOfSightMask = 1 << WallLayer;
+        _host.StepFrame();
+
+        float toSurface = _camera.AdjustLineOfSight(LookPoint, Vector3.Transform(-Vector3.UnitZ, _camera.Transform.Rotation));
+        Assert.Equal(toSurface, DistanceFromLookPoint, 0.001f);
+        Assert.True(toSurface < 4f);
+
+        wall.SetActive(false);
+        _host.StepFrame();
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+    }
+
+    [Fact]
+    public void A_wall_on_an_unmasked_layer_does_not_pull_in()
+    {
+        WallBehindTheMachine(WallLayer + 1);
+        _camera.lineOfSightMask = 1 << WallLayer;
+        _host.StepFrame();
+
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+    }
+
+    [Fact]
+    public void New_framing_takes_full_effect_in_the_next_frame()
+    {
+        _host.StepFrames(3);
+        _camera.distance = 10.9f;
+        _camera.height = 9.13f;
+        _camera.Angle = 41.99f;
+        _host.StepFrame();
+
+        Assert.Equal(10.9f, DistanceFromLookPoint, 0.001f);
+        Assert.Equal(41.99f, _camera.Transform.EulerAnglesWorld.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(170f, 1f)]
+    [InlineData(190f, -1f)]
+    public void A_half_turn_swings_the_shorter_way_within_about_a_second(float turnDegrees, float expectedSign)
+    {
+        _host.StepFrames(5);
+        _machine.Transform.EulerAnglesWorld = new Vector3(0, turnDegrees, 0);
+        _host.StepFrames(3);
+        float early = Smoothing.DeltaAngle(0, _camera.Transform.EulerAnglesWorld.Y);
+
+        Assert.Equal(expectedSign, MathF.Sign(early));
+        _host.StepGameSeconds(0.3);
+        float afterSmoothTime = MathF.Abs(Smoothing.DeltaAngle(0, _camera.Transform.EulerAnglesWorld.Y));
+        Assert.InRange(afterSmoothTime, 60f, 175f);
+        _host.StepGameSeconds(1.5);
+        Assert.Equal(0f, Smoothing.DeltaAngle(turnDegrees, _camera.Transform.EulerAnglesWorld.Y), 0.5f);
+    }
+
+    [Fact]
+    public void The_camera_button_visits_each_viewpoint_then_follows_again()
+    {
+        var views = Enumerable.Range(1, 3).Select(i =>
+        {
+            var view = new GameObject($"View{i}");
+            view.Transform.Position = new Vector3(i * 10, 5, 0);
+            return view.Transform;
+        }).ToArray();
+        _camera.cameraSwitchView = views;
+        _host.StepFrame();
+
+        var visited = new List<int>();
+        for (int press = 0; press < 4; press++)
+        {
+            _camera.CameraSwitch();
+            _host.StepFrame();
+            visited.Add(_camera.Switch);
+            if (_camera.Switch != 0)
+            {
+                Assert.Equal(views[_camera.Switch - 1].Position, _camera.Transform.Position);
+            }
+        }
+
+        Assert.Equal([1, 2, 3, 0], visited);
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+    }
+
+    [Fact]
+    public void Without_viewpoints_the_button_keeps_following()
+    {
+        _camera.CameraSwitch();
+        _host.StepFrame();
+
+        Assert.Equal(0, _camera.Switch);
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+    }
+}
