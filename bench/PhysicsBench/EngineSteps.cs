@@ -7,7 +7,7 @@ namespace Floodwall.Bench;
 /// <summary>The same bodies as scene objects in a headless run, one physics step per frame.</summary>
 internal static class EngineSteps
 {
-    public static (FrameTimes Settling, FrameTimes Resting) Run(int bricks, int settlingSteps, int restingSteps)
+    public static (FrameTimes Settling, FrameTimes Resting) Run(int bricks, int settlingSteps, int restingSteps, bool withVehicles = true)
     {
         var data = Directory.CreateTempSubdirectory("floodwall-bench-").FullName;
         try
@@ -15,7 +15,10 @@ internal static class EngineSteps
             using var host = new HeadlessHost(new HostOptions { Scenes = new SceneCatalog(), DataFolder = data, WriteLogFile = false, KeepLogInMemory = false });
             host.FrameTime = 0.02;
             host.Start();
-            Build(bricks);
+            if (bricks > 0 || withVehicles)
+            {
+                Build(bricks, withVehicles);
+            }
 
             var settling = new FrameTimes();
             var resting = new FrameTimes();
@@ -36,7 +39,7 @@ internal static class EngineSteps
         }
     }
 
-    private static void Build(int bricks)
+    private static void Build(int bricks, bool withVehicles)
     {
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -51,9 +54,12 @@ internal static class EngineSteps
             brick.AddComponent<Rigidbody>().Mass = BrickLayout.BrickMass;
         }
 
-        foreach (var position in BrickLayout.Vehicles)
+        if (withVehicles)
         {
-            BenchVehicle.Build(position);
+            foreach (var position in BrickLayout.Vehicles)
+            {
+                BenchVehicle.Build(position);
+            }
         }
     }
 }

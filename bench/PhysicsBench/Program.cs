@@ -38,6 +38,9 @@ foreach (int bricks in brickCounts)
     summary.Add($"| {bricks} | {Mid(bareSettling):F3} | {Mid(ourSettling):F3} | {Mid(ourSettling) / Mid(bareSettling):F2} | {Mid(ourSettling) * 1000 / (bricks + 2):F2} | {Mid(bareResting):F3} | {Mid(ourResting):F3} | {Mid(ourResting) / Mid(bareResting):F2} |");
 }
 
+var empty = EngineSteps.Run(0, 0, 500, withVehicles: false).Resting.Median;
+Console.WriteLine();
+Console.WriteLine($"an empty frame of the headless host (no bodies): {empty * 1000:F1} µs");
 Console.WriteLine();
 Console.WriteLine("median of rounds (goal: ours under 1.2x bare, cost per body not rising with the count)");
 Console.WriteLine();

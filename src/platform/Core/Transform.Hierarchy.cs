@@ -69,6 +69,7 @@ public sealed partial class Transform
         var engine = GameObject.Engine;
         var oldScene = GameObject.Scene;
 
+        CountBodiesAbove(-BodiesBelow);
         if (_parent is null)
         {
             engine.Scenes.RemoveRoot(GameObject);
@@ -79,6 +80,7 @@ public sealed partial class Transform
         }
 
         _parent = parent;
+        CountBodiesAbove(BodiesBelow);
         if (parent is null)
         {
             engine.Scenes.AddRoot(GameObject, oldScene);
@@ -102,6 +104,20 @@ public sealed partial class Transform
         MarkChanged();
         engine.Lifecycle.OnHierarchyChanged(GameObject);
         engine.Physics.OnHierarchyChanged(this);
+    }
+
+    /// <summary>Adds to the body count of every transform above this one.</summary>
+    internal void CountBodiesAbove(int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+
+        for (var current = _parent; current is not null; current = current._parent)
+        {
+            current.BodiesBelow += delta;
+        }
     }
 
     /// <summary>True when this transform lies somewhere below <paramref name="ancestor"/>.</summary>

@@ -12,10 +12,11 @@ public sealed partial class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // Every change takes a fresh number from one rising counter, so the highest number along the
-    // parent chain changes whenever the world placement may have changed.
-    private static long s_lastChange;
-    private long _changeStamp;
+    /// <summary>The physics bodies this transform places (null: none).</summary>
+    internal List<PhysicsBody>? Bodies;
+
+    /// <summary>How many physics bodies this transform and everything below it place.</summary>
+    internal int BodiesBelow;
 
     public Vector3 LocalPosition
     {
@@ -136,25 +137,14 @@ public sealed partial class Transform : Component
     /// <summary>A vector from this object's space to world space: rotated and scaled.</summary>
     public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
 
-    /// <summary>
-    /// A number that changes whenever this object's world placement may have changed: a change to
-    /// it or any parent, or a new parent. The physics uses it to see what scripts moved.
-    /// </summary>
-    internal long PlacementStamp
+    /// <summary>Bodies placed here or below must learn that their world placement may have changed.</summary>
+    private void MarkChanged()
     {
-        get
+        if (BodiesBelow > 0)
         {
-            long stamp = _changeStamp;
-            for (var current = _parent; current is not null; current = current._parent)
-            {
-                stamp = Math.Max(stamp, current._changeStamp);
-            }
-
-            return stamp;
+            GameObject.Engine.Physics.OnPlacementChanged(this);
         }
     }
-
-    private void MarkChanged() => _changeStamp = ++s_lastChange;
 
     private void ApplyRotation(Quaternion turn, Space relativeTo)
     {

@@ -7,8 +7,7 @@ namespace Floodwall.Platform;
 
 /// <summary>
 /// One body of the physics world: a rigid body with its colliders, or a lone collider fixed in
-/// the world. Keeps the last two step placements for blending, and the transform's placement
-/// stamp at the moment the two last agreed, to see when a script moved the object.
+/// the world. Keeps the last two step placements, for blending between steps.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -34,15 +33,13 @@ internal sealed class PhysicsBody
     /// <summary>The shapes that only report overlaps.</summary>
     public List<RigidBodyShape> TriggerShapes { get; } = [];
 
-    /// <summary>The trigger setting of each collider when the shapes were last made.</summary>
-    public Dictionary<Collider, bool> BuiltAsTrigger { get; } = [];
+    /// <summary>The colliders and their trigger setting when the shapes were last made.</summary>
+    public List<(Collider Collider, bool IsTrigger)> Built { get; } = [];
 
     public bool NeedsRebuild { get; set; }
 
     /// <summary>Taken out of the world; dropped from the list at the end of the refresh.</summary>
     public bool IsRemoved { get; set; }
-
-    public long Stamp { get; set; } = -1;
 
     public Vector3 PreviousPosition { get; set; }
 
@@ -51,12 +48,6 @@ internal sealed class PhysicsBody
     public Vector3 CurrentPosition { get; set; }
 
     public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
-
-    /// <summary>The transform shows a blend, not the body's own placement.</summary>
-    public bool ShowsBlend { get; set; }
-
-    /// <summary>A held body that was sent toward its transform this step.</summary>
-    public bool IsBeingMoved { get; set; }
 
     public AppliedSettings Applied { get; set; }
 
@@ -79,7 +70,6 @@ internal sealed class PhysicsBody
         Body.Orientation = rotation.ToJitter();
         PreviousPosition = CurrentPosition = position;
         PreviousRotation = CurrentRotation = rotation;
-        Stamp = Owner.PlacementStamp;
     }
 
     public void SetVelocity(Vector3 velocity)
@@ -175,4 +165,9 @@ internal sealed class PhysicsBody
 }
 
 /// <summary>The rigid-body settings last handed to the physics, to notice changes to the fields.</summary>
-internal readonly record struct AppliedSettings(bool Held, bool Gravity, float Mass, RigidbodyConstraints Constraints, float Drag, float AngularDrag);
+internal readonly record struct AppliedSettings(bool Held, bool Gravity, float Mass, RigidbodyConstraints Constraints, float Drag, float AngularDrag)
+{
+    public bool Matches(Rigidbody rigidbody) =>
+        rigidbody.IsHeld == Held && rigidbody.UseGravity == Gravity && rigidbody.Mass == Mass
+        && rigidbody.Constraints == Constraints && rigidbody.Drag == Drag && rigidbody.AngularDrag == AngularDrag;
+}

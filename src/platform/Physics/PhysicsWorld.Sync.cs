@@ -8,6 +8,41 @@ internal sealed partial class PhysicsWorld
     /// <summary>A held body that would have to cross more than this in one step jumps instead.</summary>
     private const float JumpDistance = 5f;
 
+    // Transforms report changes to the bodies they place (see Transform.MarkChanged), so bodies
+    // that nothing moved cost nothing: a heap of sleeping bricks is not walked every step.
+    private readonly HashSet<PhysicsBody> _moved = [];
+    private readonly List<PhysicsBody> _movedNow = [];
+    private readonly List<PhysicsBody> _heldInMotion = [];
+    private readonly List<PhysicsBody> _showingBlend = [];
+    private PhysicsBody? _writing;
+
+    /// <summary>A transform that places bodies, or has some below it, changed.</summary>
+    public void OnPlacementChanged(Transform changed)
+    {
+        if (changed.Bodies is { } placed)
+        {
+            foreach (var body in placed)
+            {
+                if (body != _writing)
+                {
+                    _moved.Add(body);
+                }
+            }
+        }
+
+        if (changed.BodiesBelow > (changed.Bodies?.Count ?? 0))
+        {
+            for (int i = 0; i < changed.ChildCount; i++)
+            {
+                var child = changed.GetChild(i);
+                if (child.BodiesBelow > 0)
+                {
+                    OnPlacementChanged(child);
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// Before the behaviours' step calls: the changes are applied, and bodies that show a blend
     /// show their own placement again, so step code reads where the physics has them.
@@ -15,24 +50,23 @@ internal sealed partial class PhysicsWorld
     public void BeforeFixedUpdate()
     {
         Refresh();
-        foreach (var body in _bodies)
+        foreach (var body in _showingBlend)
         {
-            if (body.ShowsBlend)
+            if (!body.IsRemoved && !_moved.Contains(body))
             {
-                body.ShowsBlend = false;
-                if (body.Owner.PlacementStamp == body.Stamp)
-                {
-                    WritePlacement(body, body.CurrentPosition, body.CurrentRotation);
-                }
+                WritePlacement(body, body.CurrentPosition, body.CurrentRotation);
             }
         }
+
+        _showingBlend.Clear();
     }
 
     /// <summary>One physics step: scripts' moves into the bodies, the step, the bodies back into the transforms, then the events.</summary>
     public void Step(float deltaTime)
     {
         Refresh();
-        PushTransformsIntoBodies(deltaTime);
+        ApplyChangedSettings();
+        PushMovesIntoBodies(deltaTime);
         _world.Step(deltaTime, multiThread: false);
         PullBodiesIntoTransforms();
         RaiseContactEvents();
@@ -42,10 +76,9 @@ internal sealed partial class PhysicsWorld
     /// <summary>After the frame's steps: moving bodies show a blend of their last two step placements.</summary>
     public void BlendForDrawing(float fraction)
     {
-        foreach (var body in _bodies)
+        foreach (var jitterBody in _world.RigidBodies.Active)
         {
-            if (body.Rigidbody is not { Interpolate: true } || !body.IsDynamic || !body.Body.IsActive
-                || body.Owner.PlacementStamp != body.Stamp)
+            if (jitterBody.Tag is not PhysicsBody { Rigidbody.Interpolate: true } body || !body.IsDynamic || _moved.Contains(body))
             {
                 continue;
             }
@@ -53,59 +86,77 @@ internal sealed partial class PhysicsWorld
             var position = Vector3.Lerp(body.PreviousPosition, body.CurrentPosition, fraction);
             var rotation = Quaternion.Slerp(body.PreviousRotation, body.CurrentRotation, fraction);
             WritePlacement(body, position, rotation);
-            body.ShowsBlend = true;
+            _showingBlend.Add(body);
         }
     }
 
-    private static void WritePlacement(PhysicsBody body, Vector3 position, Quaternion rotation)
+    /// <summary>Moves the body's object without counting it as a move by a script.</summary>
+    private void WritePlacement(PhysicsBody body, Vector3 position, Quaternion rotation)
     {
-        body.Owner.SetPositionAndRotation(position, rotation);
-        body.Stamp = body.Owner.PlacementStamp;
+        _writing = body;
+        try
+        {
+            body.Owner.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            _writing = null;
+        }
     }
 
-    private void PushTransformsIntoBodies(float deltaTime)
+    private void ApplyChangedSettings()
     {
         foreach (var body in _bodies)
         {
-            if (body.Rigidbody is not null)
+            if (body.Rigidbody is { } rigidbody && !body.Applied.Matches(rigidbody))
             {
                 ApplySettings(body, force: false);
-                foreach (var collider in body.Colliders)
-                {
-                    if (body.BuiltAsTrigger.TryGetValue(collider, out bool wasTrigger) && wasTrigger != collider.IsTrigger)
-                    {
-                        body.NeedsRebuild = true;
-                    }
-                }
             }
-            else if (body.Colliders.Count == 1 && body.BuiltAsTrigger.TryGetValue(body.Colliders[0], out bool wasTrigger)
-                && wasTrigger != body.Colliders[0].IsTrigger)
+
+            foreach (var (collider, wasTrigger) in body.Built)
             {
-                body.NeedsRebuild = true;
+                if (collider.IsTrigger != wasTrigger)
+                {
+                    body.NeedsRebuild = true;
+                }
             }
 
             if (body.NeedsRebuild)
             {
                 Rebuild(body);
             }
+        }
+    }
 
-            long stamp = body.Owner.PlacementStamp;
-            if (stamp == body.Stamp)
+    private void PushMovesIntoBodies(float deltaTime)
+    {
+        // Held bodies that arrived last step and were not moved since stop.
+        for (int i = _heldInMotion.Count - 1; i >= 0; i--)
+        {
+            var body = _heldInMotion[i];
+            if (!_moved.Contains(body))
             {
-                if (body.IsBeingMoved)
+                _heldInMotion.RemoveAt(i);
+                if (!body.IsRemoved && body.Body.MotionType == MotionType.Kinematic)
                 {
-                    // Arrived last step and not moved since: stop.
-                    body.IsBeingMoved = false;
                     body.Body.Velocity = default;
                     body.Body.AngularVelocity = default;
                 }
+            }
+        }
 
+        _movedNow.Clear();
+        _movedNow.AddRange(_moved);
+        _moved.Clear();
+        foreach (var body in _movedNow)
+        {
+            if (body.IsRemoved)
+            {
                 continue;
             }
 
             var position = body.Owner.Position;
             var rotation = body.Owner.Rotation;
-            body.Stamp = stamp;
             if (body.IsFixed)
             {
                 body.Body.Position = position.ToJitter();
@@ -123,7 +174,7 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Sends a held body toward where its transform is by speed, so it pushes what it meets on the way.</summary>
-    private static void MoveHeldBody(PhysicsBody body, Vector3 position, Quaternion rotation, float deltaTime)
+    private void MoveHeldBody(PhysicsBody body, Vector3 position, Quaternion rotation, float deltaTime)
     {
         var from = body.Position;
         if (Vector3.Distance(from, position) > JumpDistance)
@@ -145,25 +196,20 @@ internal sealed partial class PhysicsWorld
         var spin = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / deltaTime) : Vector3.Zero;
         body.Body.Velocity = ((position - from) / deltaTime).ToJitter();
         body.Body.AngularVelocity = spin.ToJitter();
-        body.IsBeingMoved = true;
+        _heldInMotion.Add(body);
     }
 
     private void PullBodiesIntoTransforms()
     {
-        foreach (var body in _bodies)
+        foreach (var jitterBody in _world.RigidBodies.Active)
         {
-            if (body.IsFixed || body.Body.MotionType != MotionType.Dynamic)
+            if (jitterBody.Tag is not PhysicsBody body || body.IsFixed || jitterBody.MotionType != MotionType.Dynamic)
             {
                 continue;
             }
 
             body.PreviousPosition = body.CurrentPosition;
             body.PreviousRotation = body.CurrentRotation;
-            if (!body.Body.IsActive)
-            {
-                continue;
-            }
-
             body.CurrentPosition = body.Position;
             body.CurrentRotation = body.Rotation;
             WritePlacement(body, body.CurrentPosition, body.CurrentRotation);
@@ -175,15 +221,9 @@ internal sealed partial class PhysicsWorld
         var rigidbody = body.Rigidbody!;
         var wanted = new AppliedSettings(rigidbody.IsHeld, rigidbody.UseGravity, rigidbody.Mass, rigidbody.Constraints, rigidbody.Drag, rigidbody.AngularDrag);
         var applied = body.Applied;
-        if (!force && wanted == applied)
-        {
-            return;
-        }
-
         var jitterBody = body.Body;
         if (force || wanted.Held != applied.Held)
         {
-            body.ShowsBlend = false;
             if (wanted.Held)
             {
                 jitterBody.Velocity = default;
@@ -194,7 +234,8 @@ internal sealed partial class PhysicsWorld
             {
                 jitterBody.MotionType = MotionType.Dynamic;
                 jitterBody.SetActivationState(true);
-                body.IsBeingMoved = false;
+                // It starts again from where the transform shows it.
+                body.Teleport(body.Owner.Position, body.Owner.Rotation);
             }
         }
 
@@ -225,34 +266,21 @@ internal sealed partial class PhysicsWorld
     private static MotionAxes AllowedMotionOf(RigidbodyConstraints constraints)
     {
         var allowed = MotionAxes.All;
-        if (constraints.HasFlag(RigidbodyConstraints.FreezePositionX))
+        (RigidbodyConstraints Lock, MotionAxes Axis)[] locks =
+        [
+            (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
+            (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
+            (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+            (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+            (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+            (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+        ];
+        foreach (var (axisLock, axis) in locks)
         {
-            allowed &= ~MotionAxes.LinearX;
-        }
-
-        if (constraints.HasFlag(RigidbodyConstraints.FreezePositionY))
-        {
-            allowed &= ~MotionAxes.LinearY;
-        }
-
-        if (constraints.HasFlag(RigidbodyConstraints.FreezePositionZ))
-        {
-            allowed &= ~MotionAxes.LinearZ;
-        }
-
-        if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationX))
-        {
-            allowed &= ~MotionAxes.AngularX;
-        }
-
-        if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationY))
-        {
-            allowed &= ~MotionAxes.AngularY;
-        }
-
-        if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationZ))
-        {
-            allowed &= ~MotionAxes.AngularZ;
+            if (constraints.HasFlag(axisLock))
+            {
+                allowed &= ~axis;
+            }
         }
 
         return allowed;

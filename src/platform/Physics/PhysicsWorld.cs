@@ -255,6 +255,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
 
         body.Teleport(owner.Position, owner.Rotation);
+        (owner.Bodies ??= []).Add(body);
+        owner.BodiesBelow++;
+        owner.CountBodiesAbove(1);
         _bodies.Add(body);
         return body;
     }
@@ -276,6 +279,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
             rigidbody.Body = null;
         }
 
+        body.Owner.Bodies?.Remove(body);
+        body.Owner.BodiesBelow--;
+        body.Owner.CountBodiesAbove(-1);
         body.Body.BeginCollide -= OnBeginCollide;
         body.Body.EndCollide -= OnEndCollide;
         ForgetJointsOf(body);
@@ -299,7 +305,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         ForgetShapes(jitterBody);
         jitterBody.ClearShapes(MassInertiaUpdateMode.Preserve);
         body.TriggerShapes.Clear();
-        body.BuiltAsTrigger.Clear();
+        body.Built.Clear();
 
         var ownerPosition = body.Owner.Position;
         var toBody = Quaternion.Inverse(body.Owner.Rotation);
@@ -316,7 +322,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
                 collider);
             bool trigger = collider.IsTrigger;
             collider.AddShapes(placement, trigger ? _triggerScratch : _solidScratch);
-            body.BuiltAsTrigger[collider] = trigger;
+            body.Built.Add((collider, trigger));
             if (!trigger)
             {
                 friction = MathF.Max(friction, MathF.Max(0f, collider.Friction));
