@@ -10,5 +10,6 @@ public static class GameScenes
     public static SceneCatalog Create() => new SceneCatalog()
         .Add(Boot, BootScene.Build)
         // Until the menus are in, the boot screen moves on to the sandbox.
-        .Add(SandboxScene.Name, SandboxScene.Build);
+        .Add(SandboxScene.Name, SandboxScene.Build)
+        .Add(DriveScene.Name, DriveScene.Build);
 }
