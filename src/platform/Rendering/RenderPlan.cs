@@ -2,13 +2,16 @@ using System.Numerics;
 
 namespace Floodwall.Platform;
 
-/// <summary>One mesh to draw: its renderer, world matrix and distance from the camera.</summary>
-public readonly record struct DrawItem(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
+/// <summary>
+/// One mesh to draw: what draws it (a mesh renderer, or a particle system once per particle), its
+/// world matrix and distance from the camera.
+/// </summary>
+public readonly record struct DrawItem(Behaviour Renderer, Mesh Mesh, Material Material, Matrix4x4 World, float Distance);
 
 /// <summary>
-/// The draws of one camera's picture, of the renderers on the layers it draws, in order: opaque
-/// meshes first, then transparent ones from the farthest to the nearest so the near ones blend
-/// over the far ones. The lists are reused from frame to frame.
+/// The draws of one camera's picture, of the renderers and particles on the layers it draws, in
+/// order: opaque meshes first, then transparent ones from the farthest to the nearest so the near
+/// ones blend over the far ones. The lists are reused from frame to frame.
 /// </summary>
 public sealed class RenderPlan
 {
@@ -39,6 +42,14 @@ public sealed class RenderPlan
             var centre = Vector3.Transform((min + max) * 0.5f, matrix);
             var item = new DrawItem(renderer, mesh, material, matrix, Vector3.Distance(eye, centre));
             (material.IsTransparent ? _transparent : _opaque).Add(item);
+        }
+
+        foreach (var system in world.ParticleSystems)
+        {
+            if (system.IsActiveAndEnabled && camera.Draws(system.GameObject.Layer))
+            {
+                system.AddDrawItems(eye, _opaque, _transparent);
+            }
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));

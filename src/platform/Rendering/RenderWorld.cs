@@ -1,12 +1,13 @@
 namespace Floodwall.Platform;
 
 /// <summary>
-/// What one run can draw: the enabled renderers, cameras and lights (they join when enabled on
-/// an active object and leave when disabled), and the ambient light.
+/// What one run can draw: the enabled renderers, particle systems, cameras and lights (they join
+/// when enabled on an active object and leave when disabled), and the ambient light.
 /// </summary>
 public sealed class RenderWorld
 {
     private readonly HashSet<MeshRenderer> _renderers = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
 
@@ -14,6 +15,9 @@ public sealed class RenderWorld
     public static RenderWorld? Current => Engine.Current?.Rendering;
 
     public IReadOnlyCollection<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled particle systems in the order they were enabled.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -50,6 +54,16 @@ public sealed class RenderWorld
     internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void Add(ParticleSystem system)
+    {
+        if (!_particleSystems.Contains(system))
+        {
+            _particleSystems.Add(system);
+        }
+    }
+
+    internal void Remove(ParticleSystem system) => _particleSystems.Remove(system);
 
     internal void Add(Camera camera)
     {
