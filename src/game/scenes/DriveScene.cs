@@ -20,7 +20,7 @@ public static class DriveScene
 
     public static readonly Vector3 TruckStart = new(0f, 0.2f, -12f);
 
-    public static readonly Vector3 RampFoot = new(-12f, 0f, 4f);
+    public static readonly Vector3 RampFoot = new(0f, 0f, 12f);
 
     public const float RampHeight = 1.8f;
 
@@ -31,7 +31,7 @@ public static class DriveScene
     public static readonly Vector3[] Crates =
     [
         new(4f, 0.5f, -2f), new(5.2f, 0.5f, -2f), new(4.6f, 1.5f, -2f),
-        new(-3f, 0.5f, 2f), new(7f, 0.5f, 10f), new(-2f, 0.5f, 16f),
+        new(-3f, 0.5f, 2f), new(7f, 0.5f, 10f), new(-7f, 0.5f, 16f),
     ];
 
     public static void Build(Scene scene)
@@ -40,7 +40,7 @@ public static class DriveScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
 
-        BuildYard();
+        var crates = BuildYard();
         var truck = DriveTruck.Build(TruckName, TruckStart, 0f);
         truck.GetComponent<VehicleController>()!.ControlEnabled = true;
         MinimapItem.AddTo(truck, Color.FromHex(0xFFD23F), MinimapIconShape.Arrow, 18f);
@@ -54,13 +54,20 @@ public static class DriveScene
 
         var canvas = UiBuilder.Canvas("Drive canvas");
         DrivingControls.Build(canvas, followCamera);
-        var hint = UiBuilder.Label(canvas, "W gas · S brake, hold to reverse · A/D steer · Space handbrake · C camera", 16f, color: UiStyle.MutedText);
-        hint.RectTransform().Pin(Anchors.Top, new Vector2(0f, 24f), new Vector2(760f, 30f));
-        var speed = UiBuilder.Label(canvas, "0 km/h", 30f);
+        var hintPanel = UiBuilder.Panel(canvas, "Hint panel");
+        hintPanel.RectTransform().Pin(Anchors.Top, new Vector2(0f, 16f), new Vector2(700f, 44f));
+        var hint = UiBuilder.Label(hintPanel, "W gas · S brake, hold to reverse · A/D steer · Space handbrake · C camera", 16f);
+        hint.RectTransform().Stretch(12f, 0f, 12f, 0f);
+        var speed = UiBuilder.Label(canvas, "0 km/h", 30f, HorizontalAlignment.Center);
         speed.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -28f), new Vector2(220f, 44f));
         var readout = speed.GameObject.AddComponent<SpeedReadout>();
         readout.Vehicle = truck.GetComponent<VehicleController>();
         readout.Label = speed;
+
+        var progress = new GameObject("Yard progress").AddComponent<YardProgress>();
+        progress.Truck = truck.GetComponent<VehicleController>();
+        progress.Crates = crates;
+        progress.DeckHeight = RampHeight - 0.3f;
     }
 
     private static FollowCamera BuildCamera(Transform truck)
@@ -84,7 +91,7 @@ public static class DriveScene
         return follow;
     }
 
-    private static void BuildYard()
+    private static Transform[] BuildYard()
     {
         var ground = Solid("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(160f, 1f, 160f), Color.FromHex(0xA8946C));
         var groundCollider = ground.AddComponent<BoxCollider>();
@@ -102,13 +109,17 @@ public static class DriveScene
         wall.AddComponent<BoxCollider>();
 
         int index = 0;
+        var crates = new List<Transform>();
         foreach (var position in Crates)
         {
             var crate = Solid($"Crate {++index}", PrimitiveShape.Box, position, Vector3.One, Color.FromHex(0xC07A35));
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<Rigidbody>().Mass = 60f;
             MinimapItem.AddTo(crate, Color.FromHex(0xE8812A), MinimapIconShape.Square, 10f);
+            crates.Add(crate.Transform);
         }
+
+        return [.. crates];
     }
 
     private static void Ramp(string name, Vector3 foot, float yaw)

@@ -34,6 +34,9 @@ public class CarControlsTests : IDisposable
         return vehicle;
     }
 
+    /// <summary>A key moves its axis to full over a few frames; this is enough.</summary>
+    private const int RampFrames = 20;
+
     private void Hold(params Key[] keys) => _host.Engine.Input.Set([], keys);
 
     [Fact]
@@ -43,7 +46,7 @@ public class CarControlsTests : IDisposable
         var second = Truck("Second", 10, drive: true);
         _bridge.GetVehicles();
         Hold(Key.W, Key.D);
-        _host.StepFrames(2);
+        _host.StepFrames(RampFrames);
 
         foreach (var vehicle in new[] { first, second })
         {
@@ -94,6 +97,7 @@ public class CarControlsTests : IDisposable
         Assert.DoesNotContain(later, _bridge.carControllers);
 
         Hold(Key.W);
+        _host.StepFrames(RampFrames);
         later.GameObject.SetActive(true);
         _host.StepFrames(1);
 
@@ -122,7 +126,7 @@ public class CarControlsTests : IDisposable
         var truck = Truck("Truck", 0, drive: true);
         _bridge.GetVehicles();
         Hold(key);
-        _host.StepFrames(1);
+        _host.StepFrames(RampFrames);
         Assert.Equal(gas, _bridge.gasInput);
         Assert.Equal(brake, truck.Brake);
 
