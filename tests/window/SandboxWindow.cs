@@ -25,10 +25,11 @@ internal sealed class SandboxWindow : IDisposable
 
     public GameProcess Game { get; }
 
-    public static SandboxWindow Open()
+    /// <summary>Opens a scene of the game (the sandbox unless told) in its window.</summary>
+    public static SandboxWindow Open(string scene = "sandbox")
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-window-").FullName;
-        var window = new SandboxWindow(folder, GameProcess.Start("--scene", "sandbox", "--data-dir", folder));
+        var window = new SandboxWindow(folder, GameProcess.Start("--scene", scene, "--data-dir", folder));
         Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
         Thread.Sleep(300);
