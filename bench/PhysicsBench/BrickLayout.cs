@@ -9,7 +9,15 @@ internal static class BrickLayout
 
     public const float BrickMass = 2.5f;
 
+    /// <summary>The heaps tumble for about a second, then fall asleep within the next two; the steps between are not measured.</summary>
+    public const int StepsToFallAsleep = 100;
+
     public const float GroundSize = 200f;
+
+    /// <summary>A collider's friction and a rigid body's spin drag (0.05 a second) in the game, as the bare side sets them.</summary>
+    public const float Friction = 0.6f;
+
+    public const float AngularDampingPerStep = 0.05f * 0.02f / (1f + (0.05f * 0.02f));
 
     /// <summary>Heaps of 50 bricks (5 × 2 × 5) spread over the ground, each brick nudged so the heaps tumble.</summary>
     public static IEnumerable<Vector3> Bricks(int count)

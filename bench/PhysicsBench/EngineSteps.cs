@@ -9,6 +9,9 @@ internal static class EngineSteps
 {
     public static (FrameTimes Settling, FrameTimes Resting) Run(int bricks, int settlingSteps, int restingSteps, bool withVehicles = true)
     {
+        // Start each run with the last one's garbage gone, so its collection does not land in this one.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var data = Directory.CreateTempSubdirectory("floodwall-bench-").FullName;
         try
         {
@@ -23,12 +26,19 @@ internal static class EngineSteps
             var settling = new FrameTimes();
             var resting = new FrameTimes();
             var clock = new Stopwatch();
-            for (int step = 0; step < settlingSteps + restingSteps; step++)
+            for (int step = 0; step < settlingSteps + BrickLayout.StepsToFallAsleep + restingSteps; step++)
             {
                 clock.Restart();
                 host.StepFrame();
                 clock.Stop();
-                (step < settlingSteps ? settling : resting).Add(clock.Elapsed.TotalSeconds);
+                if (step < settlingSteps)
+            {
+                settling.Add(clock.Elapsed.TotalSeconds);
+            }
+            else if (step >= settlingSteps + BrickLayout.StepsToFallAsleep)
+            {
+                resting.Add(clock.Elapsed.TotalSeconds);
+            }
             }
 
             return (settling, resting);

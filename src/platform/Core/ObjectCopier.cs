@@ -7,7 +7,7 @@ namespace Floodwall.Platform;
 
 /// <summary>
 /// Copies an object hierarchy: names, tags, layers, active flags, placement, and each component's
-/// public fields. Objects, components and transforms that lie inside the copied hierarchy are
+/// public fields and <see cref="CopiedSettingAttribute"/> properties. Objects, components and transforms that lie inside the copied hierarchy are
 /// swapped for their copies, in fields, one-dimensional arrays and lists alike; arrays and lists
 /// are copied so the copy never shares them with the original. Other containers and structs are
 /// taken over as they are. Without a parent the copy stands where the original stands in the
@@ -16,6 +16,7 @@ namespace Floodwall.Platform;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> CopiedProperties = new();
 
     public static GameObject Copy(GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? placement)
     {
@@ -105,6 +106,11 @@ internal static class ObjectCopier
         {
             field.SetValue(copy, Remap(field.GetValue(source), map));
         }
+
+        foreach (var property in PropertiesOf(source.GetType()))
+        {
+            property.SetValue(copy, Remap(property.GetValue(source), map));
+        }
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)
@@ -156,4 +162,8 @@ internal static class ObjectCopier
 
         return [.. fields];
     });
+
+    private static PropertyInfo[] PropertiesOf(Type type) => CopiedProperties.GetOrAdd(type, static t =>
+        [.. t.GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .Where(property => property.CanRead && property.CanWrite && property.IsDefined(typeof(CopiedSettingAttribute), inherit: true))]);
 }

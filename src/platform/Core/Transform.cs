@@ -137,6 +137,29 @@ public sealed partial class Transform : Component
     /// <summary>A vector from this object's space to world space: rotated and scaled.</summary>
     public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
 
+    /// <summary>
+    /// Physics puts a body's object where the body is: the bodies placed by this transform are not
+    /// told (they are where they are), but bodies below it are, as they were carried along.
+    /// </summary>
+    internal void SetPlacementFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        if (_parent is null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Vector3.Transform(position, _parent.WorldToLocalMatrix);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
+        }
+
+        if (BodiesBelow > (Bodies?.Count ?? 0))
+        {
+            GameObject.Engine.Physics.OnChildrenCarried(this);
+        }
+    }
+
     /// <summary>Bodies placed here or below must learn that their world placement may have changed.</summary>
     private void MarkChanged()
     {

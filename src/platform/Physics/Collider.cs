@@ -10,12 +10,31 @@ namespace Floodwall.Platform;
 /// </summary>
 /// <remarks>
 /// The shape is taken from the collider's settings and its object's scale when it joins the world;
-/// <see cref="IsTrigger"/> can change at any time and counts from the next physics step.
+/// <see cref="IsTrigger"/> can change at any time and counts from the next physics step or query.
 /// </remarks>
 public abstract class Collider : Behaviour
 {
+    private bool _isTrigger;
+
     /// <summary>A trigger reports enter and leave instead of pushing back.</summary>
-    public bool IsTrigger;
+    [CopiedSetting]
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+
+            _isTrigger = value;
+            if (IsAttached)
+            {
+                GameObject.Engine.Physics.OnColliderChanged(this);
+            }
+        }
+    }
 
     /// <summary>How strongly solid contacts resist sliding, 0 and up.</summary>
     public float Friction = 0.6f;

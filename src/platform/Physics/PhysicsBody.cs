@@ -33,8 +33,6 @@ internal sealed class PhysicsBody
     /// <summary>The shapes that only report overlaps.</summary>
     public List<RigidBodyShape> TriggerShapes { get; } = [];
 
-    /// <summary>The colliders and their trigger setting when the shapes were last made.</summary>
-    public List<(Collider Collider, bool IsTrigger)> Built { get; } = [];
 
     public bool NeedsRebuild { get; set; }
 
@@ -50,6 +48,9 @@ internal sealed class PhysicsBody
     public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
 
     public AppliedSettings Applied { get; set; }
+
+    /// <summary>Its object was moved by something other than the physics since the last step.</summary>
+    public bool MovedByScript { get; set; }
 
 
     public Vector3 Position => Body.Position.ToNumerics();
@@ -152,15 +153,25 @@ internal sealed class PhysicsBody
         }
         else
         {
-            // A turning kick: the change of spin is the inverse inertia times the kick.
-            var kick = torque.ToJitter();
-            Body.AngularVelocity += Jitter2.LinearMath.JVector.Transform(kick, Body.InverseInertia);
+            Body.AngularVelocity += SpinChange(torque).ToJitter();
         }
 
         Body.SetActivationState(true);
     }
 
     public void WakeUp() => Body.SetActivationState(true);
+
+    /// <summary>The change of spin that a turning kick about world axes gives: the world inverse inertia times the kick.</summary>
+    public Vector3 SpinChange(Vector3 angularImpulse)
+    {
+        if (!IsDynamic)
+        {
+            return Vector3.Zero;
+        }
+
+        var kick = angularImpulse.ToJitter();
+        return Jitter2.LinearMath.JVector.Transform(kick, Body.Data.InverseInertiaWorld).ToNumerics();
+    }
 
 }
 

@@ -6,6 +6,11 @@ namespace Floodwall.Platform;
 
 internal sealed partial class PhysicsWorld
 {
+    // One filter for every ray, reading the current ray's settings, so casting allocates nothing.
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+    private int _rayMask;
+    private bool _rayHitsTriggers;
+
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
@@ -17,13 +22,10 @@ internal sealed partial class PhysicsWorld
 
         var unit = Vector3.Normalize(direction);
         float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        bool Accept(IDynamicTreeProxy proxy) =>
-            proxy is IColliderShape shape
-            && (hitTriggers || !shape.IsTrigger)
-            && shape.Collider.IsLive
-            && (layerMask & (1 << shape.Collider.GameObject.Layer)) != 0;
-
-        if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, Accept, null, out var proxy, out JVector normal, out float lambda)
+        _rayMask = layerMask;
+        _rayHitsTriggers = hitTriggers;
+        _rayFilter ??= AcceptRay;
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, null, out var proxy, out JVector normal, out float lambda)
             || proxy is not IColliderShape found)
         {
             return false;
@@ -33,4 +35,10 @@ internal sealed partial class PhysicsWorld
         hit = new RaycastHit(found.Collider, origin + (unit * lambda), n == Vector3.Zero ? n : Vector3.Normalize(n), lambda);
         return true;
     }
+
+    private bool AcceptRay(IDynamicTreeProxy proxy) =>
+        proxy is IColliderShape shape
+        && (_rayHitsTriggers || !shape.IsTrigger)
+        && shape.Collider.IsLive
+        && (_rayMask & (1 << shape.Collider.GameObject.Layer)) != 0;
 }

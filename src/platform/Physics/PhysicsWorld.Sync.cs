@@ -14,7 +14,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _movedNow = [];
     private readonly List<PhysicsBody> _heldInMotion = [];
     private readonly List<PhysicsBody> _showingBlend = [];
-    private PhysicsBody? _writing;
+    private readonly HashSet<PhysicsBody> _settingsChanged = [];
 
     /// <summary>A transform that places bodies, or has some below it, changed.</summary>
     public void OnPlacementChanged(Transform changed)
@@ -23,8 +23,9 @@ internal sealed partial class PhysicsWorld
         {
             foreach (var body in placed)
             {
-                if (body != _writing)
+                if (!body.MovedByScript)
                 {
+                    body.MovedByScript = true;
                     _moved.Add(body);
                 }
             }
@@ -32,13 +33,19 @@ internal sealed partial class PhysicsWorld
 
         if (changed.BodiesBelow > (changed.Bodies?.Count ?? 0))
         {
-            for (int i = 0; i < changed.ChildCount; i++)
+            OnChildrenCarried(changed);
+        }
+    }
+
+    /// <summary>A transform moved and carried the bodies below it along.</summary>
+    public void OnChildrenCarried(Transform moved)
+    {
+        for (int i = 0; i < moved.ChildCount; i++)
+        {
+            var child = moved.GetChild(i);
+            if (child.BodiesBelow > 0)
             {
-                var child = changed.GetChild(i);
-                if (child.BodiesBelow > 0)
-                {
-                    OnPlacementChanged(child);
-                }
+                OnPlacementChanged(child);
             }
         }
     }
@@ -52,7 +59,7 @@ internal sealed partial class PhysicsWorld
         Refresh();
         foreach (var body in _showingBlend)
         {
-            if (!body.IsRemoved && !_moved.Contains(body))
+            if (!body.IsRemoved && !body.MovedByScript)
             {
                 WritePlacement(body, body.CurrentPosition, body.CurrentRotation);
             }
@@ -78,7 +85,7 @@ internal sealed partial class PhysicsWorld
     {
         foreach (var jitterBody in _world.RigidBodies.Active)
         {
-            if (jitterBody.Tag is not PhysicsBody { Rigidbody.Interpolate: true } body || !body.IsDynamic || _moved.Contains(body))
+            if (jitterBody.Tag is not PhysicsBody { Rigidbody.Interpolate: true, MovedByScript: false } body || !body.IsDynamic)
             {
                 continue;
             }
@@ -91,41 +98,23 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Moves the body's object without counting it as a move by a script.</summary>
-    private void WritePlacement(PhysicsBody body, Vector3 position, Quaternion rotation)
-    {
-        _writing = body;
-        try
-        {
-            body.Owner.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            _writing = null;
-        }
-    }
+    private static void WritePlacement(PhysicsBody body, Vector3 position, Quaternion rotation) =>
+        body.Owner.SetPlacementFromPhysics(position, rotation);
+
+    /// <summary>A rigid body's settings changed; they are handed to the physics before the next step.</summary>
+    public void OnSettingsChanged(PhysicsBody body) => _settingsChanged.Add(body);
 
     private void ApplyChangedSettings()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _settingsChanged)
         {
-            if (body.Rigidbody is { } rigidbody && !body.Applied.Matches(rigidbody))
+            if (!body.IsRemoved && body.Rigidbody is { } rigidbody && !body.Applied.Matches(rigidbody))
             {
                 ApplySettings(body, force: false);
             }
-
-            foreach (var (collider, wasTrigger) in body.Built)
-            {
-                if (collider.IsTrigger != wasTrigger)
-                {
-                    body.NeedsRebuild = true;
-                }
-            }
-
-            if (body.NeedsRebuild)
-            {
-                Rebuild(body);
-            }
         }
+
+        _settingsChanged.Clear();
     }
 
     private void PushMovesIntoBodies(float deltaTime)
@@ -134,7 +123,7 @@ internal sealed partial class PhysicsWorld
         for (int i = _heldInMotion.Count - 1; i >= 0; i--)
         {
             var body = _heldInMotion[i];
-            if (!_moved.Contains(body))
+            if (!body.MovedByScript)
             {
                 _heldInMotion.RemoveAt(i);
                 if (!body.IsRemoved && body.Body.MotionType == MotionType.Kinematic)
@@ -150,6 +139,7 @@ internal sealed partial class PhysicsWorld
         _moved.Clear();
         foreach (var body in _movedNow)
         {
+            body.MovedByScript = false;
             if (body.IsRemoved)
             {
                 continue;

@@ -305,7 +305,6 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         ForgetShapes(jitterBody);
         jitterBody.ClearShapes(MassInertiaUpdateMode.Preserve);
         body.TriggerShapes.Clear();
-        body.Built.Clear();
 
         var ownerPosition = body.Owner.Position;
         var toBody = Quaternion.Inverse(body.Owner.Rotation);
@@ -322,7 +321,6 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
                 collider);
             bool trigger = collider.IsTrigger;
             collider.AddShapes(placement, trigger ? _triggerScratch : _solidScratch);
-            body.Built.Add((collider, trigger));
             if (!trigger)
             {
                 friction = MathF.Max(friction, MathF.Max(0f, collider.Friction));

@@ -8,30 +8,67 @@ namespace Floodwall.Platform;
 /// a kinematic or fully frozen one follows its transform, pushing what it meets.
 /// </summary>
 /// <remarks>
-/// The settings below are fields so that scene copies keep them; changes count from the next
-/// physics step. A script that sets the transform of a dynamic body moves the body there, keeping
+/// Changes to the settings count from the next physics step. A script that sets the transform of a dynamic body moves the body there, keeping
 /// its speed. Between steps the transform shows a blend of the last two steps, for smooth drawing.
 /// </remarks>
 public sealed partial class Rigidbody : Behaviour
 {
-    /// <summary>Mass in kilograms.</summary>
-    public float Mass = 1f;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private RigidbodyConstraints _constraints;
+    private float _drag;
+    private float _angularDrag = 0.05f;
 
-    public bool UseGravity = true;
+    /// <summary>Mass in kilograms.</summary>
+    [CopiedSetting]
+    public float Mass
+    {
+        get => _mass;
+        set => Change(ref _mass, value);
+    }
+
+    [CopiedSetting]
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set => Change(ref _useGravity, value);
+    }
 
     /// <summary>Moved only by scripts (or its parents), never by physics; it still pushes dynamic bodies.</summary>
-    public bool IsKinematic;
+    [CopiedSetting]
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set => Change(ref _isKinematic, value);
+    }
 
-    public RigidbodyConstraints Constraints;
+    [CopiedSetting]
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set => Change(ref _constraints, value);
+    }
 
     /// <summary>How quickly the body loses speed through the air, per second.</summary>
-    public float Drag;
+    [CopiedSetting]
+    public float Drag
+    {
+        get => _drag;
+        set => Change(ref _drag, value);
+    }
 
     /// <summary>How quickly the body loses spin, per second.</summary>
-    public float AngularDrag = 0.05f;
+    [CopiedSetting]
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set => Change(ref _angularDrag, value);
+    }
 
     /// <summary>Blend the drawn placement between physics steps.</summary>
-    public bool Interpolate = true;
+    [CopiedSetting]
+    public bool Interpolate { get; set; } = true;
 
     private PhysicsBody? _body;
 
@@ -117,9 +154,26 @@ public sealed partial class Rigidbody : Behaviour
 
     public void WakeUp() => _body?.WakeUp();
 
+    /// <summary>How much a turning kick (an angular impulse about world axes) would change the spin; zero for a held body.</summary>
+    public Vector3 SpinPerKick(Vector3 angularImpulse) => _body?.SpinChange(angularImpulse) ?? Vector3.Zero;
+
     protected override void OnEnable() => GameObject.Engine.Physics.OnRigidbodyChanged(this);
 
     protected override void OnDisable() => GameObject.Engine.Physics.OnRigidbodyChanged(this);
 
     internal bool IsLive => IsActiveAndEnabled && !IsDestroyed;
+
+    private void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+        {
+            return;
+        }
+
+        setting = value;
+        if (_body is { } body && IsAttached)
+        {
+            GameObject.Engine.Physics.OnSettingsChanged(body);
+        }
+    }
 }

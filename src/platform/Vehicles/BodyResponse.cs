@@ -18,17 +18,16 @@ internal sealed class BodyResponse
 
     public float InverseMass { get; private set; }
 
-    /// <summary>Takes the body's speeds, mass and (by a kick read back and undone, as the physics does not publish it) its inertia.</summary>
+    /// <summary>Takes the body's speeds, mass and inertia.</summary>
     public void Capture(Rigidbody body)
     {
         float mass = body.Mass > 0.0001f && float.IsFinite(body.Mass) ? body.Mass : 0.0001f;
         InverseMass = 1f / mass;
         Velocity = body.Velocity;
-        var spin = body.AngularVelocity;
-        _inverseInertiaX = SpinPerKick(body, spin, Vector3.UnitX, mass);
-        _inverseInertiaY = SpinPerKick(body, spin, Vector3.UnitY, mass);
-        _inverseInertiaZ = SpinPerKick(body, spin, Vector3.UnitZ, mass);
-        AngularVelocity = spin;
+        AngularVelocity = body.AngularVelocity;
+        _inverseInertiaX = body.SpinPerKick(Vector3.UnitX);
+        _inverseInertiaY = body.SpinPerKick(Vector3.UnitY);
+        _inverseInertiaZ = body.SpinPerKick(Vector3.UnitZ);
     }
 
     /// <summary>The change of spin per unit of turning kick about a world axis.</summary>
@@ -54,13 +53,4 @@ internal sealed class BodyResponse
     }
 
     public void Turn(Vector3 angularImpulse) => AngularVelocity += TurnPerKick(angularImpulse);
-
-    private static Vector3 SpinPerKick(Rigidbody body, Vector3 spin, Vector3 axis, float scale)
-    {
-        // A kick the size of the mass keeps the read-back well clear of rounding.
-        body.AddTorque(axis * scale, ForceMode.Impulse);
-        var change = body.AngularVelocity - spin;
-        body.AngularVelocity = spin;
-        return change / scale;
-    }
 }

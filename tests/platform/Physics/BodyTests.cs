@@ -185,4 +185,43 @@ public class BodyTests : IDisposable
         Assert.True(box.Transform.Position.Y > 0.3f, $"box at {box.Transform.Position} fell through");
         Assert.True(box.Transform.Position.Z < 9f, "it slid down");
     }
+
+    [Fact]
+    public void Settings_changed_on_a_sleeping_body_act_from_the_next_step()
+    {
+        _rig.Ground();
+        var box = _rig.Box("Box", new Vector3(0, 0.5f, 0));
+        var body = box.GetComponent<Rigidbody>()!;
+        _rig.Seconds(3);
+        Assert.True(body.IsSleeping);
+
+        body.IsKinematic = true;
+        box.Transform.Position = new Vector3(0, 3, 0);
+        _rig.Seconds(1);
+        Assert.Equal(3f, box.Transform.Position.Y, 0.001f);
+
+        body.IsKinematic = false;
+        _rig.Seconds(2);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_copy_takes_over_the_body_and_collider_settings()
+    {
+        var template = _rig.Box("Template", new Vector3(0, 5, 0), mass: 40, trigger: true);
+        var body = template.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezeRotationY;
+        body.Drag = 0.7f;
+        body.Interpolate = false;
+
+        var copy = GameObject.Instantiate(template);
+        var copied = copy.GetComponent<Rigidbody>()!;
+
+        Assert.Equal(
+            (40f, true, RigidbodyConstraints.FreezeRotationY, 0.7f, false, true),
+            (copied.Mass, copied.IsKinematic, copied.Constraints, copied.Drag, copied.Interpolate, copy.GetComponent<BoxCollider>()!.IsTrigger));
+        _rig.Seconds(1);
+        Assert.Equal(5f, copy.Transform.Position.Y, 0.001f);
+    }
 }
