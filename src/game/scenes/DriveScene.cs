@@ -104,6 +104,8 @@ public static class DriveScene
         deck.AddComponent<BoxCollider>();
         Ramp("Ramp down", RampFoot + new Vector3(0f, 0f, (2f * RampLength) + 8f), 180f);
 
+        BuildSandHopper(new Vector3(-9f, 0f, 2f));
+
         var wall = Solid("Wall", PrimitiveShape.Box, WallCentre, new Vector3(0.6f, 3f, 20f), Color.FromHex(0xB8B4AC));
         wall.Layer = WallLayer;
         wall.AddComponent<BoxCollider>();
@@ -120,6 +122,34 @@ public static class DriveScene
         }
 
         return [.. crates];
+    }
+
+    /// <summary>A hopper on legs pouring sand onto a heap: the yard's moving scenery.</summary>
+    private static void BuildSandHopper(Vector3 foot)
+    {
+        var steel = Color.FromHex(0x5C6670);
+        Solid("Hopper", PrimitiveShape.Box, foot + new Vector3(0f, 4.2f, 0f), new Vector3(2.2f, 1.2f, 2.2f), Color.FromHex(0xE0B030)).AddComponent<BoxCollider>();
+        foreach (var (x, z) in new[] { (-0.9f, -0.9f), (0.9f, -0.9f), (-0.9f, 0.9f), (0.9f, 0.9f) })
+        {
+            Solid("Hopper leg", PrimitiveShape.Box, foot + new Vector3(x, 1.8f, z), new Vector3(0.15f, 3.6f, 0.15f), steel).AddComponent<BoxCollider>();
+        }
+
+        var heap = Solid("Sand heap", PrimitiveShape.Cone, foot + new Vector3(0f, 0.5f, 0f), new Vector3(2.4f, 1f, 2.4f), Color.FromHex(0xD2B478));
+        heap.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1f, 0.6f);
+
+        var pour = new GameObject("Sand pouring");
+        pour.Transform.Position = foot + new Vector3(0f, 3.5f, 0f);
+        pour.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var sand = pour.AddComponent<ParticleSystem>();
+        sand.Rate = 120f;
+        sand.StartSpeed = 1f;
+        sand.Spread = 8f;
+        sand.Lifetime = 1.5f;
+        sand.StartSize = 0.12f;
+        sand.EndSize = 0.08f;
+        sand.StartColor = Color.FromHex(0xE2C48A);
+        sand.EndColor = Color.FromHex(0xC9A66B);
+        sand.Collides = true;
     }
 
     private static void Ramp(string name, Vector3 foot, float yaw)
