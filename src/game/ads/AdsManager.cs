@@ -6,7 +6,7 @@ namespace Floodwall.Ads;
 /// The one way the screens reach advertising: whether a full-screen ad is ready, and showing it.
 /// It stands in the first scene and stays for the whole run. Until an ad network is wired in
 /// nothing ever loads, so no ad is ready and showing one does nothing; the network side joins
-/// this class in a part of its own and answers through the two hooks below.
+/// this class in a file of its own and answers through the two hooks below.
 /// </summary>
 public partial class AdsManager : Behaviour
 {

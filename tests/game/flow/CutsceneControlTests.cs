@@ -70,7 +70,7 @@ public sealed class CutsceneControlTests : IDisposable
 
         _host.StepGameSeconds(0.2);
         Assert.False(_intro.Ins.ActiveSelf);
-        Assert.All(new Behaviour[] { _intro.MissionImage!, _intro.MI1!, _intro.MissioBtn!, _intro.missiontext! }, part => Assert.True(part.Enabled));
+        Assert.All(new Behaviour[] { _intro.MissionImage!, _intro.MI1!, _intro.MissioBtn!, _intro.missiontext! }, shown => Assert.True(shown.Enabled));
         Assert.True(_timer.Enabled);
         Assert.True(_intro.TrafficCar.ActiveSelf);
         Assert.Equal(1f, _intro.C_Car!.Alpha);

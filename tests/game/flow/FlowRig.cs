@@ -4,7 +4,7 @@ using Floodwall.Platform;
 
 namespace Floodwall.Tests.Flow;
 
-/// <summary>Small stand-ins for the parts of the gameplay scene the flow scripts use.</summary>
+/// <summary>Small stand-ins for the pieces of the gameplay scene the flow scripts use.</summary>
 internal static class FlowRig
 {
     public const string GamePlay = "GamePlay";
