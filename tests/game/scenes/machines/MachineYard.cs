@@ -4,15 +4,6 @@ using Floodwall.Scenes;
 
 namespace Floodwall.Tests.Scenes.Machines;
 
-/// <summary>One wheeled machine the builders make, with what a test needs to know of it.</summary>
-public sealed record MachineKind(
-    string Name,
-    Func<string, Vector3, float, GameObject> Build,
-    float TopSpeedKmh,
-    float RootHeight,
-    string[] MissionTags,
-    string[] Paths);
-
 /// <summary>A headless run with one physics step per frame on a wide flat ground whose top is at y = 0.</summary>
 public sealed class MachineYard : IDisposable
 {
