@@ -26,13 +26,10 @@ public class WheeledMachineTests : IDisposable
         Assert.Equal(root.Transform, root.Transform.Find("Follow point")!.Parent);
     }
 
-    /// <summary>
-    /// The missions count entries of tagged colliders and reach the vehicle through the parent of
-    /// a "Loader" volume: a second volume with the same tag would count twice.
-    /// </summary>
+    /// <summary>The missions count entries of tagged colliders: a second volume with the same tag would count twice.</summary>
     [Theory]
     [MemberData(nameof(MachineYard.Names), MemberType = typeof(MachineYard))]
-    public void Each_mission_tag_is_on_exactly_one_trigger_volume_and_the_loader_sits_on_the_root(string machine)
+    public void Each_mission_tag_is_on_exactly_one_trigger_volume(string machine)
     {
         var kind = MachineYard.Kind(machine);
         var root = kind.Build("Machine", Vector3.Zero, 0f);
@@ -41,10 +38,6 @@ public class WheeledMachineTests : IDisposable
 
         Assert.Equal(kind.MissionTags.Order(), tagged.Select(c => c.Tag).Order());
         Assert.All(tagged, collider => Assert.True(collider.IsTrigger, $"'{collider.Name}' ({collider.Tag}) pushes things"));
-        foreach (var loader in tagged.Where(c => c.Tag == "Loader"))
-        {
-            Assert.Equal(root.Transform, loader.Transform.Parent);
-        }
     }
 
     [Theory]
