@@ -18,6 +18,9 @@ public sealed partial class Transform : Component
     /// <summary>How many physics bodies this transform and everything below it place.</summary>
     internal int BodiesBelow;
 
+    /// <summary>How many colliders at or below this transform sit on a body placed further up (moving parts such as a bucket).</summary>
+    internal int PartsBelow;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -166,6 +169,11 @@ public sealed partial class Transform : Component
         if (BodiesBelow > 0)
         {
             GameObject.Engine.Physics.OnPlacementChanged(this);
+        }
+
+        if (PartsBelow > 0)
+        {
+            GameObject.Engine.Physics.OnPartsMoved(this);
         }
     }
 

@@ -26,9 +26,8 @@ internal static class AxisScales
             ColliderAxis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        var turned = placement with { Rotation = placement.Rotation * turn };
-        // The centre is in the object's own axes, not the turned ones.
-        var offset = Vector3.Transform(centre * placement.Scale, placement.Rotation);
-        return (turned with { Position = placement.Position + offset }).Place(shape, Vector3.Zero);
+
+        // The centre is in the object's own axes, the turn only lays the shape along the axis.
+        return placement.Place(shape, centre, turn);
     }
 }

@@ -30,6 +30,12 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>For each collider on a moving part: the transforms from its own up to below the owner, counted in their parts.</summary>
+    public List<Transform[]> PartChains { get; } = [];
+
+    /// <summary>A part moved since the last step: the shapes are put where their colliders now are.</summary>
+    public bool PartsMoved { get; set; }
+
     /// <summary>The shapes that only report overlaps.</summary>
     public List<RigidBodyShape> TriggerShapes { get; } = [];
 

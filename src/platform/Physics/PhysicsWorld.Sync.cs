@@ -15,6 +15,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _heldInMotion = [];
     private readonly List<PhysicsBody> _showingBlend = [];
     private readonly HashSet<PhysicsBody> _settingsChanged = [];
+    private readonly List<PhysicsBody> _partsMoved = [];
 
     /// <summary>A transform that places bodies, or has some below it, changed.</summary>
     public void OnPlacementChanged(Transform changed)
@@ -34,6 +35,19 @@ internal sealed partial class PhysicsWorld
         if (changed.BodiesBelow > (changed.Bodies?.Count ?? 0))
         {
             OnChildrenCarried(changed);
+        }
+    }
+
+    /// <summary>A moving part of a body moved (or something above it on the body): its shapes follow before the next step.</summary>
+    public void OnPartsMoved(Transform moved)
+    {
+        foreach (var collider in moved.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (_bodyOfCollider.TryGetValue(collider, out var body) && !body.PartsMoved && !body.IsRemoved)
+            {
+                body.PartsMoved = true;
+                _partsMoved.Add(body);
+            }
         }
     }
 
@@ -74,6 +88,7 @@ internal sealed partial class PhysicsWorld
         Refresh();
         ApplyChangedSettings();
         PushMovesIntoBodies(deltaTime);
+        MoveParts();
         _world.Step(deltaTime, multiThread: false);
         PullBodiesIntoTransforms();
         RaiseContactEvents();
@@ -115,6 +130,33 @@ internal sealed partial class PhysicsWorld
         }
 
         _settingsChanged.Clear();
+    }
+
+    /// <summary>Puts the shapes of moved parts where their colliders now sit on their bodies.</summary>
+    private void MoveParts()
+    {
+        foreach (var body in _partsMoved)
+        {
+            body.PartsMoved = false;
+            if (body.IsRemoved)
+            {
+                continue;
+            }
+
+            var ownerPosition = body.Owner.Position;
+            var toBody = Quaternion.Inverse(body.Owner.Rotation);
+            foreach (var shape in body.Body.Shapes)
+            {
+                if (shape is ColliderShape placed && placed.Collider.Transform != body.Owner)
+                {
+                    placed.MoveTo(PlacementOf(placed.Collider, ownerPosition, toBody));
+                }
+            }
+
+            body.WakeUp();
+        }
+
+        _partsMoved.Clear();
     }
 
     private void PushMovesIntoBodies(float deltaTime)

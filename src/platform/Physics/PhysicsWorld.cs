@@ -272,6 +272,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
 
         body.Colliders.Clear();
+        ForgetParts(body);
         ForgetShapes(body.Body);
         if (body.Rigidbody is { } rigidbody)
         {
@@ -301,6 +302,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     private void Rebuild(PhysicsBody body)
     {
         body.NeedsRebuild = false;
+        ForgetParts(body);
+        CountParts(body);
         var jitterBody = body.Body;
         ForgetShapes(jitterBody);
         jitterBody.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -313,12 +316,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         _triggerScratch.Clear();
         foreach (var collider in body.Colliders)
         {
-            var transform = collider.Transform;
-            var placement = new ShapePlacement(
-                Vector3.Transform(transform.Position - ownerPosition, toBody),
-                Quaternion.Normalize(toBody * transform.Rotation),
-                transform.LossyScale,
-                collider);
+            var placement = PlacementOf(collider, ownerPosition, toBody);
             bool trigger = collider.IsTrigger;
             collider.AddShapes(placement, trigger ? _triggerScratch : _solidScratch);
             if (!trigger)
@@ -359,6 +357,51 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         {
             jitterBody.SetActivationState(true);
         }
+    }
+
+    /// <summary>Where a collider sits in the space of a body placed at the given position and inverse rotation.</summary>
+    private static ShapePlacement PlacementOf(Collider collider, Vector3 ownerPosition, Quaternion toBody)
+    {
+        var transform = collider.Transform;
+        return new ShapePlacement(
+            Vector3.Transform(transform.Position - ownerPosition, toBody),
+            Quaternion.Normalize(toBody * transform.Rotation),
+            transform.LossyScale,
+            collider);
+    }
+
+    /// <summary>Marks the chain of every collider that sits below the body's own object, so its moves reach the shapes.</summary>
+    private static void CountParts(PhysicsBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Transform == body.Owner)
+            {
+                continue;
+            }
+
+            var chain = new List<Transform>();
+            for (var current = collider.Transform; current is not null && current != body.Owner; current = current.Parent)
+            {
+                chain.Add(current);
+                current.PartsBelow++;
+            }
+
+            body.PartChains.Add([.. chain]);
+        }
+    }
+
+    private static void ForgetParts(PhysicsBody body)
+    {
+        foreach (var chain in body.PartChains)
+        {
+            foreach (var transform in chain)
+            {
+                transform.PartsBelow--;
+            }
+        }
+
+        body.PartChains.Clear();
     }
 
     private static float ValidMass(float mass) => float.IsFinite(mass) && mass > 0.0001f ? mass : 0.0001f;

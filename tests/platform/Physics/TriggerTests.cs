@@ -144,4 +144,31 @@ public class TriggerTests : IDisposable
 
         Assert.Empty(zoneLog.Calls);
     }
+
+    [Fact]
+    public void A_moving_part_carries_its_collider_into_a_trigger_and_out_again()
+    {
+        var spot = _rig.Fixed("Dig spot", new Vector3(0, 0.5f, 6), new Vector3(2, 1, 2), trigger: true);
+        var digger = _rig.Box("Digger", new Vector3(0, 0.5f, 0), kinematic: true);
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(digger.Transform, worldPositionStays: false);
+        var bucket = new GameObject("Bucket") { Tag = "Hand_Excava" };
+        bucket.Transform.SetParent(arm.Transform, worldPositionStays: false);
+        bucket.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var bucketCollider = bucket.AddComponent<BoxCollider>();
+        bucketCollider.IsTrigger = true;
+        bucketCollider.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var spotLog = Log(spot);
+        _rig.Steps(2);
+        Assert.Empty(spotLog.Calls);
+
+        // Reach out: the arm slides forward on the digger, which itself stays put.
+        arm.Transform.LocalPosition = new Vector3(0, 0, 4);
+        _rig.Steps(2);
+        Assert.Equal(["enter Bucket"], spotLog.Calls);
+
+        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        _rig.Steps(2);
+        Assert.Equal(["enter Bucket", "exit Bucket"], spotLog.Calls);
+    }
 }
