@@ -1,0 +1,125 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Platform;
+using static Floodwall.Scenes.ArmMachinePieces;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// A yellow crawler bulldozer of about 12 t on two tracks, 10 km/h flat out, turning on the spot.
+/// Its blade hangs on lift arms in front; <see cref="BullDozerControls"/> raises the arms and tilts
+/// the blade, and the blade is solid wherever it is, so it pushes loose bricks. The "BD" sensor
+/// that the drop point looks for sits two levels below the root. Nothing is wired to the controls.
+/// </summary>
+public static class BulldozerBuilder
+{
+    public const string BodyPath = "Body";
+
+    public const string SensorPath = BodyPath + "/BD";
+
+    public const string ArmPath = "Blade arms";
+
+    public const string BladePath = ArmPath + "/Blade";
+
+    public const string FollowPointPath = "Follow point";
+
+    public const string SensorTag = "BD";
+
+    public const float Mass = 12000f;
+
+    public const float TopSpeedKmh = 10f;
+
+    public const float WheelRadius = 0.5f;
+
+    /// <summary>The root (the centre of mass) rides this high above the ground, below the body.</summary>
+    private const float RootHeight = 0.6f;
+
+    /// <summary>The lift arms' hinge, above the ground and ahead of the middle.</summary>
+    private static readonly Vector3 ArmHinge = new(0f, 0.75f, 0.2f);
+
+    private static readonly Color DozerYellow = Color.FromHex(0xF2B705);
+    private static readonly Color BladeYellow = Color.FromHex(0xD99E00);
+
+    /// <summary>A bulldozer standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
+    public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)
+    {
+        var dozer = new GameObject(name);
+        var rotation = EulerAngles.ToRotation(0f, yawDegrees, 0f);
+        dozer.Transform.SetPositionAndRotation(groundPosition + Vector3.Transform(new Vector3(0f, RootHeight, 0f), rotation), rotation);
+        dozer.AddComponent<Rigidbody>().Mass = Mass;
+        var vehicle = dozer.AddComponent<VehicleController>();
+        vehicle.Tracked = true;
+        vehicle.TopSpeedKmh = TopSpeedKmh;
+        vehicle.ReverseTopSpeedKmh = 7f;
+        vehicle.EngineTorque = 14000f;
+        vehicle.TrackTurnRate = 40f;
+
+        AddBody(dozer.Transform);
+        AddTracks(dozer.Transform);
+        var (arm, blade) = AddBlade(dozer.Transform);
+        Joint(dozer.Transform, "Follow point", new Vector3(0f, 0.6f, 0f));
+
+        var control = dozer.AddComponent<BullDozerControls>();
+        control.arm = arm;
+        control.hand = blade;
+        // Raising the arms lowers their angle: −14° lifts the blade about 0.6 m, 0 rests it on the ground.
+        control.minArm = -14f;
+        control.maxArm = 0f;
+        control.minHand = -12f;
+        control.maxHand = 12f;
+        control.value = new Vector3(0.3f, 0f, 0f);
+        return dozer;
+    }
+
+    /// <summary>Heights are above the ground; this takes them down to the root.</summary>
+    private static Vector3 Ground(float x, float y, float z) => new(x, y - RootHeight, z);
+
+    private static void AddBody(Transform root)
+    {
+        var body = Joint(root, "Body", Vector3.Zero);
+        // The hull stays clear of the wheel mounts, which must see the ground.
+        Box(body, "Hull", Ground(0f, 1.2f, 0f), new Vector3(1.9f, 0.8f, 3.6f), DozerYellow, solid: true);
+        Box(body, "Engine hood", Ground(0f, 1.9f, 0.85f), new Vector3(1.5f, 0.6f, 1.7f), DozerYellow, solid: true);
+        Box(body, "Grille", Ground(0f, 1.85f, 1.71f), new Vector3(1.3f, 0.45f, 0.04f), TrackBlack);
+        Box(body, "Cab", Ground(0f, 2.25f, -0.85f), new Vector3(1.6f, 1.3f, 1.4f), DozerYellow, solid: true);
+        Box(body, "Windscreen", Ground(0f, 2.4f, -0.14f), new Vector3(1.4f, 0.75f, 0.03f), Glass);
+        Box(body, "Window left", Ground(-0.81f, 2.4f, -0.85f), new Vector3(0.03f, 0.75f, 1.1f), Glass);
+        Box(body, "Window right", Ground(0.81f, 2.4f, -0.85f), new Vector3(0.03f, 0.75f, 1.1f), Glass);
+        Piece(body, "Beacon", PrimitiveShape.Box, Ground(0f, 2.98f, -0.85f), new Vector3(0.22f, 0.14f, 0.22f), BeaconAmber, emissive: true);
+        Piece(body, "Exhaust", PrimitiveShape.Cylinder, Ground(0.5f, 2.5f, 1.2f), new Vector3(0.12f, 0.6f, 0.12f), TrackBlack);
+        Box(body, "Ripper", Ground(0f, 0.9f, -1.95f), new Vector3(0.9f, 0.5f, 0.3f), SteelGrey);
+        Sensor(body, "BD", SensorTag, Ground(0f, 1.3f, 0f), new Vector3(2.6f, 1.4f, 4f));
+    }
+
+    private static void AddTracks(Transform root)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string label = side < 0 ? "left" : "right";
+            // Drawn only: a collider here would hide the ground from the road wheels inside it.
+            Box(root, "Track " + label, Ground(1.25f * side, 0.5f, 0f), new Vector3(0.6f, 1f, 3.9f), TrackBlack);
+            for (int i = 0; i < 5; i++)
+            {
+                float z = -1.6f + (0.8f * i);
+                Wheel(root, $"Road wheel {label} {i}", new Vector3(1.25f * side, 0.14f, z), WheelRadius, 0.66f, drives: true, handbrakes: true);
+            }
+        }
+    }
+
+    private static (Transform Arm, Transform Blade) AddBlade(Transform root)
+    {
+        var arm = Joint(root, "Blade arms", ArmHinge - new Vector3(0f, RootHeight, 0f));
+        Box(arm, "Arm left", new Vector3(-1.3f, 0f, 1.2f), new Vector3(0.16f, 0.28f, 2.4f), BladeYellow);
+        Box(arm, "Arm right", new Vector3(1.3f, 0f, 1.2f), new Vector3(0.16f, 0.28f, 2.4f), BladeYellow);
+        Box(arm, "Lift ram left", new Vector3(-0.6f, 0.55f, 2f), new Vector3(0.14f, 0.14f, 0.9f), HubGrey);
+        Box(arm, "Lift ram right", new Vector3(0.6f, 0.55f, 2f), new Vector3(0.14f, 0.14f, 0.9f), HubGrey);
+
+        // The blade stands on the ground in front, clear of the hull so it never pushes its own machine.
+        var blade = Joint(arm, "Blade", new Vector3(0f, 0.6f - ArmHinge.Y, 2.4f));
+        MovesOnItsOwn(blade);
+        var plate = Box(blade, "Blade plate", Vector3.Zero, new Vector3(3.2f, 1.1f, 0.25f), BladeYellow, solid: true);
+        plate.GameObject.GetComponent<BoxCollider>()!.Friction = 0.3f;
+        Box(blade, "Cutting edge", new Vector3(0f, -0.5f, 0.15f), new Vector3(3.2f, 0.1f, 0.08f), SteelGrey);
+        return (arm, blade);
+    }
+}
