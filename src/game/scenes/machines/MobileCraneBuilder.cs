@@ -1,0 +1,141 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// The mobile crane: a blue three-axle carrier about 10 m long, some 24 t and 25 km/h flat out,
+/// with the slewing superstructure over its rear axles and a grey telescopic boom of a base and
+/// two sections that rests forward over the cab. The hook hangs from the boom's tip on a rope of
+/// fixed length; <see cref="MobileCrane"/> keeps it under the tip. The superstructure and the boom
+/// are drawn only: their motion would not carry colliders along inside the vehicle's body, so only
+/// the carrier is solid. Nothing is wired to the player's controls here.
+/// </summary>
+public static partial class MobileCraneBuilder
+{
+    public const string BodyPath = "Superstructure";
+
+    public const string BoomPath = "Superstructure/Boom";
+
+    public const string Section2Path = "Superstructure/Boom/Boom section 2";
+
+    public const string Section3Path = "Superstructure/Boom/Boom section 2/Boom section 3";
+
+    public const string TipPath = "Superstructure/Boom/Boom section 2/Boom section 3/Boom tip";
+
+    /// <summary>Carried to the tip's place every step the crane is in the player's hands.</summary>
+    public const string HookBlockPath = "Hook block";
+
+    /// <summary>The hook, below the root: its trigger hooks loads, its kinematic body holds them.</summary>
+    public const string HookPath = "Hook block/Hook";
+
+    public const string FollowPointPath = "Follow point";
+
+    public const string SlewAxis = "CraneBody";
+
+    public const string BoomAxis = "CraneBoom";
+
+    public const string RopeAxis = "CraneRope";
+
+    public const string TelescopeAxis = "CraneTelescope";
+
+    public const float Mass = 24000f;
+
+    public const float TopSpeedKmh = 25f;
+
+    public const float WheelRadius = 0.6f;
+
+    /// <summary>Slewing either way from straight ahead, degrees.</summary>
+    public const float SlewLimit = 170f;
+
+    /// <summary>Luffing range: from resting level to this far up, degrees.</summary>
+    public const float BoomUpLimit = 70f;
+
+    /// <summary>Local z of a section fully in and fully out: each runs out 6 m toward −z.</summary>
+    public const float SectionIn = -0.5f;
+
+    public const float SectionOut = -6.5f;
+
+    /// <summary>From the tip down to the top of the hook.</summary>
+    public const float RopeLength = 1.6f;
+
+    /// <summary>The root (the centre of mass) rides this high above the ground, below the body.</summary>
+    private const float RootHeight = 0.7f;
+
+    private static readonly Color CarrierBlue = Color.FromHex(0x1F5FAF);
+    private static readonly Color BoomGrey = Color.FromHex(0xD8D8D4);
+    private static readonly Color TyreBlack = Color.FromHex(0x1E1E1E);
+    private static readonly Color HubGrey = Color.FromHex(0xB8B8B8);
+    private static readonly Color Ballast = Color.FromHex(0x5A5E63);
+
+    /// <summary>A mobile crane standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
+    public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)
+    {
+        var crane = new GameObject(name);
+        var rotation = EulerAngles.ToRotation(0f, yawDegrees, 0f);
+        crane.Transform.SetPositionAndRotation(groundPosition + Vector3.Transform(new Vector3(0f, RootHeight, 0f), rotation), rotation);
+        crane.AddComponent<Rigidbody>().Mass = Mass;
+        var vehicle = crane.AddComponent<VehicleController>();
+        vehicle.TopSpeedKmh = TopSpeedKmh;
+        vehicle.ReverseTopSpeedKmh = 8f;
+        // Four times the small truck's engine and brakes for four times its weight.
+        vehicle.EngineTorque = 30000f;
+        vehicle.BrakeTorque = 60000f;
+        vehicle.HandbrakeTorque = 100000f;
+        vehicle.MaxSteerAngle = 30f;
+
+        AddCarrier(crane.Transform);
+        AddWheels(crane.Transform);
+        var body = AddSuperstructure(crane.Transform);
+        CraneParts.Pivot(crane.Transform, "Follow point", new Vector3(0f, 1.5f, 0f));
+
+        var boom = body.Find("Boom")!;
+        var section2 = boom.Find("Boom section 2")!;
+        var section3 = section2.Find("Boom section 3")!;
+        var tip = section3.Find("Boom tip")!;
+        var hookBlock = AddHookBlock(crane.Transform, tip);
+
+        var controls = crane.AddComponent<MobileCrane>();
+        controls.body = body;
+        controls.lBow = boom;
+        controls.arm2 = section2;
+        controls.arm3 = section3;
+        controls.minBody = -SlewLimit;
+        controls.maxBody = SlewLimit;
+        controls.minLBow = 0f;
+        controls.maxLBow = BoomUpLimit;
+        controls.minArmEx = SectionIn;
+        controls.maxArmEx = SectionOut;
+        controls.position = tip;
+        controls.projector = hookBlock;
+        controls.bodycontroll = SlewAxis;
+        controls.LBowRotation = BoomAxis;
+        controls.ropecontroll = RopeAxis;
+        controls.ArmEx = TelescopeAxis;
+        return crane;
+    }
+
+    /// <summary>The hook block hangs at the tip, upright with the carrier however the boom stands; the rope and hook hang below it.</summary>
+    private static Transform AddHookBlock(Transform crane, Transform tip)
+    {
+        var block = CraneParts.Pivot(crane, "Hook block", Vector3.Zero);
+        block.Position = tip.Position;
+        CraneParts.Block(block, "Sheave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), CraneParts.Steel).LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        CraneParts.Block(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.05f, RopeLength, 0.05f), CraneParts.Steel);
+        CraneParts.Hook(block, new Vector3(0f, -RopeLength, 0f), 200f);
+        return block;
+    }
+
+    /// <summary>A shape placed by its height above the ground, in the root's space.</summary>
+    private static Transform Piece(Transform parent, string name, PrimitiveShape shape, Vector3 fromGround, Vector3 size, Color color, bool solid = false, bool glows = false)
+    {
+        var piece = CraneParts.Block(parent, name, shape, fromGround - new Vector3(0f, RootHeight, 0f), size, color, glows);
+        if (solid)
+        {
+            piece.GameObject.AddComponent<BoxCollider>();
+        }
+
+        return piece;
+    }
+}
