@@ -7,6 +7,10 @@ public static partial class MobileCraneBuilder
 {
     private const float SectionLength = 8f;
 
+    // Each section a shade lighter, so the telescope reads as it runs out.
+    private static readonly Color Section2Grey = Color.FromHex(0xE2E2DE);
+    private static readonly Color Section3Grey = Color.FromHex(0xEEEEEA);
+
     /// <summary>The part that slews over the rear axles: its platform, counterweight, engine, operator's cab and the boom.</summary>
     private static Transform AddSuperstructure(Transform crane)
     {
@@ -37,10 +41,10 @@ public static partial class MobileCraneBuilder
         CraneParts.Block(boom, "Base section", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.9f, 0.9f, SectionLength), BoomGrey);
 
         var section2 = CraneParts.Pivot(boom, "Boom section 2", new Vector3(0f, 0f, SectionIn));
-        CraneParts.Block(section2, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.72f, 0.72f, SectionLength), BoomGrey);
+        CraneParts.Block(section2, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.72f, 0.72f, SectionLength), Section2Grey);
 
         var section3 = CraneParts.Pivot(section2, "Boom section 3", new Vector3(0f, 0f, SectionIn));
-        CraneParts.Block(section3, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.56f, 0.56f, SectionLength), BoomGrey);
+        CraneParts.Block(section3, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.56f, 0.56f, SectionLength), Section3Grey);
         CraneParts.Block(section3, "Boom head", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.6f, 0.8f, 0.5f), CraneParts.HookYellow);
         CraneParts.Block(section3, "Head stripe", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.62f, 0.18f, 0.52f), CraneParts.HookBlack);
         CraneParts.Pivot(section3, "Boom tip", new Vector3(0f, -0.4f, -SectionLength - 0.3f));

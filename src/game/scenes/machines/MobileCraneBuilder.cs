@@ -64,7 +64,7 @@ public static partial class MobileCraneBuilder
     private const float RootHeight = 0.7f;
 
     private static readonly Color CarrierBlue = Color.FromHex(0x1F5FAF);
-    private static readonly Color BoomGrey = Color.FromHex(0xD8D8D4);
+    private static readonly Color BoomGrey = Color.FromHex(0xC9C9C5);
     private static readonly Color TyreBlack = Color.FromHex(0x1E1E1E);
     private static readonly Color HubGrey = Color.FromHex(0xB8B8B8);
     private static readonly Color Ballast = Color.FromHex(0x5A5E63);
@@ -122,7 +122,7 @@ public static partial class MobileCraneBuilder
         var block = CraneParts.Pivot(crane, "Hook block", Vector3.Zero);
         block.Position = tip.Position;
         CraneParts.Block(block, "Sheave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), CraneParts.Steel).LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        CraneParts.Block(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.05f, RopeLength, 0.05f), CraneParts.Steel);
+        CraneParts.Block(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.07f, RopeLength, 0.07f), CraneParts.Steel);
         CraneParts.Hook(block, new Vector3(0f, -RopeLength, 0f), 200f);
         return block;
     }

@@ -121,7 +121,7 @@ public static partial class TowerCraneBuilder
         float ropeTop = -0.15f;
         foreach (float x in new[] { -0.15f, 0.15f })
         {
-            CraneParts.Block(trolley, "Rope", PrimitiveShape.Cylinder, new Vector3(x, (ropeTop + hookY) / 2f, 0f), new Vector3(0.05f, ropeTop - hookY, 0.05f), CraneParts.Steel);
+            CraneParts.Block(trolley, "Rope", PrimitiveShape.Cylinder, new Vector3(x, (ropeTop + hookY) / 2f, 0f), new Vector3(0.08f, ropeTop - hookY, 0.08f), CraneParts.Steel);
         }
 
         CraneParts.Hook(trolley, new Vector3(0f, hookY, 0f), 500f);
