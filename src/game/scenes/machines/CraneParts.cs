@@ -3,38 +3,19 @@ using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
 
-/// <summary>The shapes both cranes are put together from: plain blocks, beams between two points, empty pivots, and the hook.</summary>
+/// <summary>What the cranes add to the machines' shapes: beams between two points, the hook, and their colours.</summary>
 internal static class CraneParts
 {
     public static readonly Color HookYellow = Color.FromHex(0xF2C200);
     public static readonly Color HookBlack = Color.FromHex(0x1E1E1E);
-    public static readonly Color Steel = Color.FromHex(0x3A3A3A);
-    public static readonly Color Glass = Color.FromHex(0x27384A);
+    public static readonly Color Steel = TruckParts.FrameGrey;
     public static readonly Color WarningRed = Color.FromHex(0xE01010);
-
-    /// <summary>An empty object, placed in its parent's space.</summary>
-    public static Transform Pivot(Transform parent, string name, Vector3 localPosition)
-    {
-        var pivot = new GameObject(name);
-        pivot.Transform.SetParent(parent, worldPositionStays: false);
-        pivot.Transform.LocalPosition = localPosition;
-        return pivot.Transform;
-    }
-
-    /// <summary>A shape of <paramref name="size"/> centred at <paramref name="centre"/>; nothing collides with it.</summary>
-    public static Transform Block(Transform parent, string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, bool glows = false)
-    {
-        var block = Pivot(parent, name, centre);
-        block.LocalScale = size;
-        block.GameObject.AddComponent<MeshRenderer>().Set(shape, glows ? Material.Emissive(color) : new Material(color));
-        return block;
-    }
 
     /// <summary>A square beam of <paramref name="thickness"/> from one point to another in the parent's space: a lattice bar, a tie, a rope.</summary>
     public static Transform Beam(Transform parent, string name, Vector3 from, Vector3 to, float thickness, Color color)
     {
         var along = to - from;
-        var beam = Block(parent, name, PrimitiveShape.Box, (from + to) * 0.5f, new Vector3(thickness, thickness, along.Length()), color);
+        var beam = TruckParts.Piece(parent, name, PrimitiveShape.Box, (from + to) * 0.5f, new Vector3(thickness, thickness, along.Length()), color);
         beam.LocalRotation = EulerAngles.LookRotation(along, Vector3.UnitY);
         return beam;
     }
@@ -55,12 +36,12 @@ internal static class CraneParts
     /// </summary>
     public static Transform Hook(Transform parent, Vector3 localPosition, float hookMass)
     {
-        var hook = Pivot(parent, "Hook", localPosition);
-        Block(hook, "Block", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.7f, 0.7f, 0.45f), HookYellow);
-        Block(hook, "Stripe", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.72f, 0.16f, 0.47f), HookBlack);
-        Block(hook, "Shank", PrimitiveShape.Box, new Vector3(0f, -0.85f, 0f), new Vector3(0.14f, 0.35f, 0.14f), Steel);
-        Block(hook, "Bow", PrimitiveShape.Box, new Vector3(0.12f, -1.05f, 0f), new Vector3(0.42f, 0.12f, 0.14f), Steel);
-        Block(hook, "Tip", PrimitiveShape.Box, new Vector3(0.3f, -0.94f, 0f), new Vector3(0.1f, 0.22f, 0.14f), Steel);
+        var hook = TruckParts.Group(parent, "Hook", localPosition);
+        TruckParts.Piece(hook, "Block", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.7f, 0.7f, 0.45f), HookYellow);
+        TruckParts.Piece(hook, "Stripe", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.72f, 0.16f, 0.47f), HookBlack);
+        TruckParts.Piece(hook, "Shank", PrimitiveShape.Box, new Vector3(0f, -0.85f, 0f), new Vector3(0.14f, 0.35f, 0.14f), Steel);
+        TruckParts.Piece(hook, "Bow", PrimitiveShape.Box, new Vector3(0.12f, -1.05f, 0f), new Vector3(0.42f, 0.12f, 0.14f), Steel);
+        TruckParts.Piece(hook, "Tip", PrimitiveShape.Box, new Vector3(0.3f, -0.94f, 0f), new Vector3(0.1f, 0.22f, 0.14f), Steel);
 
         var reach = hook.GameObject.AddComponent<BoxCollider>();
         reach.IsTrigger = true;

@@ -5,7 +5,7 @@ namespace Floodwall.Scenes;
 
 public static partial class MobileCraneBuilder
 {
-    private const float SectionLength = 8f;
+    private const float SectionLength = 7.5f;
 
     // Each section a shade lighter, so the telescope reads as it runs out.
     private static readonly Color Section2Grey = Color.FromHex(0xE2E2DE);
@@ -14,15 +14,15 @@ public static partial class MobileCraneBuilder
     /// <summary>The part that slews over the rear axles: its platform, counterweight, engine, operator's cab and the boom.</summary>
     private static Transform AddSuperstructure(Transform crane)
     {
-        var body = CraneParts.Pivot(crane, "Superstructure", new Vector3(0f, 1.9f - RootHeight, -2.2f));
-        CraneParts.Block(body, "Platform", PrimitiveShape.Box, new Vector3(0f, 0.25f, -0.4f), new Vector3(2.4f, 0.5f, 4.4f), CarrierBlue);
-        CraneParts.Block(body, "Counterweight", PrimitiveShape.Box, new Vector3(0f, 0.75f, -2.3f), new Vector3(2.5f, 1f, 0.9f), Ballast);
-        CraneParts.Block(body, "Engine housing", PrimitiveShape.Box, new Vector3(0.65f, 0.9f, -1f), new Vector3(1f, 0.8f, 1.8f), Ballast);
-        CraneParts.Block(body, "Operator cab", PrimitiveShape.Box, new Vector3(-0.8f, 1.15f, 1f), new Vector3(0.9f, 1.3f, 1.5f), CarrierBlue);
-        CraneParts.Block(body, "Operator window", PrimitiveShape.Box, new Vector3(-0.8f, 1.3f, 1.76f), new Vector3(0.75f, 0.8f, 0.04f), CraneParts.Glass);
+        var body = TruckParts.Group(crane, "Superstructure", new Vector3(0f, 1.9f - RootHeight, SlewCentre));
+        TruckParts.Piece(body, "Platform", PrimitiveShape.Box, new Vector3(0f, 0.25f, -0.4f), new Vector3(2.4f, 0.5f, 4.4f), CarrierBlue);
+        TruckParts.Piece(body, "Counterweight", PrimitiveShape.Box, new Vector3(0f, 0.75f, -2.3f), new Vector3(2.5f, 1f, 0.9f), Ballast);
+        TruckParts.Piece(body, "Engine housing", PrimitiveShape.Box, new Vector3(0.65f, 0.9f, -1f), new Vector3(1f, 0.8f, 1.8f), Ballast);
+        TruckParts.Piece(body, "Operator cab", PrimitiveShape.Box, new Vector3(-0.8f, 1.15f, 1f), new Vector3(0.9f, 1.3f, 1.5f), CarrierBlue);
+        TruckParts.Piece(body, "Operator window", PrimitiveShape.Box, new Vector3(-0.8f, 1.3f, 1.76f), new Vector3(0.75f, 0.8f, 0.04f), TruckParts.Glass);
         foreach (float x in new[] { -0.55f, 0.55f })
         {
-            CraneParts.Block(body, "Boom foot", PrimitiveShape.Box, new Vector3(x, 1f, -1.4f), new Vector3(0.12f, 1f, 0.8f), CraneParts.Steel);
+            TruckParts.Piece(body, "Boom foot", PrimitiveShape.Box, new Vector3(x, 1f, -1.4f), new Vector3(0.12f, 1f, 0.8f), CraneParts.Steel);
         }
 
         AddBoom(body);
@@ -36,17 +36,17 @@ public static partial class MobileCraneBuilder
     /// </summary>
     private static void AddBoom(Transform body)
     {
-        var boom = CraneParts.Pivot(body, "Boom", new Vector3(0f, 1.5f, -1.4f));
+        var boom = TruckParts.Group(body, "Boom", new Vector3(0f, 1.5f, -1.4f));
         boom.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        CraneParts.Block(boom, "Base section", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.9f, 0.9f, SectionLength), BoomGrey);
+        TruckParts.Piece(boom, "Base section", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.9f, 0.9f, SectionLength), BoomGrey);
 
-        var section2 = CraneParts.Pivot(boom, "Boom section 2", new Vector3(0f, 0f, SectionIn));
-        CraneParts.Block(section2, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.72f, 0.72f, SectionLength), Section2Grey);
+        var section2 = TruckParts.Group(boom, "Boom section 2", new Vector3(0f, 0f, SectionIn));
+        TruckParts.Piece(section2, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.72f, 0.72f, SectionLength), Section2Grey);
 
-        var section3 = CraneParts.Pivot(section2, "Boom section 3", new Vector3(0f, 0f, SectionIn));
-        CraneParts.Block(section3, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.56f, 0.56f, SectionLength), Section3Grey);
-        CraneParts.Block(section3, "Boom head", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.6f, 0.8f, 0.5f), CraneParts.HookYellow);
-        CraneParts.Block(section3, "Head stripe", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.62f, 0.18f, 0.52f), CraneParts.HookBlack);
-        CraneParts.Pivot(section3, "Boom tip", new Vector3(0f, -0.4f, -SectionLength - 0.3f));
+        var section3 = TruckParts.Group(section2, "Boom section 3", new Vector3(0f, 0f, SectionIn));
+        TruckParts.Piece(section3, "Shell", PrimitiveShape.Box, new Vector3(0f, 0f, -SectionLength / 2f), new Vector3(0.56f, 0.56f, SectionLength), Section3Grey);
+        TruckParts.Piece(section3, "Boom head", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.6f, 0.8f, 0.5f), CraneParts.HookYellow);
+        TruckParts.Piece(section3, "Head stripe", PrimitiveShape.Box, new Vector3(0f, -0.1f, -SectionLength - 0.1f), new Vector3(0.62f, 0.18f, 0.52f), CraneParts.HookBlack);
+        TruckParts.Group(section3, "Boom tip", new Vector3(0f, -0.4f, -SectionLength - 0.3f));
     }
 }

@@ -5,7 +5,7 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// The mobile crane: a blue three-axle carrier about 10 m long, some 24 t and 25 km/h flat out,
+/// The mobile crane: a blue three-axle carrier about 9 m long, some 24 t and 25 km/h flat out,
 /// with the slewing superstructure over its rear axles and a grey telescopic boom of a base and
 /// two sections that rests forward over the cab. The hook hangs from the boom's tip on a rope of
 /// fixed length; <see cref="MobileCrane"/> keeps it under the tip. The superstructure and the boom
@@ -30,7 +30,7 @@ public static partial class MobileCraneBuilder
     /// <summary>The hook, below the root: its trigger hooks loads, its kinematic body holds them.</summary>
     public const string HookPath = "Hook block/Hook";
 
-    public const string FollowPointPath = "Follow point";
+    public const string FollowPointPath = TruckParts.FollowPointName;
 
     public const string SlewAxis = "CraneBody";
 
@@ -52,43 +52,36 @@ public static partial class MobileCraneBuilder
     /// <summary>Luffing range: from resting level to this far up, degrees.</summary>
     public const float BoomUpLimit = 70f;
 
-    /// <summary>Local z of a section fully in and fully out: each runs out 6 m toward −z.</summary>
+    /// <summary>Local z of a section fully in and fully out: each runs out 5.5 m toward −z.</summary>
     public const float SectionIn = -0.5f;
 
-    public const float SectionOut = -6.5f;
+    public const float SectionOut = -6f;
 
     /// <summary>From the tip down to the top of the hook.</summary>
     public const float RopeLength = 1.6f;
 
-    /// <summary>The root (the centre of mass) rides this high above the ground, below the body.</summary>
-    private const float RootHeight = 0.7f;
+    /// <summary>The root (the centre of mass) rides this high above the ground, amid the three axles.</summary>
+    public const float RootHeight = 0.7f;
 
     private static readonly Color CarrierBlue = Color.FromHex(0x1F5FAF);
     private static readonly Color BoomGrey = Color.FromHex(0xC9C9C5);
-    private static readonly Color TyreBlack = Color.FromHex(0x1E1E1E);
-    private static readonly Color HubGrey = Color.FromHex(0xB8B8B8);
     private static readonly Color Ballast = Color.FromHex(0x5A5E63);
 
     /// <summary>A mobile crane standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)
     {
-        var crane = new GameObject(name);
-        var rotation = EulerAngles.ToRotation(0f, yawDegrees, 0f);
-        crane.Transform.SetPositionAndRotation(groundPosition + Vector3.Transform(new Vector3(0f, RootHeight, 0f), rotation), rotation);
-        crane.AddComponent<Rigidbody>().Mass = Mass;
-        var vehicle = crane.AddComponent<VehicleController>();
-        vehicle.TopSpeedKmh = TopSpeedKmh;
-        vehicle.ReverseTopSpeedKmh = 8f;
         // Four times the small truck's engine and brakes for four times its weight.
-        vehicle.EngineTorque = 30000f;
+        var crane = TruckParts.Root(name, groundPosition, yawDegrees, RootHeight, Mass, TopSpeedKmh, engineTorque: 30000f);
+        var vehicle = crane.GetComponent<VehicleController>()!;
+        vehicle.ReverseTopSpeedKmh = 8f;
         vehicle.BrakeTorque = 60000f;
         vehicle.HandbrakeTorque = 100000f;
         vehicle.MaxSteerAngle = 30f;
 
         AddCarrier(crane.Transform);
-        AddWheels(crane.Transform);
+        AddWheels(crane.Transform, vehicle);
         var body = AddSuperstructure(crane.Transform);
-        CraneParts.Pivot(crane.Transform, "Follow point", new Vector3(0f, 1.5f, 0f));
+        TruckParts.FollowPoint(crane.Transform, new Vector3(0f, 1.5f, 0f));
 
         var boom = body.Find("Boom")!;
         var section2 = boom.Find("Boom section 2")!;
@@ -119,23 +112,15 @@ public static partial class MobileCraneBuilder
     /// <summary>The hook block hangs at the tip, upright with the carrier however the boom stands; the rope and hook hang below it.</summary>
     private static Transform AddHookBlock(Transform crane, Transform tip)
     {
-        var block = CraneParts.Pivot(crane, "Hook block", Vector3.Zero);
+        var block = TruckParts.Group(crane, "Hook block", Vector3.Zero);
         block.Position = tip.Position;
-        CraneParts.Block(block, "Sheave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), CraneParts.Steel).LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        CraneParts.Block(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.07f, RopeLength, 0.07f), CraneParts.Steel);
+        TruckParts.Piece(block, "Sheave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), CraneParts.Steel, localDegrees: new Vector3(0f, 0f, 90f));
+        TruckParts.Piece(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.07f, RopeLength, 0.07f), CraneParts.Steel);
         CraneParts.Hook(block, new Vector3(0f, -RopeLength, 0f), 200f);
         return block;
     }
 
     /// <summary>A shape placed by its height above the ground, in the root's space.</summary>
-    private static Transform Piece(Transform parent, string name, PrimitiveShape shape, Vector3 fromGround, Vector3 size, Color color, bool solid = false, bool glows = false)
-    {
-        var piece = CraneParts.Block(parent, name, shape, fromGround - new Vector3(0f, RootHeight, 0f), size, color, glows);
-        if (solid)
-        {
-            piece.GameObject.AddComponent<BoxCollider>();
-        }
-
-        return piece;
-    }
+    private static Transform Piece(Transform parent, string name, PrimitiveShape shape, Vector3 fromGround, Vector3 size, Color color, bool solid = false) =>
+        TruckParts.Piece(parent, name, shape, fromGround - new Vector3(0f, RootHeight, 0f), size, color, solid);
 }

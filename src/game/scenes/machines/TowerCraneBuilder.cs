@@ -55,12 +55,12 @@ public static partial class TowerCraneBuilder
         var crane = new GameObject(name);
         crane.Transform.SetPositionAndRotation(groundPosition, EulerAngles.ToRotation(0f, yawDegrees, 0f));
 
-        var footing = CraneParts.Block(crane.Transform, "Footing", PrimitiveShape.Box, new Vector3(0f, FootingHeight / 2f, 0f), new Vector3(5f, FootingHeight, 5f), Concrete);
+        var footing = TruckParts.Piece(crane.Transform, "Footing", PrimitiveShape.Box, new Vector3(0f, FootingHeight / 2f, 0f), new Vector3(5f, FootingHeight, 5f), Concrete);
         footing.GameObject.AddComponent<BoxCollider>();
         AddMast(crane.Transform);
-        CraneParts.Block(crane.Transform, "Slewing ring", PrimitiveShape.Cylinder, new Vector3(0f, (MastTop + JibHeight) / 2f, 0f), new Vector3(2.5f, JibHeight - MastTop, 2.5f), CraneParts.Steel);
+        TruckParts.Piece(crane.Transform, "Slewing ring", PrimitiveShape.Cylinder, new Vector3(0f, (MastTop + JibHeight) / 2f, 0f), new Vector3(2.5f, JibHeight - MastTop, 2.5f), CraneParts.Steel);
 
-        var jib = CraneParts.Pivot(crane.Transform, "Jib", new Vector3(0f, JibHeight, 0f));
+        var jib = TruckParts.Group(crane.Transform, "Jib", new Vector3(0f, JibHeight, 0f));
         AddJib(jib);
         AddCounterJib(jib);
         AddTowerHead(jib);
@@ -76,14 +76,14 @@ public static partial class TowerCraneBuilder
     /// <summary>Four corner posts braced on every face, zig-zagging up; one box collider stands for the lot.</summary>
     private static void AddMast(Transform crane)
     {
-        var mast = CraneParts.Pivot(crane, "Mast", Vector3.Zero);
+        var mast = TruckParts.Group(crane, "Mast", Vector3.Zero);
         CraneParts.Solid(mast, new Vector3(0f, (FootingHeight + MastTop) / 2f, 0f), new Vector3(2f * MastHalfWidth, MastTop - FootingHeight, 2f * MastHalfWidth));
 
         Vector2[] corners = [new(-MastHalfWidth, -MastHalfWidth), new(MastHalfWidth, -MastHalfWidth), new(MastHalfWidth, MastHalfWidth), new(-MastHalfWidth, MastHalfWidth)];
         float height = MastTop - FootingHeight;
         foreach (var corner in corners)
         {
-            CraneParts.Block(mast, "Post", PrimitiveShape.Box, new Vector3(corner.X, FootingHeight + (height / 2f), corner.Y), new Vector3(0.22f, height, 0.22f), LatticeRed);
+            TruckParts.Piece(mast, "Post", PrimitiveShape.Box, new Vector3(corner.X, FootingHeight + (height / 2f), corner.Y), new Vector3(0.22f, height, 0.22f), LatticeRed);
         }
 
         int segments = (int)MathF.Round(height / MastSegment);
@@ -107,13 +107,13 @@ public static partial class TowerCraneBuilder
     /// <summary>The trolley, the rope and the hook; the camera's follow point sits at the hook.</summary>
     private static Transform AddTrolley(Transform jib)
     {
-        var trolley = CraneParts.Pivot(jib, "Trolley", new Vector3(0f, TrolleyHeight, TrolleyStart));
-        CraneParts.Block(trolley, "Frame", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(1.7f, 0.3f, 1.5f), CraneParts.HookYellow);
+        var trolley = TruckParts.Group(jib, "Trolley", new Vector3(0f, TrolleyHeight, TrolleyStart));
+        TruckParts.Piece(trolley, "Frame", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(1.7f, 0.3f, 1.5f), CraneParts.HookYellow);
         foreach (float x in new[] { -0.75f, 0.75f })
         {
             foreach (float z in new[] { -0.5f, 0.5f })
             {
-                CraneParts.Block(trolley, "Roller", PrimitiveShape.Box, new Vector3(x, 0.2f, z), new Vector3(0.12f, 0.2f, 0.3f), CraneParts.Steel);
+                TruckParts.Piece(trolley, "Roller", PrimitiveShape.Box, new Vector3(x, 0.2f, z), new Vector3(0.12f, 0.2f, 0.3f), CraneParts.Steel);
             }
         }
 
@@ -121,11 +121,11 @@ public static partial class TowerCraneBuilder
         float ropeTop = -0.15f;
         foreach (float x in new[] { -0.15f, 0.15f })
         {
-            CraneParts.Block(trolley, "Rope", PrimitiveShape.Cylinder, new Vector3(x, (ropeTop + hookY) / 2f, 0f), new Vector3(0.08f, ropeTop - hookY, 0.08f), CraneParts.Steel);
+            TruckParts.Piece(trolley, "Rope", PrimitiveShape.Cylinder, new Vector3(x, (ropeTop + hookY) / 2f, 0f), new Vector3(0.08f, ropeTop - hookY, 0.08f), CraneParts.Steel);
         }
 
         CraneParts.Hook(trolley, new Vector3(0f, hookY, 0f), 500f);
-        CraneParts.Pivot(trolley, "Follow point", new Vector3(0f, hookY, 0f));
+        TruckParts.Group(trolley, "Follow point", new Vector3(0f, hookY, 0f));
         return trolley;
     }
 }

@@ -4,25 +4,18 @@ using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Machines;
 
-namespace Floodwall.Tests.Scenes;
+namespace Floodwall.Tests.Scenes.Machines;
 
 public class MobileCraneBuilderTests : IDisposable
 {
-    private readonly HeadlessHost _host;
+    private readonly MachineYard _yard = new();
     private readonly MobileCraneTests.HeldAxes _axes = new();
 
-    public MobileCraneBuilderTests()
-    {
-        _host = HeadlessHost.Create();
-        _host.FrameTime = 0.02;
-        _host.Start();
-        _host.Engine.Ui.Axes.AddSource(_axes);
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
-    }
+    public MobileCraneBuilderTests() => Host.Engine.Ui.Axes.AddSource(_axes);
 
-    public void Dispose() => _host.Dispose();
+    private HeadlessHost Host => _yard.Host;
+
+    public void Dispose() => _yard.Dispose();
 
     private static Transform Part(GameObject crane, string path) => crane.Transform.Find(path) ?? throw new InvalidOperationException($"no {path}");
 
@@ -71,12 +64,12 @@ public class MobileCraneBuilderTests : IDisposable
         var crane = MobileCraneBuilder.Build("Mobile crane", where, -40f);
         var vehicle = crane.GetComponent<VehicleController>()!;
 
-        _host.StepGameSeconds(3);
+        Host.StepGameSeconds(3);
         var settled = crane.Transform.Position;
-        _host.StepGameSeconds(5);
+        Host.StepGameSeconds(5);
 
         Assert.Equal(6, vehicle.GroundedWheelCount);
-        Assert.True(crane.Transform.Up.Y > 0.999f);
+        Assert.True(crane.Transform.Up.Y > 0.99999f, $"leans to {crane.Transform.Up}");
         Assert.True(Vector3.Distance(settled, crane.Transform.Position) < 0.002f);
         Assert.True(new Vector2(settled.X - where.X, settled.Z - where.Z).Length() < 0.05f);
         Assert.Equal(320f, crane.Transform.EulerAnglesWorld.Y, 0.1f);
@@ -89,10 +82,10 @@ public class MobileCraneBuilderTests : IDisposable
         var crane = MobileCraneBuilder.Build("Mobile crane", Vector3.Zero, 90f);
         var vehicle = crane.GetComponent<VehicleController>()!;
         vehicle.ControlEnabled = true;
-        _host.StepGameSeconds(1);
+        Host.StepGameSeconds(1);
         vehicle.Throttle = 1f;
 
-        _host.StepGameSeconds(30);
+        Host.StepGameSeconds(30);
 
         Assert.InRange(vehicle.SpeedKmh, 23f, 25.5f);
         Assert.True(crane.Transform.Position.X > 150f);
@@ -107,23 +100,24 @@ public class MobileCraneBuilderTests : IDisposable
     {
         var crane = MobileCraneBuilder.Build("Mobile crane", Vector3.Zero, 0f);
         crane.GetComponent<VehicleController>()!.ControlEnabled = true;
-        _host.StepGameSeconds(2);
+        Host.StepGameSeconds(2);
         float retracted = Reach(crane);
         _axes.Hold(MobileCraneBuilder.SlewAxis, 1f);
         _axes.Hold(MobileCraneBuilder.BoomAxis, 1f);
         _axes.Hold(MobileCraneBuilder.TelescopeAxis, 1f);
 
-        _host.StepGameSeconds(30);
+        Host.StepGameSeconds(30);
         _axes.Hold(MobileCraneBuilder.SlewAxis, 0f);
         _axes.Hold(MobileCraneBuilder.BoomAxis, 0f);
         _axes.Hold(MobileCraneBuilder.TelescopeAxis, 0f);
-        _host.StepFrames(2);
+        Host.StepFrames(2);
 
         var body = Part(crane, MobileCraneBuilder.BodyPath);
         var boom = Part(crane, MobileCraneBuilder.BoomPath);
         Assert.InRange(EulerAngles.Wrap180(body.LocalEulerAngles.Y), MobileCraneBuilder.SlewLimit, MobileCraneBuilder.SlewLimit + 0.4f);
         Assert.InRange(EulerAngles.Wrap180(boom.LocalEulerAngles.X), MobileCraneBuilder.BoomUpLimit, MobileCraneBuilder.BoomUpLimit + 0.4f);
-        Assert.InRange(Reach(crane) - retracted, 11.9f, 12.1f);
+        float runOut = 2f * (MobileCraneBuilder.SectionIn - MobileCraneBuilder.SectionOut);
+        Assert.InRange(Reach(crane) - retracted, runOut - 0.1f, runOut + 0.1f);
 
         var tip = Part(crane, MobileCraneBuilder.TipPath);
         var hook = Part(crane, MobileCraneBuilder.HookPath);
@@ -140,7 +134,7 @@ public class MobileCraneBuilderTests : IDisposable
         var crane = MobileCraneBuilder.Build("Mobile crane", Vector3.Zero, 0f);
         crane.GetComponent<VehicleController>()!.ControlEnabled = true;
         _axes.Hold(MobileCraneBuilder.TelescopeAxis, 1f);
-        _host.StepGameSeconds(30);
+        Host.StepGameSeconds(30);
 
         foreach (var path in new[] { MobileCraneBuilder.Section2Path, MobileCraneBuilder.Section3Path })
         {

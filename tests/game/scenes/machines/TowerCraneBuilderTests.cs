@@ -3,7 +3,7 @@ using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
-namespace Floodwall.Tests.Scenes;
+namespace Floodwall.Tests.Scenes.Machines;
 
 public class TowerCraneBuilderTests : IDisposable
 {
