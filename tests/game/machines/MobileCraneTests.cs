@@ -14,7 +14,7 @@ public class MobileCraneTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly MobileCrane _crane;
     private readonly VehicleController _vehicle;
-    private readonly HeldAxes _axes;
+    private readonly AxisPush _axes;
     private readonly Transform _body;
     private readonly Transform _boom;
     private readonly Transform _arm2;
@@ -49,8 +49,7 @@ public class MobileCraneTests : IDisposable
         _crane.LBowRotation = Luff;
         _crane.ropecontroll = Rope;
         _crane.ArmEx = Telescope;
-        _axes = new HeldAxes();
-        _host.Engine.Ui.Axes.AddSource(_axes);
+        _axes = AxisPush.On(_host);
     }
 
     public void Dispose() => _host.Dispose();
@@ -83,9 +82,9 @@ public class MobileCraneTests : IDisposable
     public void Rates_are_per_physics_step_twenty_degrees_and_half_a_unit_a_second_whatever_the_frame_rate(double frameTime)
     {
         _host.FrameTime = frameTime;
-        _axes.Hold(Slew, 1f);
-        _axes.Hold(Luff, -1f);
-        _axes.Hold(Telescope, 1f);
+        _axes[Slew] = 1f;
+        _axes[Luff] = -1f;
+        _axes[Telescope] = 1f;
 
         _host.StepGameSeconds(1);
 
@@ -106,7 +105,7 @@ public class MobileCraneTests : IDisposable
     {
         foreach (var axis in new[] { Slew, Luff, Rope, Telescope })
         {
-            _axes.Hold(axis, held);
+            _axes[axis] = held;
         }
 
         _host.StepFrames(10);
@@ -122,7 +121,7 @@ public class MobileCraneTests : IDisposable
     [Fact]
     public void The_rope_control_is_read_but_moves_nothing()
     {
-        _axes.Hold(Rope, 1f);
+        _axes[Rope] = 1f;
         var placements = new[] { _body, _boom, _arm2, _arm3 }.Select(part => (part.LocalPosition, part.LocalRotation)).ToArray();
 
         _host.StepFrames(20);
@@ -145,7 +144,7 @@ public class MobileCraneTests : IDisposable
         _crane.minBody = _crane.minLBow = -30f;
         _crane.maxBody = _crane.maxLBow = 30f;
         part.LocalEulerAngles = axis == Slew ? new Vector3(0f, start, 0f) : new Vector3(start, 0f, 0f);
-        _axes.Hold(axis, held);
+        _axes[axis] = held;
 
         _host.StepGameSeconds(5);
 
@@ -157,7 +156,7 @@ public class MobileCraneTests : IDisposable
     [Fact]
     public void The_telescope_runs_the_inner_section_out_first_and_brings_the_outer_one_in_first()
     {
-        _axes.Hold(Telescope, 1f);
+        _axes[Telescope] = 1f;
         _host.StepGameSeconds(1);
         Assert.Equal(-1f, _arm2.LocalPosition.Z, 0.001f);
         Assert.Equal(-0.5f, _arm3.LocalPosition.Z);
@@ -169,7 +168,7 @@ public class MobileCraneTests : IDisposable
         _host.StepGameSeconds(2);
         Assert.InRange(_arm3.LocalPosition.Z, -1.51f, -1.5f);
 
-        _axes.Hold(Telescope, -1f);
+        _axes[Telescope] = -1f;
         _host.StepGameSeconds(1);
         Assert.Equal(-1f, _arm3.LocalPosition.Z, 0.02f);
         Assert.InRange(_arm2.LocalPosition.Z, -1.51f, -1.5f);
@@ -190,7 +189,7 @@ public class MobileCraneTests : IDisposable
         _vehicle.ControlEnabled = false;
         foreach (var axis in new[] { Slew, Luff, Rope, Telescope })
         {
-            _axes.Hold(axis, 1f);
+            _axes[axis] = 1f;
         }
 
         _host.StepGameSeconds(2);
@@ -213,8 +212,8 @@ public class MobileCraneTests : IDisposable
         var hook = new GameObject("Hook").Transform;
         _crane.position = tip;
         _crane.projector = hook;
-        _axes.Hold(Slew, 1f);
-        _axes.Hold(Luff, 1f);
+        _axes[Slew] = 1f;
+        _axes[Luff] = 1f;
 
         _host.StepGameSeconds(1);
         var lastStep = tip.Position;
@@ -228,27 +227,11 @@ public class MobileCraneTests : IDisposable
     public void Without_a_projector_it_works_on()
     {
         _crane.position = Child(_arm3, "Tip", Vector3.Zero);
-        _axes.Hold(Slew, 1f);
+        _axes[Slew] = 1f;
 
         _host.StepFrames(5);
 
         Assert.Equal(2f, SlewAngle, 0.01f);
         Assert.DoesNotContain(_host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
-    }
-
-    /// <summary>Holds input axes at set values, the way a held control would.</summary>
-    internal sealed class HeldAxes : IAxisSource
-    {
-        private readonly Dictionary<string, float> _held = [];
-
-        public void Hold(string axis, float value) => _held[axis] = value;
-
-        void IAxisSource.WriteAxes(InputAxes axes)
-        {
-            foreach (var (axis, value) in _held)
-            {
-                axes.Add(axis, value);
-            }
-        }
     }
 }

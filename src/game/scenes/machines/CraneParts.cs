@@ -11,6 +11,9 @@ internal static class CraneParts
     public static readonly Color Steel = TruckParts.FrameGrey;
     public static readonly Color WarningRed = Color.FromHex(0xE01010);
 
+    /// <summary>From the top of the hook to the bottom of its box.</summary>
+    public const float HookDepth = 1.15f;
+
     /// <summary>A square beam of <paramref name="thickness"/> from one point to another in the parent's space: a lattice bar, a tie, a rope.</summary>
     public static Transform Beam(Transform parent, string name, Vector3 from, Vector3 to, float thickness, Color color)
     {
@@ -30,9 +33,10 @@ internal static class CraneParts
     }
 
     /// <summary>
-    /// The hook: a block with a curved hook under it, a trigger round both that loads are hooked
-    /// by, and a kinematic body that follows wherever the crane carries it and that a load's joint
-    /// can hang from. Its origin is the top of the block, where the rope ends.
+    /// The hook: a block with a curved hook under it, a solid box round both that loads touch to
+    /// be hooked (the hook takes loads by contact, so the box is not a trigger), and a kinematic
+    /// body that follows wherever the crane carries it and that a load's joint can hang from. Its
+    /// origin is the top of the block, where the rope ends.
     /// </summary>
     public static Transform Hook(Transform parent, Vector3 localPosition, float hookMass)
     {
@@ -42,11 +46,7 @@ internal static class CraneParts
         TruckParts.Piece(hook, "Shank", PrimitiveShape.Box, new Vector3(0f, -0.85f, 0f), new Vector3(0.14f, 0.35f, 0.14f), Steel);
         TruckParts.Piece(hook, "Bow", PrimitiveShape.Box, new Vector3(0.12f, -1.05f, 0f), new Vector3(0.42f, 0.12f, 0.14f), Steel);
         TruckParts.Piece(hook, "Tip", PrimitiveShape.Box, new Vector3(0.3f, -0.94f, 0f), new Vector3(0.1f, 0.22f, 0.14f), Steel);
-
-        var reach = hook.GameObject.AddComponent<BoxCollider>();
-        reach.IsTrigger = true;
-        reach.Center = new Vector3(0f, -0.6f, 0f);
-        reach.Size = new Vector3(1.4f, 1.2f, 1.4f);
+        Solid(hook, new Vector3(0f, -HookDepth / 2f, 0f), new Vector3(1f, HookDepth, 1f));
         var body = hook.GameObject.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = hookMass;

@@ -8,9 +8,10 @@ namespace Floodwall.Scenes;
 /// The mobile crane: a blue three-axle carrier about 9 m long, some 24 t and 25 km/h flat out,
 /// with the slewing superstructure over its rear axles and a grey telescopic boom of a base and
 /// two sections that rests forward over the cab. The hook hangs from the boom's tip on a rope of
-/// fixed length; <see cref="MobileCrane"/> keeps it under the tip. The superstructure and the boom
-/// are drawn only: their motion would not carry colliders along inside the vehicle's body, so only
-/// the carrier is solid. Nothing is wired to the player's controls here.
+/// fixed length; <see cref="MobileCrane"/> keeps it under the tip. Only the carrier is solid: a
+/// boom swung low must not shove the crane or the load it is about to lift, and within the slewing
+/// and luffing limits the hook never comes down onto the carrier. Nothing is wired to the player's
+/// controls here.
 /// </summary>
 public static partial class MobileCraneBuilder
 {
@@ -27,7 +28,7 @@ public static partial class MobileCraneBuilder
     /// <summary>Carried to the tip's place every step the crane is in the player's hands.</summary>
     public const string HookBlockPath = "Hook block";
 
-    /// <summary>The hook, below the root: its trigger hooks loads, its kinematic body holds them.</summary>
+    /// <summary>The hook, below the root: loads that touch its box are hooked, and hang from its kinematic body.</summary>
     public const string HookPath = "Hook block/Hook";
 
     public const string FollowPointPath = TruckParts.FollowPointName;

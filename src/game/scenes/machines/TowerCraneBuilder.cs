@@ -22,7 +22,7 @@ public static partial class TowerCraneBuilder
     /// <summary>The trolley, below the root.</summary>
     public const string TrolleyPath = "Jib/Trolley";
 
-    /// <summary>The hook, below the root: its trigger hooks loads, its kinematic body holds them.</summary>
+    /// <summary>The hook, below the root: loads that touch its box are hooked, and hang from its kinematic body.</summary>
     public const string HookPath = "Jib/Trolley/Hook";
 
     public const string FollowPointPath = "Jib/Trolley/Follow point";
@@ -36,8 +36,8 @@ public static partial class TowerCraneBuilder
     /// <summary>Height of the top of the hook above the crane's ground; the rope does not wind.</summary>
     public const float HookHeight = 6.5f;
 
-    /// <summary>The lowest point the hook's trigger reaches: a load's top must come up to this to be hooked.</summary>
-    public const float HookReachBottom = HookHeight - 1.2f;
+    /// <summary>The bottom of the hook's box: a load's top must come up past this for the hook to touch it.</summary>
+    public const float HookReachBottom = HookHeight - CraneParts.HookDepth;
 
     private const float FootingHeight = 1f;
     private const float MastTop = 31f;

@@ -9,9 +9,9 @@ namespace Floodwall.Tests.Scenes.Machines;
 public class MobileCraneBuilderTests : IDisposable
 {
     private readonly MachineYard _yard = new();
-    private readonly MobileCraneTests.HeldAxes _axes = new();
+    private readonly AxisPush _axes;
 
-    public MobileCraneBuilderTests() => Host.Engine.Ui.Axes.AddSource(_axes);
+    public MobileCraneBuilderTests() => _axes = AxisPush.On(Host);
 
     private HeadlessHost Host => _yard.Host;
 
@@ -51,7 +51,7 @@ public class MobileCraneBuilderTests : IDisposable
 
         var hook = Part(crane, MobileCraneBuilder.HookPath);
         Assert.True(hook.GameObject.GetComponent<Rigidbody>() is { IsKinematic: true });
-        Assert.True(hook.GameObject.GetComponent<BoxCollider>() is { IsTrigger: true });
+        Assert.True(hook.GameObject.GetComponent<BoxCollider>() is { IsTrigger: false });
         // At rest the boom lies forward over the cab, the hook hangs in front of it above the ground.
         Assert.True(hook.Position.Z > Part(crane, "Cab").Position.Z);
         Assert.InRange(hook.Position.Y, 1f, 2.5f);
@@ -102,14 +102,14 @@ public class MobileCraneBuilderTests : IDisposable
         crane.GetComponent<VehicleController>()!.ControlEnabled = true;
         Host.StepGameSeconds(2);
         float retracted = Reach(crane);
-        _axes.Hold(MobileCraneBuilder.SlewAxis, 1f);
-        _axes.Hold(MobileCraneBuilder.BoomAxis, 1f);
-        _axes.Hold(MobileCraneBuilder.TelescopeAxis, 1f);
+        _axes[MobileCraneBuilder.SlewAxis] = 1f;
+        _axes[MobileCraneBuilder.BoomAxis] = 1f;
+        _axes[MobileCraneBuilder.TelescopeAxis] = 1f;
 
         Host.StepGameSeconds(30);
-        _axes.Hold(MobileCraneBuilder.SlewAxis, 0f);
-        _axes.Hold(MobileCraneBuilder.BoomAxis, 0f);
-        _axes.Hold(MobileCraneBuilder.TelescopeAxis, 0f);
+        _axes[MobileCraneBuilder.SlewAxis] = 0f;
+        _axes[MobileCraneBuilder.BoomAxis] = 0f;
+        _axes[MobileCraneBuilder.TelescopeAxis] = 0f;
         Host.StepFrames(2);
 
         var body = Part(crane, MobileCraneBuilder.BodyPath);
@@ -133,7 +133,7 @@ public class MobileCraneBuilderTests : IDisposable
     {
         var crane = MobileCraneBuilder.Build("Mobile crane", Vector3.Zero, 0f);
         crane.GetComponent<VehicleController>()!.ControlEnabled = true;
-        _axes.Hold(MobileCraneBuilder.TelescopeAxis, 1f);
+        _axes[MobileCraneBuilder.TelescopeAxis] = 1f;
         Host.StepGameSeconds(30);
 
         foreach (var path in new[] { MobileCraneBuilder.Section2Path, MobileCraneBuilder.Section3Path })
@@ -146,5 +146,37 @@ public class MobileCraneBuilderTests : IDisposable
             float innerEnd = section.LocalPosition.Z + shell.LocalPosition.Z + (shell.LocalScale.Z / 2f);
             Assert.True(innerEnd - outerEnd > 1f, $"{path} holds on by {innerEnd - outerEnd} m");
         }
+    }
+
+    [Fact]
+    public void With_the_hook_taking_loads_by_touch_it_slews_into_a_crate_and_lifts_it_as_the_boom_goes_up()
+    {
+        var crane = MobileCraneBuilder.Build("Mobile crane", Vector3.Zero, 0f);
+        crane.GetComponent<VehicleController>()!.ControlEnabled = true;
+        var hook = Part(crane, MobileCraneBuilder.HookPath);
+        hook.GameObject.AddComponent<Connectable>().connectedTag = "Connect";
+        Host.StepGameSeconds(1);
+        var centre = Part(crane, MobileCraneBuilder.BodyPath).Position with { Y = 0f };
+        var round = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 25f * MathF.PI / 180f);
+        var foot = centre + Vector3.Transform((hook.Position with { Y = 0f }) - centre, round);
+        var crate = new GameObject("Crate") { Tag = "Connect" };
+        crate.Transform.Position = foot + new Vector3(0f, 0.5f, 0f);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().Mass = 400f;
+        crate.AddComponent<CharacterJoint>().Anchor = new Vector3(0f, 0.5f, 0f);
+        Host.StepGameSeconds(0.5);
+
+        _axes[MobileCraneBuilder.SlewAxis] = 1f;
+        Host.StepGameSeconds(2);
+        _axes[MobileCraneBuilder.SlewAxis] = 0f;
+        _axes[MobileCraneBuilder.BoomAxis] = 1f;
+        Host.StepGameSeconds(1.5);
+        _axes[MobileCraneBuilder.BoomAxis] = 0f;
+        Host.StepGameSeconds(1);
+
+        Assert.Same(crate, hook.GameObject.GetComponent<Connectable>()!.currentConnected);
+        Assert.True(crate.Transform.Position.Y > 2f, $"lifted to {crate.Transform.Position.Y}");
+        Assert.True(Vector3.Distance(crate.Transform.Position, hook.Position) < 2.5f);
+        Assert.True(crane.Transform.Up.Y > 0.999f, "the crane stands as it lifts");
     }
 }

@@ -63,11 +63,11 @@ public class TowerCraneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void The_hook_is_a_kinematic_trigger_hanging_below_the_trolley()
+    public void The_hook_is_a_kinematic_solid_box_hanging_below_the_trolley()
     {
         var body = HookBody;
         Assert.True(body.IsKinematic);
-        Assert.True(_hook.GameObject.GetComponent<BoxCollider>() is { IsTrigger: true });
+        Assert.True(_hook.GameObject.GetComponent<BoxCollider>() is { IsTrigger: false });
         Assert.True(Vector3.Distance(UnderTheTrolley, _hook.Position) < 1e-3f, $"hook at {_hook.Position}");
     }
 
@@ -119,5 +119,36 @@ public class TowerCraneBuilderTests : IDisposable
         Assert.InRange(Vector3.Distance(hungAt, load.Transform.Position), 19f, 23f);
         Assert.True(Vector3.Distance(Site, _crane.Transform.Position) < 1e-4f);
         Assert.True(_crane.Transform.Up.Y > 0.9999f);
+    }
+
+    [Fact]
+    public void With_the_hook_taking_loads_by_touch_a_crate_on_a_stand_in_the_hooks_way_is_carried_off()
+    {
+        _hook.GameObject.AddComponent<Connectable>().connectedTag = "Connect";
+        var centre = new Vector3(Site.X, 0f, Site.Z);
+        var round = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 20f * MathF.PI / 180f);
+        var foot = centre + Vector3.Transform(new Vector3(_hook.Position.X, 0f, _hook.Position.Z) - centre, round);
+        float top = TowerCraneBuilder.HookReachBottom + 0.5f;
+        var stand = new GameObject("Stand");
+        stand.Transform.Position = foot + new Vector3(0f, (top - 1.2f) / 2f, 0f);
+        stand.Transform.LocalScale = new Vector3(2f, top - 1.2f, 2f);
+        stand.AddComponent<BoxCollider>();
+        var crate = new GameObject("Crate") { Tag = "Connect" };
+        crate.Transform.Position = foot + new Vector3(0f, top - 0.6f, 0f);
+        crate.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().Mass = 500f;
+        crate.AddComponent<CharacterJoint>().Anchor = new Vector3(0f, 0.5f, 0f);
+        _host.StepGameSeconds(0.5);
+
+        _controls.speedRote = 10f;
+        _controls.rotateSlider!.Value = 0f;
+        _host.StepGameSeconds(5);
+        _controls.Reset();
+        _host.StepGameSeconds(1);
+
+        Assert.Same(crate, _hook.GameObject.GetComponent<Connectable>()!.currentConnected);
+        Assert.True(Vector3.Distance(crate.Transform.Position, _hook.Position) < 2.5f, $"the crate is at {crate.Transform.Position}, the hook at {_hook.Position}");
+        Assert.True(Vector3.Distance(crate.Transform.Position, stand.Transform.Position) > 4f);
     }
 }
