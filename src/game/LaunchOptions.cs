@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The levels of the campaign, for <c>--level</c>.</summary>
+    public const int LevelCount = 11;
+
     /// <summary>The folder for settings and the log, instead of the usual per-user one.</summary>
     public string? DataDir { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record LaunchOptions
 
     /// <summary>Run the game loop without a window (servers, scripts).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The level to play straight away instead of the stored one; null plays as usual.</summary>
+    public int? Level { get; init; }
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
@@ -67,6 +73,7 @@ public sealed record LaunchOptions
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
             FrameCap = result.GetValue(parts.FrameCap),
             Headless = result.GetValue(parts.Headless),
+            Level = result.GetValue(parts.Level),
         });
     }
 
@@ -124,9 +131,22 @@ public sealed record LaunchOptions
             Description = "Run without a window: nothing is drawn or heard.",
         };
 
+        var level = new Option<int?>("--level")
+        {
+            Description = $"Play level N (1 to {LevelCount}) at once, whatever level is stored.",
+            HelpName = "N",
+        };
+        level.Validators.Add(option =>
+        {
+            if (option.GetValueOrDefault<int?>() is < 1 or > LevelCount)
+            {
+                option.AddError($"--level needs a level number from 1 to {LevelCount}.");
+            }
+        });
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir, scene, frames, screenshot, frameCap, headless,
+            dataDir, scene, frames, screenshot, frameCap, headless, level,
         };
         command.Validators.Add(parsed =>
         {
@@ -135,7 +155,7 @@ public sealed record LaunchOptions
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level);
     }
 
     private static void RequireText(OptionResult option, string message)
@@ -153,5 +173,6 @@ public sealed record LaunchOptions
         Option<int?> Frames,
         Option<string?> Screenshot,
         Option<int> FrameCap,
-        Option<bool> Headless);
+        Option<bool> Headless,
+        Option<int?> Level);
 }
