@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 
 namespace Floodwall;
@@ -98,13 +99,7 @@ public sealed record LaunchOptions
             Description = "Stop after N frames.",
             HelpName = "N",
         };
-        frames.Validators.Add(option =>
-        {
-            if (option.GetValueOrDefault<int?>() is < 1)
-            {
-                option.AddError("--frames needs a whole number of 1 or more.");
-            }
-        });
+        frames.CustomParser = WholeNumber(1, int.MaxValue, "--frames needs a whole number of 1 or more.");
 
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -118,13 +113,7 @@ public sealed record LaunchOptions
             Description = "Hold to N frames per second instead of the display's refresh rate.",
             HelpName = "N",
         };
-        frameCap.Validators.Add(option =>
-        {
-            if (option.GetValueOrDefault<int>() is < 0 or > 1000)
-            {
-                option.AddError("--fps needs a number from 0 (the display's rate) to 1000.");
-            }
-        });
+        frameCap.CustomParser = result => WholeNumber(0, 1000, "--fps needs a number from 0 (the display's rate) to 1000.")(result) ?? 0;
 
         var headless = new Option<bool>("--headless")
         {
@@ -136,13 +125,7 @@ public sealed record LaunchOptions
             Description = $"Play level N (1 to {LevelCount}) at once, whatever level is stored.",
             HelpName = "N",
         };
-        level.Validators.Add(option =>
-        {
-            if (option.GetValueOrDefault<int?>() is < 1 or > LevelCount)
-            {
-                option.AddError($"--level needs a level number from 1 to {LevelCount}.");
-            }
-        });
+        level.CustomParser = WholeNumber(1, LevelCount, $"--level needs a level number from 1 to {LevelCount}.");
 
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
@@ -157,6 +140,23 @@ public sealed record LaunchOptions
         });
         return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level);
     }
+
+    /// <summary>
+    /// Reads a whole number from min to max; anything else (a word, a fraction, a number out of
+    /// range) is reported in the one message, instead of the parser's own words about types.
+    /// </summary>
+    private static Func<ArgumentResult, int?> WholeNumber(int min, int max, string message) => result =>
+    {
+        if (result.Tokens is [var token]
+            && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            && value >= min && value <= max)
+        {
+            return value;
+        }
+
+        result.AddError(message);
+        return null;
+    };
 
     private static void RequireText(OptionResult option, string message)
     {
