@@ -14,12 +14,13 @@ public static class FloodwallApp
     {
         var hostOptions = new HostOptions
         {
-            Scenes = GameScenes.Create(),
+            Scenes = GameScenes.Create(options.Level),
             DataFolder = ResolveDataFolder(options.DataDir),
             EchoLogToConsole = true,
             KeepLogInMemory = false,
         };
-        string? scene = PickScene(hostOptions.Scenes, options.Scene);
+        // A level asked for on its own opens the gameplay scene at that level.
+        string? scene = PickScene(hostOptions.Scenes, options.Scene ?? (options.Level is null ? null : GameScenes.GamePlay));
         return options.Headless ? RunHeadless(hostOptions, scene, options) : RunWindowed(hostOptions, scene, options);
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 
 namespace Floodwall;
@@ -11,6 +12,9 @@ public sealed record LaunchOptions
 
     /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The levels of the campaign, for <c>--level</c>.</summary>
+    public const int LevelCount = 11;
 
     /// <summary>The folder for settings and the log, instead of the usual per-user one.</summary>
     public string? DataDir { get; init; }
@@ -29,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>Run the game loop without a window (servers, scripts).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The level to play straight away instead of the stored one; null plays as usual.</summary>
+    public int? Level { get; init; }
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
@@ -67,6 +74,7 @@ public sealed record LaunchOptions
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
             FrameCap = result.GetValue(parts.FrameCap),
             Headless = result.GetValue(parts.Headless),
+            Level = result.GetValue(parts.Level),
         });
     }
 
@@ -91,13 +99,7 @@ public sealed record LaunchOptions
             Description = "Stop after N frames.",
             HelpName = "N",
         };
-        frames.Validators.Add(option =>
-        {
-            if (option.GetValueOrDefault<int?>() is < 1)
-            {
-                option.AddError("--frames needs a whole number of 1 or more.");
-            }
-        });
+        frames.CustomParser = WholeNumber(1, int.MaxValue, "--frames needs a whole number of 1 or more.");
 
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -111,22 +113,23 @@ public sealed record LaunchOptions
             Description = "Hold to N frames per second instead of the display's refresh rate.",
             HelpName = "N",
         };
-        frameCap.Validators.Add(option =>
-        {
-            if (option.GetValueOrDefault<int>() is < 0 or > 1000)
-            {
-                option.AddError("--fps needs a number from 0 (the display's rate) to 1000.");
-            }
-        });
+        frameCap.CustomParser = result => WholeNumber(0, 1000, "--fps needs a number from 0 (the display's rate) to 1000.")(result) ?? 0;
 
         var headless = new Option<bool>("--headless")
         {
             Description = "Run without a window: nothing is drawn or heard.",
         };
 
+        var level = new Option<int?>("--level")
+        {
+            Description = $"Play level N (1 to {LevelCount}) at once, whatever level is stored.",
+            HelpName = "N",
+        };
+        level.CustomParser = WholeNumber(1, LevelCount, $"--level needs a level number from 1 to {LevelCount}.");
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir, scene, frames, screenshot, frameCap, headless,
+            dataDir, scene, frames, screenshot, frameCap, headless, level,
         };
         command.Validators.Add(parsed =>
         {
@@ -135,8 +138,25 @@ public sealed record LaunchOptions
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level);
     }
+
+    /// <summary>
+    /// Reads a whole number from min to max; anything else (a word, a fraction, a number out of
+    /// range) is reported in the one message, instead of the parser's own words about types.
+    /// </summary>
+    private static Func<ArgumentResult, int?> WholeNumber(int min, int max, string message) => result =>
+    {
+        if (result.Tokens is [var token]
+            && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            && value >= min && value <= max)
+        {
+            return value;
+        }
+
+        result.AddError(message);
+        return null;
+    };
 
     private static void RequireText(OptionResult option, string message)
     {
@@ -153,5 +173,6 @@ public sealed record LaunchOptions
         Option<int?> Frames,
         Option<string?> Screenshot,
         Option<int> FrameCap,
-        Option<bool> Headless);
+        Option<bool> Headless,
+        Option<int?> Level);
 }

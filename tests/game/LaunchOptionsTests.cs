@@ -37,6 +37,9 @@ public class LaunchOptionsTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "a", "--data-dir", "b")]
     [InlineData("stray")]
+    [InlineData("--frames", "two")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--level")]
     public void A_bad_argument_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (exitCode, started, output, error) = Launch(args);
@@ -46,6 +49,37 @@ public class LaunchOptionsTests
         Assert.Empty(output);
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
         Assert.Contains("--data-dir <DIR>", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--level", "1" }, 1)]
+    [InlineData(new[] { "--level", "11", "--scene", "site" }, 11)]
+    [InlineData(new[] { "--level=7" }, 7)]
+    public void A_level_to_play_is_taken_from_the_command_line(string[] args, int? level)
+    {
+        var (exitCode, started, _, error) = Launch(args);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(level, started?.Level);
+        Assert.Empty(error);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("12")]
+    [InlineData("-3")]
+    [InlineData("two")]
+    [InlineData("2.5")]
+    public void A_level_that_is_not_one_of_the_eleven_is_named_in_one_line_with_the_usage(string value)
+    {
+        var (exitCode, started, _, error) = Launch("--level", value);
+
+        Assert.Equal(LaunchOptions.UsageExitCode, exitCode);
+        Assert.Null(started);
+        Assert.Equal("--level needs a level number from 1 to 11.", error.Split('\n')[0].TrimEnd('\r'));
+        Assert.Contains("--level <N>", error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", error, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -7,9 +7,14 @@ public static class GameScenes
 {
     public const string Boot = "Boot";
 
-    public static SceneCatalog Create() => new SceneCatalog()
+    /// <summary>The scene every level is played in.</summary>
+    public const string GamePlay = "GamePlay";
+
+    /// <param name="level">The level asked for on the command line (<c>--level</c>), played instead of the stored one; null for none.</param>
+    public static SceneCatalog Create(int? level = null) => new SceneCatalog()
         .Add(Boot, BootScene.Build)
         // Until the menus are in, the boot screen moves on to the sandbox.
         .Add(SandboxScene.Name, SandboxScene.Build)
-        .Add(DriveScene.Name, DriveScene.Build);
+        .Add(DriveScene.Name, DriveScene.Build)
+        .Add(SiteScene.Name, scene => SiteScene.Build(scene, level), inBuildList: false);
 }

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Machines;
+
+/// <summary>
+/// A camera that orbits a pivot, for the machines that stand still while they work (the tower
+/// crane, the excavator at the concrete heap). One finger dragged over free screen space (a touch
+/// no control took) turns the view; two fingers pinch to zoom. The arrow keys turn and tilt it,
+/// Page Up and Page Down zoom. It never goes through the ground: it keeps above a minimum height
+/// and pulls in when the ground or scenery stands between the pivot and the camera.
+/// </summary>
+/// <remarks>
+/// Keys move it on game time, so it stands still with the rest of the world while the game is
+/// frozen; drags and pinches follow the fingers.
+/// </remarks>
+public sealed class FreeLookCam : Behaviour
+{
+    public const Key TurnLeftKey = Key.Left;
+
+    public const Key TurnRightKey = Key.Right;
+
+    public const Key TiltUpKey = Key.Up;
+
+    public const Key TiltDownKey = Key.Down;
+
+    public const Key ZoomInKey = Key.PageUp;
+
+    public const Key ZoomOutKey = Key.PageDown;
+
+    /// <summary>What the camera looks at and orbits.</summary>
+    public Transform? pivot;
+
+    /// <summary>Heading of the view, degrees clockwise from +Z seen from above.</summary>
+    public float yaw;
+
+    /// <summary>How far the view looks down, in degrees.</summary>
+    public float pitch = 30f;
+
+    public float minPitch = 5f;
+
+    public float maxPitch = 85f;
+
+    /// <summary>From the pivot to the camera when nothing is in the way.</summary>
+    public float distance = 25f;
+
+    public float minDistance = 6f;
+
+    public float maxDistance = 90f;
+
+    /// <summary>Degrees per second while an arrow key is held.</summary>
+    public float keyTurnSpeed = 90f;
+
+    /// <summary>Degrees per canvas unit (of the 1280×720 layout) that a finger drags.</summary>
+    public float dragTurnSpeed = 0.3f;
+
+    /// <summary>Share of the distance per second while a zoom key is held.</summary>
+    public float keyZoomRate = 1.2f;
+
+    /// <summary>World units per canvas unit that two fingers spread or pinch.</summary>
+    public float pinchZoomSpeed = 0.15f;
+
+    /// <summary>Height of the ground the camera stands on.</summary>
+    public float groundLevel;
+
+    /// <summary>The camera keeps at least this high above <see cref="groundLevel"/>.</summary>
+    public float minHeight = 2f;
+
+    /// <summary>Layers of the ground and the scenery that the camera does not look through.</summary>
+    public int groundMask;
+
+    /// <summary>Space left between the camera and ground it was pulled in by.</summary>
+    public float groundClearance = 0.5f;
+
+    private readonly Dictionary<int, Vector2> _fingers = [];
+    private readonly List<(int Id, Vector2 Now, Vector2? Before)> _free = [];
+    private readonly List<int> _gone = [];
+
+    /// <summary>The distance the camera is at now: <see cref="distance"/>, or less where the ground pulled it in.</summary>
+    public float CurrentDistance { get; private set; }
+
+    protected override void Start() => Place();
+
+    protected override void LateUpdate()
+    {
+        if (Engine.Current is { } engine)
+        {
+            ReadKeys(engine.Input);
+            ReadFingers(engine);
+        }
+
+        Place();
+    }
+
+    protected override void OnDisable() => _fingers.Clear();
+
+    private void ReadKeys(InputState input)
+    {
+        float dt = Time.DeltaTime;
+        float turn = (input.IsKeyDown(TurnRightKey) ? 1f : 0f) - (input.IsKeyDown(TurnLeftKey) ? 1f : 0f);
+        float tilt = (input.IsKeyDown(TiltUpKey) ? 1f : 0f) - (input.IsKeyDown(TiltDownKey) ? 1f : 0f);
+        float zoom = (input.IsKeyDown(ZoomOutKey) ? 1f : 0f) - (input.IsKeyDown(ZoomInKey) ? 1f : 0f);
+        yaw += turn * keyTurnSpeed * dt;
+        pitch += tilt * keyTurnSpeed * dt;
+        distance *= MathF.Exp(zoom * keyZoomRate * dt);
+    }
+
+    /// <summary>Fingers on free screen space: one turns the view, two pinch.</summary>
+    private void ReadFingers(Engine engine)
+    {
+        float unitsPerPixel = 1f / Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
+        var free = _free;
+        free.Clear();
+        foreach (var touch in engine.Input.Touches)
+        {
+            if (engine.Ui.IsTouchOnUi(touch.Id))
+            {
+                continue;
+            }
+
+            free.Add((touch.Id, touch.Position, _fingers.TryGetValue(touch.Id, out var before) ? before : null));
+        }
+
+        if (free.Count == 1 && free[0].Before is { } last)
+        {
+            var moved = (free[0].Now - last) * unitsPerPixel;
+            // The view follows the finger, as if dragging the site round.
+            yaw -= moved.X * dragTurnSpeed;
+            pitch += moved.Y * dragTurnSpeed;
+        }
+        else if (free.Count >= 2 && free[0].Before is { } a && free[1].Before is { } b)
+        {
+            float spreadBefore = Vector2.Distance(a, b);
+            float spreadNow = Vector2.Distance(free[0].Now, free[1].Now);
+            distance -= (spreadNow - spreadBefore) * unitsPerPixel * pinchZoomSpeed;
+        }
+
+        _gone.Clear();
+        foreach (int id in _fingers.Keys)
+        {
+            if (!free.Exists(finger => finger.Id == id))
+            {
+                _gone.Add(id);
+            }
+        }
+
+        foreach (int id in _gone)
+        {
+            _fingers.Remove(id);
+        }
+
+        foreach (var finger in free)
+        {
+            _fingers[finger.Id] = finger.Now;
+        }
+    }
+
+    private void Place()
+    {
+        pitch = Math.Clamp(pitch, minPitch, maxPitch);
+        distance = Math.Clamp(distance, minDistance, Math.Max(minDistance, maxDistance));
+        yaw = EulerAngles.Wrap360(yaw);
+        if (pivot is null)
+        {
+            return;
+        }
+
+        var rotation = EulerAngles.ToRotation(pitch, yaw, 0f);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var centre = pivot.Position;
+        float reach = distance;
+        // A hit at distance 0 means the pivot itself is inside a collider: nothing to pull in for.
+        if (groundMask != 0 && Physics.Raycast(centre, back, out var hit, distance, groundMask) && hit.Distance > 0f)
+        {
+            reach = Math.Max(0f, hit.Distance - groundClearance);
+        }
+
+        var position = centre + (back * reach);
+        position.Y = Math.Max(position.Y, groundLevel + minHeight);
+        CurrentDistance = Vector3.Distance(position, centre);
+        Transform.Position = position;
+        if (CurrentDistance > 1e-3f)
+        {
+            Transform.LookAt(centre);
+        }
+        else
+        {
+            Transform.Rotation = rotation;
+        }
+    }
+}

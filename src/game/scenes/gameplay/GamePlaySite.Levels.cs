@@ -1,0 +1,126 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public static partial class GamePlaySite
+{
+    /// <summary>The start pose of the second level as the level set-up writes it, local to truck A's parent.</summary>
+    public static readonly Vector3 TruckALevel2LocalPosition = new(-6.27f, 6.2f, 12.26f);
+
+    /// <summary>Where on the main road truck A starts the second level (on the ground), heading east.</summary>
+    public static readonly Vector3 TruckALevel2Start = new(-100f, 0f, SiteLayout.MainRoadZ - 2f);
+
+    public const float TruckALevel2Yaw = 90f;
+
+    /// <summary>Empty level roots, stored disabled, in level order.</summary>
+    private static GameObject[] BuildLevelRoots()
+    {
+        var levels = new GameObject[LevelCount];
+        for (int i = 0; i < LevelCount; i++)
+        {
+            levels[i] = new GameObject($"{LevelRootPrefix}{i + 1}");
+            levels[i].SetActive(false);
+        }
+
+        return levels;
+    }
+
+    private static MachineAnchors BuildAnchors()
+    {
+        var parent = SiteKit.Group("Machine anchors");
+        Transform Anchor(string name, Vector3 at, float yaw) => SiteKit.Group(name, parent, at, yaw);
+        return new MachineAnchors
+        {
+            MobileCrane = Anchor("Mobile crane", SiteLayout.GapBay(SiteLayout.LastGapSegment) + new Vector3(13f, 0f, -1f), 270f),
+            TruckA = Anchor("Truck A", TruckAStart, 0f),
+            TruckB = Anchor("Truck B", TruckBStart, 90f),
+            TruckC = Anchor("Truck C", TruckCStart, 0f),
+            ForkliftA = Anchor("Forklift A", ForkliftAStart, 90f),
+            ForkliftB = Anchor("Forklift B", ForkliftBStart, 180f),
+            ExcavatorA = Anchor("Excavator A", ExcavatorAStart, 180f),
+            ExcavatorB = Anchor("Excavator B", ExcavatorBStart, 180f),
+            Bulldozer = Anchor("Bulldozer", BulldozerStart, 90f),
+            Mixer = Anchor("Mixer", MixerStart, 0f),
+            RoadRoller = Anchor("Road roller", SiteLayout.NewRoadSouth + new Vector3(0f, 0f, -3f), 0f),
+            TowerCrane = Anchor("Tower crane", SiteLayout.TowerCrane, 0f),
+            PourMixer = Anchor("Pour mixer", new Vector3(SiteLayout.WallSegmentCentre(SiteLayout.PourSegments[0]).X - 14f, 0f, SiteLayout.WallZ - 5f), 90f),
+            LastPieceTruck = Anchor("Last piece truck", new Vector3(50f, 0f, SiteLayout.MainRoadZ - 2f), 90f),
+            CraneContainers =
+            [
+                Anchor("Container 0", ContainerStands[0] + new Vector3(0f, SiteLayout.DockHeight, 0f), ContainerStandYaws[0]),
+                Anchor("Container 1", ContainerStands[1] + new Vector3(0f, SiteLayout.DockHeight, 0f), ContainerStandYaws[1]),
+                Anchor("Wall segment load", ContainerStands[2] + new Vector3(0f, SiteLayout.DockHeight, 0f), ContainerStandYaws[2]),
+            ],
+        };
+    }
+
+    /// <summary>Each level's spawn is the anchor of the machine it starts with.</summary>
+    private static Transform[] BuildSpawns(MachineAnchors anchors)
+    {
+        Transform[] first =
+        [
+            anchors.TruckA, anchors.TruckA, anchors.Bulldozer, anchors.ExcavatorA, anchors.TowerCrane, anchors.ExcavatorB,
+            anchors.RoadRoller, anchors.ForkliftB, anchors.TowerCrane, anchors.PourMixer, anchors.LastPieceTruck,
+        ];
+        var parent = SiteKit.Group("Player spawns");
+        var spawns = new Transform[LevelCount];
+        for (int i = 0; i < LevelCount; i++)
+        {
+            spawns[i] = SiteKit.Group($"Spawn {i + 1}", parent);
+            spawns[i].SetPositionAndRotation(first[i].Position, first[i].Rotation);
+        }
+
+        return spawns;
+    }
+
+    /// <summary>The parent that puts the level set-up's local pose of truck A on the main road.</summary>
+    private static Transform BuildTruckAFrame()
+    {
+        var rotation = EulerAngles.ToRotation(0f, TruckALevel2Yaw, 0f);
+        var frame = new GameObject("Truck A frame").Transform;
+        frame.SetPositionAndRotation(TruckALevel2Start - Vector3.Transform(TruckALevel2LocalPosition, rotation), rotation);
+        return frame;
+    }
+
+    private static SitePlaces BuildPlaces()
+    {
+        var parent = SiteKit.Group("Site places");
+        Transform Place(string name, Vector3 at, float yaw = 0f) => SiteKit.Group(name, parent, at, yaw);
+        var depot = SiteLayout.RodsDepot;
+        var blocks = SiteLayout.BlocksYard;
+        var pit = SiteLayout.SandPit;
+        return new SitePlaces
+        {
+            Checkpoints =
+            [
+                Place("Checkpoint 1", new Vector3(SiteLayout.YardGate.X, 0f, SiteLayout.SouthRoadZ - 1f)),
+                Place("Checkpoint 2", new Vector3(-88f, 0f, SiteLayout.SouthRoadZ), 90f),
+                Place("Checkpoint 3", new Vector3(-72f, 0f, SiteLayout.SouthRoadZ), 90f),
+            ],
+            RodsDropPoint = Place("Rods drop point", new Vector3(depot.X, 0f, -13f), 90f),
+            RodsUnloadPoint = Place("Rods unload point", depot + new Vector3(6f, 0f, -3.5f), 180f),
+            BlockPickUps = [Place("Block pick-up 1", blocks + new Vector3(-4f, 0f, -4f), 180f), Place("Block pick-up 2", blocks + new Vector3(2f, 0f, -4f), 180f)],
+            BlockPlacings = [Place("Block placing 1", blocks + new Vector3(-4f, 0f, 12f)), Place("Block placing 2", blocks + new Vector3(2f, 0f, 12f))],
+            RubbleCollection = Place("Rubble collection", SiteLayout.BrickYard + new Vector3(12f, 0f, 8f)),
+            BulldozerDropPoint = Place("Bulldozer drop point", SiteLayout.BrickYard + new Vector3(-10f, 0f, 11f), 90f),
+            BricksDumpPoint = Place("Bricks dump point", BricksDumpBay),
+            SandDumpPoint = Place("Sand dump point", SandDumpBay),
+            DigSpots =
+            [
+                Place("Dig spot 1", pit + new Vector3(-9f, 0f, -9f)), Place("Dig spot 2", pit + new Vector3(-4f, 0f, -10f)), Place("Dig spot 3", pit + new Vector3(1f, 0f, -9f)),
+            ],
+            ContainerDeliveries = [Place("Container delivery 1", new Vector3(-26f, 0f, 40f)), Place("Container delivery 2", new Vector3(14f, 0f, 28f))],
+            RawConcreteHeap = Place("Raw concrete heap", RawConcreteHeap),
+            MixerFillAreas =
+            [
+                Place("Fill area 1", new Vector3(70f, 0f, SiteLayout.SouthRoadZ), 90f),
+                Place("Fill area 2", new Vector3(88f, 0f, SiteLayout.SouthRoadZ), 90f),
+                Place("Fill area 3", new Vector3(108f, 0f, SiteLayout.SouthRoadZ), 90f),
+            ],
+            NewRoadStart = Place("New road start", SiteLayout.NewRoadSouth),
+            NewRoadEnd = Place("New road end", SiteLayout.NewRoadNorth),
+            PourSegments = [.. SiteLayout.PourSegments.Select(segment => Place($"Pour {segment}", SiteLayout.WallSegmentCentre(segment) + new Vector3(0f, SiteLayout.FoundationHeight, 0f), 90f))],
+        };
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public static partial class GamePlayUi
+{
+    private static readonly Vector2 ClusterSize = new(330f, 250f);
+
+    /// <summary>Where a machine's arm controls sit when the driving controls share the screen: between the steering and the pedals.</summary>
+    private static readonly Vector2 BesideDrivingOffset = new(-50f, -24f);
+
+    private static DrivingPanel BuildDriving(RectTransform parent)
+    {
+        var group = PlayUiKit.Group(parent, "C_Car");
+        DrivingControls.Build(group, followCamera: null);
+        var steer = group.GameObject.GetComponentsInChildren<AxisButtons>().Single(axis => axis.Axis == DrivingControls.SteerAxis);
+        var pedals = group.GameObject.GetComponentsInChildren<Pedal>();
+        var handbrake = group.GameObject.GetComponentsInChildren<HoldButton>().Single(button => button is not Pedal && button.Key == Key.Space);
+        return new DrivingPanel(group, steer, pedals.Single(p => p.AxisScale > 0f), pedals.Single(p => p.AxisScale < 0f), handbrake, CameraButton(group));
+    }
+
+    /// <summary>The camera button, under the pause button beside the map.</summary>
+    private static Button CameraButton(Component parent)
+    {
+        var button = UiBuilder.Button(parent, DrivingControls.CameraButtonName, CameraKey, primary: false);
+        button.GameObject.Name = DrivingControls.CameraButtonName;
+        button.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 88f), new Vector2(150f, 48f));
+        button.GamepadButton = GamepadButton.North;
+        return button;
+    }
+
+    /// <summary>The excavator alone on screen: swing and boom on the left, arm and bucket on the right.</summary>
+    private static ExcavatorPanel BuildExcavator(RectTransform parent)
+    {
+        var group = PlayUiKit.Group(parent, "C_Exca");
+        var left = PlayUiKit.Cluster(group, "Cab and boom", "EXCAVATOR · CAB & BOOM", Anchors.BottomLeft, new Vector2(24f, -24f), ClusterSize);
+        var body = PlayUiKit.Pair(left, "Swing", ControlAxes.ExcavatorBody, "◀", Key.J, "▶", Key.L, stacked: false, new Vector2(14f, 152f), new Vector2(200f, 72f));
+        var arm = PlayUiKit.Pair(left, "Boom", ControlAxes.ExcavatorArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(226f, 28f), new Vector2(90f, 196f));
+        var right = PlayUiKit.Cluster(group, "Arm and bucket", "EXCAVATOR · ARM & BUCKET", Anchors.BottomRight, new Vector2(-24f, -24f), ClusterSize);
+        var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
+        var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "◀", Key.N, "▶", Key.M, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
+        return new ExcavatorPanel(group, body, arm, foreArm, hand, CameraButton(group));
+    }
+
+    /// <summary>The blade beside the driving controls: arm up and down, blade tilt.</summary>
+    private static BulldozerPanel BuildBulldozer(RectTransform parent)
+    {
+        var group = PlayUiKit.Group(parent, "C_Bulldozer");
+        var cluster = PlayUiKit.Cluster(group, "Blade", "BULLDOZER · BLADE", Anchors.Bottom, BesideDrivingOffset, ClusterSize);
+        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
+        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(116f, 152f), new Vector2(200f, 72f));
+        return new BulldozerPanel(group, arm, hand);
+    }
+
+    /// <summary>The forks beside the driving controls: the mast, and the lift held up or down.</summary>
+    private static ForkliftPanel BuildForklift(RectTransform parent)
+    {
+        var group = PlayUiKit.Group(parent, "C_Forklifter");
+        var cluster = PlayUiKit.Cluster(group, "Forks", "FORKLIFT · FORKS", Anchors.Bottom, BesideDrivingOffset, ClusterSize);
+        var hand = PlayUiKit.Pair(cluster, "Mast", ControlAxes.PalletHand, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
+        var caption = UiBuilder.Label(cluster, "Lift", 15f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.MutedText);
+        caption.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 28f), new Vector2(200f, 20f));
+        caption.RaycastTarget = false;
+        var up = UiBuilder.HoldButton(cluster, "Forks up", Key.R);
+        up.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 52f), new Vector2(200f, 82f));
+        var down = UiBuilder.HoldButton(cluster, "Forks down", Key.F);
+        down.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 142f), new Vector2(200f, 82f));
+        return new ForkliftPanel(group, hand, up, down);
+    }
+}

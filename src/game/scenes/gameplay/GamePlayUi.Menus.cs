@@ -1,0 +1,81 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public static partial class GamePlayUi
+{
+    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button MainMenu);
+
+    private sealed record CompletePanel(GameObject Panel, Button Next, Button Replay, Button MainMenu, Button MoreGames);
+
+    private sealed record GameOverPanel(GameObject Panel, Button Replay, Button MainMenu);
+
+    private static PausePanel BuildPause(Canvas canvas)
+    {
+        var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 380f), "Paused", out _);
+        Subtitle(card, "The site waits for you.");
+        var resume = PlayUiKit.ColumnButton(card, "Resume", PauseKey, 140f, primary: true);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 210f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 280f, primary: false);
+        panel.GameObject.SetActive(false);
+        return new PausePanel(panel.GameObject, resume, replay, menu);
+    }
+
+    private static CompletePanel BuildLevelComplete(Canvas canvas)
+    {
+        var panel = PlayUiKit.Backdrop(canvas, "pnLevelComplete", PlayUiKit.Dim);
+        var card = PlayUiKit.Card(panel, "Complete card", new Vector2(460f, 470f), "Level complete!", out var title);
+        title.Color = UiStyle.Accent;
+        var tick = UiBuilder.Circle(card, "Tick", 64f, UiStyle.Gas);
+        tick.RectTransform().Pin(Anchors.Top, new Vector2(0f, 82f), new Vector2(64f, 64f));
+        UiBuilder.Label(tick, "✓", 38f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Stretch();
+        var message = UiBuilder.Label(card, "Another stretch of the wall stands.", 20f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
+        message.RectTransform().Pin(Anchors.Top, new Vector2(0f, 156f), new Vector2(400f, 30f));
+        var next = PlayUiKit.ColumnButton(card, "Next level", Key.Enter, 200f, primary: true);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 266f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 332f, primary: false);
+        var more = PlayUiKit.ColumnButton(card, "More games", Key.G, 398f, primary: false);
+        panel.GameObject.SetActive(false);
+        return new CompletePanel(panel.GameObject, next, replay, menu, more);
+    }
+
+    private static GameOverPanel BuildGameOver(Canvas canvas)
+    {
+        var panel = PlayUiKit.Backdrop(canvas, "pnGameOver", PlayUiKit.Dim);
+        var card = PlayUiKit.Card(panel, "Game over card", new Vector2(420f, 320f), "Time's up", out var title);
+        title.Color = Color.FromHex(0xFF7A66);
+        Subtitle(card, "The job was not done in time. Try again?");
+        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.Enter, 160f, primary: true);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 230f, primary: false);
+        panel.GameObject.SetActive(false);
+        return new GameOverPanel(panel.GameObject, replay, menu);
+    }
+
+    private static GameObject BuildPleaseWait(Canvas canvas)
+    {
+        var cover = PlayUiKit.Backdrop(canvas, "pnPleaseWait", new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        var box = UiBuilder.Panel(cover, "Wait box", PlayUiKit.CardColor, 16f);
+        box.RectTransform().Pin(Anchors.Center, Vector2.Zero, new Vector2(360f, 110f));
+        UiBuilder.Label(box, "Please wait…", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Stretch();
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    private static GameObject BuildViewingAd(Canvas canvas)
+    {
+        var cover = PlayUiKit.Backdrop(canvas, "viewingAd", new Color(0f, 0f, 0f, 0.9f));
+        UiBuilder.Label(cover, "Advertisement", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Pin(Anchors.Center, new Vector2(0f, -14f), new Vector2(600f, 40f));
+        UiBuilder.Label(cover, "The game goes on right after it.", 18f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText)
+            .RectTransform().Pin(Anchors.Center, new Vector2(0f, 24f), new Vector2(600f, 30f));
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    private static void Subtitle(Component card, string text)
+    {
+        var subtitle = UiBuilder.Label(card, text, 20f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
+        subtitle.RectTransform().Stretch(24f, 80f, 24f, 0f);
+    }
+}

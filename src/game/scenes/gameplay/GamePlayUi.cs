@@ -1,0 +1,99 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// Builds the gameplay screen: the in-play canvas with the head-up display and the control panel
+/// of every machine (stored at alpha 0), the briefing above it, the pause and outcome panels
+/// above that, and the please-wait and advertisement covers on top (stored disabled).
+/// </summary>
+public static partial class GamePlayUi
+{
+    public const int PlaySortingOrder = 0;
+
+    /// <summary>Where the minimap's own canvas belongs: over the head-up display, under the briefing.</summary>
+    public const int MapSortingOrder = 1;
+
+    public const int BriefingSortingOrder = 10;
+
+    public const int MenuSortingOrder = 20;
+
+    public const int OverlaySortingOrder = 30;
+
+    /// <summary>The minimap's size, corner and margin that put it in the head-up display's map slot.</summary>
+    public const float MapSize = 196f;
+
+    public const float MapMargin = 20f;
+
+    public static Vector2 MapCorner => Anchors.TopRight;
+
+    public const Key PauseKey = Key.P;
+
+    public const Key BriefingKey = Key.B;
+
+    public const Key CameraKey = Key.C;
+
+    public const Key DetachKey = Key.X;
+
+    public static PlayUi Build()
+    {
+        var canvas = UiBuilder.Canvas("Gameplay canvas", PlaySortingOrder);
+        var gamePlay = UiBuilder.Element(canvas, "pnGamePlay").GameObject;
+        // Control panels first, so the head-up display draws over them where they meet.
+        var parent = gamePlay.GetComponent<RectTransform>()!;
+        var car = BuildDriving(parent);
+        var excavator = BuildExcavator(parent);
+        var bulldozer = BuildBulldozer(parent);
+        var forklift = BuildForklift(parent);
+        var crane = BuildTowerCrane(parent);
+        var mobileCrane = BuildMobileCrane(parent);
+        var loader = PlayUiKit.Group(parent, "C_Loader");
+        var hud = BuildHud(parent);
+
+        var briefingCanvas = UiBuilder.Canvas("Briefing canvas", BriefingSortingOrder);
+        var briefing = BuildBriefing(briefingCanvas);
+
+        var menuCanvas = UiBuilder.Canvas("Menu canvas", MenuSortingOrder);
+        var pause = BuildPause(menuCanvas);
+        var complete = BuildLevelComplete(menuCanvas);
+        var over = BuildGameOver(menuCanvas);
+
+        var overlayCanvas = UiBuilder.Canvas("Overlay canvas", OverlaySortingOrder);
+        var pleaseWait = BuildPleaseWait(overlayCanvas);
+        var viewingAd = BuildViewingAd(overlayCanvas);
+
+        return new PlayUi
+        {
+            Canvas = canvas,
+            BriefingCanvas = briefingCanvas,
+            MenuCanvas = menuCanvas,
+            OverlayCanvas = overlayCanvas,
+            pnGamePlay = gamePlay,
+            pnPause = pause.Panel,
+            pnLevelComplete = complete.Panel,
+            pnGameOver = over.Panel,
+            nextButton = complete.Next.GameObject,
+            pnPleaseWait = pleaseWait,
+            viewingAd = viewingAd,
+            Hud = hud,
+            Briefing = briefing,
+            Car = car,
+            Excavator = excavator,
+            Bulldozer = bulldozer,
+            Forklift = forklift,
+            Crane = crane,
+            MobileCrane = mobileCrane,
+            C_Loader = loader,
+            Resume = pause.Resume,
+            PauseReplay = pause.Replay,
+            PauseMainMenu = pause.MainMenu,
+            Next = complete.Next,
+            CompleteReplay = complete.Replay,
+            CompleteMainMenu = complete.MainMenu,
+            MoreGames = complete.MoreGames,
+            OverReplay = over.Replay,
+            OverMainMenu = over.MainMenu,
+        };
+    }
+}
