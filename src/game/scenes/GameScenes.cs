@@ -13,7 +13,9 @@ public static class GameScenes
     /// <param name="level">The level asked for on the command line (<c>--level</c>), played instead of the stored one; null for none.</param>
     public static SceneCatalog Create(int? level = null) => new SceneCatalog()
         .Add(Boot, BootScene.Build)
-        // Until the menus are in, the boot screen moves on to the sandbox.
+        .Add(InterimMenu.MainMenuName, InterimMenu.BuildMainMenu)
+        .Add(InterimMenu.LoadingName, InterimMenu.BuildLoading)
+        .Add(GamePlay, scene => GamePlayScene.Build(scene, level))
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(DriveScene.Name, DriveScene.Build)
         .Add(SiteScene.Name, scene => SiteScene.Build(scene, level), inBuildList: false);

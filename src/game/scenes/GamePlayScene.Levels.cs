@@ -1,0 +1,64 @@
+using Floodwall.Flow;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>The briefing's mission text of each level.</summary>
+    public static readonly string[] Missions =
+    [
+        "Drive the truck with the rods through the checkpoints to the rods depot, then unload the rods with the forklift.",
+        "Carry the precast wall piece through the guide to its bay in the wall line.",
+        "Push the rubble into the collection zone with the bulldozer, then tip the bricks at the dump with the truck.",
+        "Dig the three foundation spots with the excavator and pour each bucket into the truck, then tip the sand at the dump.",
+        "Hook each container with the tower crane and set it down on its delivery point.",
+        "Scoop raw concrete into the mixer's drum, then drive the mixer through the three fill areas.",
+        "Roll the road roller over every raw-concrete piece on the new road.",
+        "Lift the blocks with the forklift and set them on the two placing points.",
+        "Hook the wall segment with the tower crane and set it into its place in the wall.",
+        "Drive the mixer along the wall with the chute over each unfinished segment.",
+        "Bring the last wall piece to the gap, then set it with the mobile crane before the flood arrives.",
+    ];
+
+    /// <summary>Each level's time, in seconds: about twice what the level takes when played well.</summary>
+    public static readonly float[] LevelSeconds = [300f, 240f, 480f, 420f, 360f, 420f, 300f, 360f, 300f, 300f, 420f];
+
+    /// <summary>
+    /// A count-down in every level root. The first level's runs on the intro's object, which holds
+    /// it back for the twelve seconds of the intro and then hands truck A to the player.
+    /// </summary>
+    private static void BuildLevelTimers(SiteObjects site, PlayUi ui, Machines machines, FollowCamera followCamera, Minimap map)
+    {
+        for (int i = 0; i < site.Levels.Length; i++)
+        {
+            var clock = new GameObject($"Level {i + 1} timer");
+            clock.Transform.SetParent(site.Levels[i].Transform, worldPositionStays: false);
+            var timer = clock.AddComponent<TimerScript>();
+            timer.totalTime = LevelSeconds[Math.Min(i, LevelSeconds.Length - 1)];
+            timer.timerText = ui.Hud.timerText;
+            if (i == 0)
+            {
+                var intro = clock.AddComponent<CutsceneControl>();
+                intro.Ins = ui.Hud.Ins;
+                intro.Map = map.GameObject;
+                intro.GamePlay = ui.pnGamePlay;
+                intro.Loader = machines.Vehicles[1];
+                intro.F_Camera = followCamera.GameObject;
+                intro.InstructionsBox = ui.Hud.Ins;
+                intro.camera = site.CutCamera;
+                intro.Car = machines.Vehicles[1];
+                intro.streetLight = site.StreetLight;
+                intro.TrafficCar = site.TrafficCar;
+                intro.MissionImage = ui.Hud.MissionImage;
+                intro.MI1 = ui.Hud.MI1;
+                intro.MissioBtn = ui.Hud.MissioBtn;
+                intro.missiontext = ui.Hud.missiontext;
+                intro.Mission_panel = ui.Briefing.Panel;
+                intro.LF = machines.FollowPoints[1];
+                intro.C_Car = ui.C_Car;
+            }
+        }
+    }
+}

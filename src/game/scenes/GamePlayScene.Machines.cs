@@ -1,0 +1,125 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>Tag of the loads the crane hooks take.</summary>
+    public const string CraneLoadTag = "Connect";
+
+    /// <summary>The machines of the campaign in the level set-up's order, and what their panels drive.</summary>
+    private sealed record Machines(GameObject[] Vehicles, Transform[] FollowPoints, CraneControll TowerCrane, Connectable TowerHook, Connectable MobileHook);
+
+    private static Machines BuildMachines(SiteObjects site)
+    {
+        var at = site.Anchors;
+        static GameObject Place(Func<string, Vector3, float, GameObject> build, string name, Transform anchor) =>
+            build(name, anchor.Position, anchor.EulerAnglesWorld.Y);
+
+        GameObject[] vehicles =
+        [
+            Place(MobileCraneBuilder.Build, "Mobile crane", at.MobileCrane),
+            Place(LoaderTruckBuilder.Build, "Truck A", at.TruckA),
+            Place(TipperTruckBuilder.BuildBrickTruck, "Truck B", at.TruckB),
+            Place(TipperTruckBuilder.BuildSandTruck, "Truck C", at.TruckC),
+            Place(ForkliftBuilder.Build, "Forklift A", at.ForkliftA),
+            Place(ForkliftBuilder.Build, "Forklift B", at.ForkliftB),
+            Place(ExcavatorBuilder.Build, "Excavator A", at.ExcavatorA),
+            Place(ExcavatorBuilder.BuildB, "Excavator B", at.ExcavatorB),
+            Place(BulldozerBuilder.Build, "Bulldozer", at.Bulldozer),
+            Place(MixerTruckBuilder.Build, "Mixer", at.Mixer),
+            Place(RoadRollerBuilder.Build, "Road roller", at.RoadRoller),
+            Place(TowerCraneBuilder.Build, "Tower crane", at.TowerCrane),
+        ];
+
+        // Truck A's second-level start is a local pose in its frame; the frame stands its root's height up.
+        site.TruckAFrame.Position += new Vector3(0f, LoaderTruckBuilder.RootHeight, 0f);
+        vehicles[1].Transform.SetParent(site.TruckAFrame, worldPositionStays: true);
+
+        string[] followPaths =
+        [
+            MobileCraneBuilder.FollowPointPath, LoaderTruckBuilder.FollowPointPath, TipperTruckBuilder.FollowPointPath,
+            TipperTruckBuilder.FollowPointPath, ForkliftBuilder.FollowPointPath, ForkliftBuilder.FollowPointPath,
+            ExcavatorBuilder.FollowPointPath, ExcavatorBuilder.FollowPointPath, BulldozerBuilder.FollowPointPath,
+            MixerTruckBuilder.FollowPointPath, RoadRollerBuilder.FollowPointPath, TowerCraneBuilder.FollowPointPath,
+        ];
+        var followPoints = vehicles.Select((vehicle, i) => vehicle.Transform.Find(followPaths[i])
+            ?? throw new InvalidOperationException($"{vehicle.Name} has no follow point at '{followPaths[i]}'.")).ToArray();
+
+        var towerHook = AddHook(vehicles[11].Transform.Find(TowerCraneBuilder.HookPath)!);
+        var mobileHook = AddHook(vehicles[0].Transform.Find(MobileCraneBuilder.HookPath)!);
+        foreach (var vehicle in vehicles)
+        {
+            vehicle.SetActive(false);
+        }
+
+        return new Machines(vehicles, followPoints, vehicles[11].GetComponent<CraneControll>()!, towerHook, mobileHook);
+    }
+
+    private static Connectable AddHook(Transform hook)
+    {
+        var connectable = hook.GameObject.AddComponent<Connectable>();
+        connectable.connectedTag = CraneLoadTag;
+        return connectable;
+    }
+
+    /// <summary>The crane levels' loads: two containers and a wall segment, each ready to hang on a hook.</summary>
+    private static GameObject[] BuildCraneLoads(SiteObjects site)
+    {
+        (string Name, Vector3 Size, Color Colour)[] loads =
+        [
+            ("Container 1", new Vector3(2.4f, 2.4f, 6f), Color.FromHex(0x2E7D5B)),
+            ("Container 2", new Vector3(2.4f, 2.4f, 6f), Color.FromHex(0x2F5FA8)),
+            ("Wall segment", new Vector3(0.5f, 3.4f, 5f), Color.FromHex(0xB8B4AC)),
+        ];
+        var built = new GameObject[loads.Length];
+        for (int i = 0; i < loads.Length; i++)
+        {
+            var (name, size, colour) = loads[i];
+            var anchor = site.Anchors.CraneContainers[i];
+            var load = new GameObject(name) { Tag = CraneLoadTag };
+            load.Transform.SetPositionAndRotation(anchor.Position + new Vector3(0f, size.Y / 2f, 0f), anchor.Rotation);
+            var shape = new GameObject("Shape");
+            shape.Transform.SetParent(load.Transform, worldPositionStays: false);
+            shape.Transform.LocalScale = size;
+            shape.AddComponent<MeshRenderer>().Set(PrimitiveShape.Box, new Material(colour));
+            load.AddComponent<BoxCollider>().Size = size;
+            var body = load.AddComponent<Rigidbody>();
+            body.Mass = 800f;
+            body.AngularDrag = 2f;
+            body.Drag = 0.3f;
+            // The hook's joint: switched on when a hook takes the load.
+            var joint = load.AddComponent<CharacterJoint>();
+            joint.Anchor = new Vector3(0f, (size.Y / 2f) + 0.4f, 0f);
+            joint.SwingLimit = 30f;
+            joint.Enabled = false;
+            load.SetActive(false);
+            built[i] = load;
+        }
+
+        return built;
+    }
+
+    /// <summary>Binds each control panel to the machine it drives: sliders, detach and camera buttons.</summary>
+    private static void WireMachinePanels(PlayUi ui, Machines machines, FollowCamera followCamera)
+    {
+        var crane = machines.TowerCrane;
+        crane.rotateSlider = ui.Crane.Rotate;
+        crane.extendSlider = ui.Crane.Extend;
+        ui.Crane.WhenReleased(crane.Reset);
+        ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
+        ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
+        ui.Car.Camera.Clicked += followCamera.CameraSwitch;
+        ui.Excavator.Camera.Clicked += followCamera.CameraSwitch;
+    }
+
+    /// <summary>The free-look cameras orbit the machine of their level.</summary>
+    private static void AimFreeLookCameras(SiteObjects site, Machines machines)
+    {
+        site.CraneView.pivot = machines.Vehicles[11].Transform.Find(TowerCraneBuilder.TrolleyPath);
+        site.ExcavatorView.pivot = machines.Vehicles[7].Transform.Find(ExcavatorBuilder.BodyPath);
+        site.MobileCraneView.pivot = machines.Vehicles[0].Transform;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Floodwall.Flow;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// The scene every level is played in: the building site, every machine of the campaign stored
+/// switched off at its place, the cameras, the control panels (transparent) and the in-play
+/// panels, with the game manager, the level set-up and the briefing wired to them. The level
+/// set-up turns it into the stored level on its first frame.
+/// </summary>
+public static partial class GamePlayScene
+{
+    /// <param name="level">A level to play instead of the stored one (the set-up's test switch), or null.</param>
+    public static void Build(Scene scene, int? level)
+    {
+        _ = scene;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+
+        var site = GamePlaySite.Build();
+        var ui = GamePlayUi.Build();
+        var machines = BuildMachines(site);
+        var containers = BuildCraneLoads(site);
+        var followCamera = BuildFollowCamera(machines);
+        var map = BuildMap();
+        DrivingControls.AddBridge(new GameObject("Car controls"));
+        WireMachinePanels(ui, machines, followCamera);
+        AimFreeLookCameras(site, machines);
+
+        var managers = new GameObject("Level");
+        var levelManager = managers.AddComponent<LevelManager>();
+        levelManager.Levels = site.Levels;
+        levelManager.playerSpawns = [.. site.PlayerSpawns.Select(spawn => spawn.GameObject)];
+        levelManager.C_Exca = ui.C_Exca;
+        levelManager.C_Loader = ui.C_Loader;
+        levelManager.C_Forklifter = ui.C_Forklifter;
+        levelManager.C_Bulldozer = ui.C_Bulldozer;
+        levelManager.C_Crane = ui.C_Crane;
+        levelManager.C_Car = ui.C_Car;
+        levelManager.Vehicles = machines.Vehicles;
+        levelManager.CraneContainer = containers;
+        levelManager.F_Camera = followCamera.GameObject;
+        levelManager.FreeLookCam = site.FreeLookCam;
+        levelManager.FreeLookCam_Exca = site.FreeLookCam_Exca;
+        levelManager.FreeLookCam_Crane = site.FreeLookCam_Crane;
+        levelManager.Map = map.GameObject;
+        levelManager.Cutscene = site.Cutscene;
+        levelManager.cutcamera = site.CutCamera;
+        levelManager.Wall = site.Wall;
+        levelManager.Vehivles_Cam_t = machines.FollowPoints;
+        if (level is { } asked)
+        {
+            levelManager.testLevel = true;
+            levelManager.testLevelNum = asked;
+        }
+
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager.pnLevelComplete = ui.pnLevelComplete;
+        gameManager.pnGamePlay = ui.pnGamePlay;
+        gameManager.pnGameOver = ui.pnGameOver;
+        gameManager.pnPause = ui.pnPause;
+        gameManager.nextButton = ui.nextButton;
+        gameManager.pnPleaseWait = ui.pnPleaseWait;
+        gameManager.viewingAd = ui.viewingAd;
+        gameManager.levelManager = levelManager;
+        WireGameButtons(ui, gameManager);
+
+        var briefing = managers.AddComponent<MissionUI>();
+        briefing.txtMission = ui.Briefing.Mission;
+        briefing.panelMission = ui.Briefing.Panel;
+        briefing.missions = Missions;
+        ui.Briefing.Close.Clicked += briefing.btnCloseBriefing;
+        ui.Hud.MissioBtn.Clicked += briefing.btnOpenBriefing;
+
+        BuildLevelTimers(site, ui, machines, followCamera, map);
+    }
+
+    private static FollowCamera BuildFollowCamera(Machines machines)
+    {
+        var cameraObject = new GameObject("F_Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 1500f;
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        // Until a level hands a machine over, the camera looks at truck A.
+        follow.target = machines.FollowPoints[1];
+        follow.distance = 7.5f;
+        follow.height = 1.6f;
+        follow.lineOfSightMask = SiteLayout.CameraBlockingMask;
+        cameraObject.Transform.Position = follow.target.Position + new Vector3(0f, 4f, -8f);
+        return follow;
+    }
+
+    private static Minimap BuildMap()
+    {
+        var map = new GameObject("Map").AddComponent<Minimap>();
+        map.Size = GamePlayUi.MapSize;
+        map.Margin = GamePlayUi.MapMargin;
+        map.Corner = GamePlayUi.MapCorner;
+        map.SortingOrder = GamePlayUi.MapSortingOrder;
+        map.ViewSize = 90f;
+        return map;
+    }
+
+    private static void WireGameButtons(PlayUi ui, GameManager gameManager)
+    {
+        ui.Hud.Pause.Clicked += gameManager.btn_pause;
+        ui.Resume.Clicked += gameManager.btn_resume;
+        ui.PauseReplay.Clicked += gameManager.btn_Replay;
+        ui.PauseMainMenu.Clicked += gameManager.btn_MainMenu;
+        ui.Next.Clicked += gameManager.btn_Next;
+        ui.CompleteReplay.Clicked += gameManager.btn_Replay;
+        ui.CompleteMainMenu.Clicked += gameManager.btn_MainMenu;
+        ui.MoreGames.Clicked += gameManager.btn_moreFun;
+        ui.OverReplay.Clicked += gameManager.btn_Replay;
+        ui.OverMainMenu.Clicked += gameManager.btn_MainMenu;
+    }
+}
