@@ -74,6 +74,9 @@ public static partial class GamePlayScene
         briefing.missions = Missions;
         ui.Briefing.Close.Clicked += briefing.btnCloseBriefing;
         ui.Hud.MissioBtn.Clicked += briefing.btnOpenBriefing;
+        // After the set-up, which may have stored a test level.
+        var title = new GameObject("Briefing title").AddComponent<LevelTitle>();
+        title.Title = ui.Briefing.Title;
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
     }

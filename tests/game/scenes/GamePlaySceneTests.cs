@@ -1,0 +1,99 @@
+using Floodwall.Flow;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Tests.Scenes;
+
+public class GamePlaySceneTests
+{
+    public static TheoryData<int, int[], string[], int, bool> Levels => new()
+    {
+        { 2, [1], ["C_Car"], 1, true },
+        { 3, [8, 2], ["C_Car", "C_Bulldozer"], 8, true },
+        { 4, [6, 3], ["C_Exca"], -1, true },
+        { 5, [11], ["C_Crane"], -1, false },
+        { 6, [7, 9], ["C_Exca"], -1, false },
+        { 7, [10], ["C_Car"], 10, true },
+        { 8, [], ["C_Car", "C_Forklifter"], -1, true },
+        { 9, [11], ["C_Crane"], -1, false },
+        { 10, [], [], -1, true },
+        { 11, [], [], -1, true },
+    };
+
+    private static (HeadlessHost Host, LevelManager Set) Open(int level)
+    {
+        var host = HeadlessHost.Create(GameScenes.Create(level));
+        host.FrameTime = 0.02;
+        host.Start(GameScenes.GamePlay);
+        host.StepFrames(3);
+        return (host, GameObject.FindObjectOfType<LevelManager>()!);
+    }
+
+    private static Dictionary<string, float> PanelAlphas(LevelManager set) => new()
+    {
+        ["C_Exca"] = set.C_Exca!.Alpha,
+        ["C_Forklifter"] = set.C_Forklifter!.Alpha,
+        ["C_Bulldozer"] = set.C_Bulldozer!.Alpha,
+        ["C_Crane"] = set.C_Crane!.Alpha,
+        ["C_Car"] = set.C_Car!.Alpha,
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_opens_with_its_machines_panels_and_camera(int level, int[] machines, string[] panels, int driven, bool followCamera)
+    {
+        var (host, set) = Open(level);
+        using var _ = host;
+
+        Assert.Contains($"level {level}", host.Log.Messages);
+        Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
+        Assert.True(set.Levels[level - 1].ActiveSelf);
+        Assert.Equal(machines.Order(), Enumerable.Range(0, set.Vehicles.Length).Where(i => set.Vehicles[i].ActiveSelf));
+        Assert.Equal(panels.Order(), PanelAlphas(set).Where(panel => panel.Value > 0f).Select(panel => panel.Key).Order());
+        var drivenNow = Enumerable.Range(0, set.Vehicles.Length)
+            .Where(i => set.Vehicles[i].GetComponent<VehicleController>() is { ControlEnabled: true });
+        Assert.Equal(driven < 0 ? [] : [driven], drivenNow);
+        Assert.Equal(followCamera, set.F_Camera!.ActiveSelf);
+        Assert.Equal(0f, Time.Scale);
+    }
+
+    [Fact]
+    public void The_first_level_flies_the_intro_then_hands_truck_A_over_once_the_briefing_is_closed()
+    {
+        var (host, set) = Open(1);
+        using var _ = host;
+        Assert.True(set.Cutscene!.ActiveSelf);
+        Assert.False(set.Vehicles[1].ActiveSelf);
+
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepGameSeconds(6.5);
+        Assert.False(set.Vehicles[1].ActiveSelf);
+        host.StepGameSeconds(6);
+
+        Assert.False(set.Cutscene.ActiveSelf);
+        Assert.True(set.Vehicles[1].ActiveSelf);
+        Assert.True(set.Vehicles[1].GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.Equal(1f, set.C_Car!.Alpha);
+        Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Closing_the_briefing_starts_the_clock_and_pause_stops_it()
+    {
+        var (host, _) = Open(2);
+        using var __ = host;
+        var timer = GameObject.FindObjectsOfType<TimerScript>().Single(t => t.IsActiveAndEnabled);
+        float start = timer.totalTime;
+
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepGameSeconds(2);
+        Assert.InRange(start - timer.totalTime, 1.9f, 2.1f);
+
+        GameObject.FindObjectOfType<GameManager>()!.btn_pause();
+        host.StepFrames(20);
+        float paused = timer.totalTime;
+        host.StepFrames(20);
+        Assert.Equal(paused, timer.totalTime);
+        Assert.Equal(0f, Time.Scale);
+    }
+}
