@@ -9,7 +9,7 @@ namespace Floodwall.Scenes;
 /// </summary>
 internal static class SiteTextures
 {
-    public static Texture Earth() => Speckled(64, Color.FromHex(0xA48D66), 0.09f, 11);
+    public static Texture Earth() => Speckled(64, Color.FromHex(0x9E865F), 0.1f, 11);
 
     public static Texture Grass() => Speckled(64, Color.FromHex(0x6F9A4A), 0.12f, 23);
 
