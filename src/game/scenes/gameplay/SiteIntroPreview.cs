@@ -5,7 +5,7 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Plays the first level's intro in the site scene, so it can be watched on its own: the intro
 /// camera flies, the street light comes on and the instruction banner shows half way, and after
-/// the flight the overview camera has the screen again.
+/// the flight the overview camera has the screen again and the driving controls show.
 /// </summary>
 public sealed class SiteIntroPreview : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class SiteIntroPreview : Behaviour
     public Animator? streetLight;
 
     public GameObject? instructions;
+
+    /// <summary>The control panels the player gets when the intro ends.</summary>
+    public CanvasGroup[] panels = [];
 
     protected override void Start()
     {
@@ -36,5 +39,9 @@ public sealed class SiteIntroPreview : Behaviour
     {
         cutCamera?.SetActive(false);
         instructions?.SetActive(false);
+        foreach (var panel in panels)
+        {
+            panel.Alpha = 1f;
+        }
     }
 }

@@ -41,11 +41,6 @@ public static class SiteScene
             look.yaw = spawn.EulerAnglesWorld.Y + 35f;
             look.pitch = 28f;
             look.distance = 38f;
-            foreach (var panel in PanelsOf(ui, shown))
-            {
-                panel.Alpha = 1f;
-            }
-
             ui.Hud.missiontext.Content = $"Level {shown}";
             if (shown == 1)
             {
@@ -53,6 +48,14 @@ public static class SiteScene
                 preview.cutCamera = site.CutCamera;
                 preview.streetLight = site.StreetLight.GetComponent<Animator>();
                 preview.instructions = ui.Hud.Ins;
+                preview.panels = PanelsOf(ui, shown);
+            }
+            else
+            {
+                foreach (var panel in PanelsOf(ui, shown))
+                {
+                    panel.Alpha = 1f;
+                }
             }
 
             ui.Briefing.Title.Content = $"Level {shown}";
