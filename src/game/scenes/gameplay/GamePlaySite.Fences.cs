@@ -7,11 +7,11 @@ public static partial class GamePlaySite
 {
     /// <summary>A site fence from one point to another: posts, a see-through mesh and a top rail; solid along its length.</summary>
     private static GameObject MeshFence(SiteKit kit, Transform parent, string name, Vector3 from, Vector3 to, float height = 2f) =>
-        FenceRun(kit, parent, name, from, to, height, SitePalette.LightSteel, SitePalette.FenceMesh, postSpacing: 6f, rails: 1);
+        FenceRun(kit, parent, name, from, to, height, SitePalette.LightSteel, SitePalette.FenceMesh, postSpacing: 8f, rails: 1);
 
-    /// <summary>A garden fence of timber: posts and two rails.</summary>
+    /// <summary>A garden fence of timber: posts and a band of boards.</summary>
     private static GameObject TimberFence(SiteKit kit, Transform parent, string name, Vector3 from, Vector3 to) =>
-        FenceRun(kit, parent, name, from, to, 1.1f, SitePalette.DarkTimber, null, postSpacing: 3f, rails: 2);
+        FenceRun(kit, parent, name, from, to, 1.1f, SitePalette.DarkTimber, null, postSpacing: 4.5f, rails: 0);
 
     private static GameObject FenceRun(SiteKit kit, Transform parent, string name, Vector3 from, Vector3 to, float height, Color frame, Color? mesh, float postSpacing, int rails)
     {

@@ -11,10 +11,10 @@ public static partial class GamePlaySite
     private static Land BuildLand(SiteKit kit, Transform root)
     {
         var land = SiteKit.Group("Land", root);
-        float width = 2f * SiteLayout.SiteHalfWidth;
-        float southDepth = SiteLayout.RiverSouthZ - SiteLayout.SiteSouthZ;
-        var grass = SiteKit.Textured(SiteTextures.Grass(), 48f);
-        var ground = Ground(land, "Ground", new Vector3(0f, 0f, (SiteLayout.RiverSouthZ + SiteLayout.SiteSouthZ) * 0.5f), width, southDepth, grass);
+        float width = 2f * SiteLayout.LandHalfWidth;
+        float southDepth = SiteLayout.RiverSouthZ - SiteLayout.LandSouthZ;
+        var grass = SiteKit.Textured(SiteTextures.Grass(), width / 7f);
+        var ground = Ground(land, "Ground", new Vector3(0f, 0f, (SiteLayout.RiverSouthZ + SiteLayout.LandSouthZ) * 0.5f), width, southDepth, grass);
 
         // The working area of the site is trodden earth; the open bank by the river stays green.
         var earth = SiteKit.Textured(SiteTextures.Earth(), 30f);
@@ -35,14 +35,31 @@ public static partial class GamePlaySite
             kit.Piece(land, name, PrimitiveShape.Box, new Vector3(0f, -bankHeight * 0.5f, z), new Vector3(width, bankHeight, 0.6f), SitePalette.Stone, layer: SiteLayout.GroundLayer);
         }
 
+        Hills(kit, land);
         var water = new GameObject("Water");
         water.Transform.SetParent(land, worldPositionStays: false);
         water.Transform.LocalPosition = new Vector3(0f, SiteLayout.WaterLevel, riverMiddle);
         water.Transform.LocalScale = new Vector3(width, 1f, riverWidth);
-        water.AddComponent<MeshRenderer>().Set(PrimitiveShape.Plane, SiteKit.Textured(SiteTextures.Water(), 12f, SitePalette.Water));
+        water.AddComponent<MeshRenderer>().Set(PrimitiveShape.Plane, SiteKit.Textured(SiteTextures.Water(), width / 40f, SitePalette.Water));
 
         kit.Block(land, "River parapet", new Vector3(0f, 0f, SiteLayout.RiverSouthZ - 0.6f), new Vector3(width, 0.8f, 0.6f), SitePalette.Stone);
         return new Land(ground, water, bed);
+    }
+
+    /// <summary>Low green hills far off on every side, fading into the haze.</summary>
+    private static void Hills(SiteKit kit, Transform land)
+    {
+        (Vector3 At, Vector3 Size)[] hills =
+        [
+            (new(-420f, -20f, 520f), new(420f, 110f, 220f)), (new(60f, -24f, 600f), new(520f, 130f, 260f)), (new(480f, -20f, 500f), new(380f, 100f, 240f)),
+            (new(-520f, -20f, -80f), new(240f, 90f, 420f)), (new(540f, -20f, 40f), new(260f, 100f, 460f)),
+            (new(-330f, -20f, -520f), new(420f, 100f, 240f)), (new(120f, -24f, -560f), new(480f, 120f, 260f)), (new(500f, -20f, -460f), new(300f, 90f, 240f)),
+        ];
+        Color[] greens = [Color.FromHex(0x5E8A4A), Color.FromHex(0x6B9152), Color.FromHex(0x557F46)];
+        for (int i = 0; i < hills.Length; i++)
+        {
+            kit.Piece(land, "Hill", PrimitiveShape.Sphere, hills[i].At, hills[i].Size, greens[i % greens.Length], Solidity.None, layer: 0);
+        }
     }
 
     /// <summary>A flat piece of ground with a thick collider under its surface.</summary>

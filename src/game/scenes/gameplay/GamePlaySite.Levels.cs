@@ -55,20 +55,20 @@ public static partial class GamePlaySite
         };
     }
 
-    /// <summary>Each level's spawn is the anchor of the machine it starts with.</summary>
+    /// <summary>Each level's spawn is where the machine it starts with stands (the second level's truck on the main road).</summary>
     private static Transform[] BuildSpawns(MachineAnchors anchors)
     {
-        Transform[] first =
+        (Vector3 At, float Yaw) Of(Transform anchor) => (anchor.Position, anchor.EulerAnglesWorld.Y);
+        (Vector3 At, float Yaw)[] first =
         [
-            anchors.TruckA, anchors.TruckA, anchors.Bulldozer, anchors.ExcavatorA, anchors.TowerCrane, anchors.ExcavatorB,
-            anchors.RoadRoller, anchors.ForkliftB, anchors.TowerCrane, anchors.PourMixer, anchors.LastPieceTruck,
+            Of(anchors.TruckA), (TruckALevel2Start, TruckALevel2Yaw), Of(anchors.Bulldozer), Of(anchors.ExcavatorA), Of(anchors.TowerCrane), Of(anchors.ExcavatorB),
+            Of(anchors.RoadRoller), Of(anchors.ForkliftB), Of(anchors.TowerCrane), Of(anchors.PourMixer), Of(anchors.LastPieceTruck),
         ];
         var parent = SiteKit.Group("Player spawns");
         var spawns = new Transform[LevelCount];
         for (int i = 0; i < LevelCount; i++)
         {
-            spawns[i] = SiteKit.Group($"Spawn {i + 1}", parent);
-            spawns[i].SetPositionAndRotation(first[i].Position, first[i].Rotation);
+            spawns[i] = SiteKit.Group($"Spawn {i + 1}", parent, first[i].At, first[i].Yaw);
         }
 
         return spawns;

@@ -91,8 +91,7 @@ public static partial class GamePlaySite
     {
         var light = SiteKit.Group(name, parent, foot, yaw);
         kit.Piece(light, "Pole", PrimitiveShape.Cylinder, new Vector3(0f, 3.8f, 0f), new Vector3(0.2f, 7.6f, 0.2f), SitePalette.Steel, Solidity.Cylinder);
-        kit.Piece(light, "Arm", PrimitiveShape.Box, new Vector3(0f, 7.55f, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), SitePalette.Steel, Solidity.None);
-        kit.Piece(light, "Head", PrimitiveShape.Box, new Vector3(0f, 7.45f, 1.6f), new Vector3(0.5f, 0.18f, 0.9f), Color.FromHex(0x3A4048), Solidity.None);
+        kit.Piece(light, "Head", PrimitiveShape.Box, new Vector3(0f, 7.5f, 1.05f), new Vector3(0.4f, 0.16f, 2.1f), Color.FromHex(0x3A4048), Solidity.None);
         return light.GameObject;
     }
 
@@ -117,7 +116,6 @@ public static partial class GamePlaySite
         foreach (var spot in spots)
         {
             var cone = SiteKit.Group("Cone", cones, spot);
-            kit.Piece(cone, "Cone base", PrimitiveShape.Box, new Vector3(0f, 0.025f, 0f), new Vector3(0.5f, 0.05f, 0.5f), Color.FromHex(0x1E1E1E), Solidity.None, layer: 0);
             kit.Piece(cone, "Cone body", PrimitiveShape.Cone, new Vector3(0f, 0.4f, 0f), new Vector3(0.42f, 0.75f, 0.42f), SitePalette.SafetyOrange, Solidity.Cylinder, layer: 0);
             cone.GameObject.AddComponent<Rigidbody>().Mass = 3f;
         }

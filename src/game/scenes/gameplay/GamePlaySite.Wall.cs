@@ -54,9 +54,9 @@ public static partial class GamePlaySite
     {
         var gap = SiteKit.Group($"Gap {segment}", line, centre + new Vector3(0f, SiteLayout.FoundationHeight, 0f));
         // Rebar starters waiting for the piece.
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
-            kit.Piece(gap, "Rebar", PrimitiveShape.Cylinder, new Vector3(-4f + (i * 2f), 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f), SitePalette.Rust, Solidity.None);
+            kit.Piece(gap, "Rebar", PrimitiveShape.Cylinder, new Vector3(-3f + (i * 3f), 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f), SitePalette.Rust, Solidity.None);
         }
 
         var barrier = SiteKit.Group("Barrier", gap, new Vector3(0f, 0f, -1.6f));
@@ -86,10 +86,10 @@ public static partial class GamePlaySite
         foreach (float z in new[] { -half, half })
         {
             kit.Block(form, "Shutter", new Vector3(0f, 0f, z), new Vector3(SiteLayout.WallSegmentLength - 0.3f, SiteLayout.WallHeight - 0.4f, 0.1f), SitePalette.Plywood);
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < 2; i++)
             {
                 float side = MathF.Sign(z);
-                kit.Piece(form, "Brace", PrimitiveShape.Box, new Vector3(-3.5f + (i * 3.5f), 1.1f, z + (side * 0.8f)), new Vector3(0.12f, 2.6f, 0.12f),
+                kit.Piece(form, "Brace", PrimitiveShape.Box, new Vector3(-2.5f + (i * 5f), 1.1f, z + (side * 0.8f)), new Vector3(0.12f, 2.6f, 0.12f),
                     SitePalette.DarkTimber, Solidity.None, new Vector3(side * -30f, 0f, 0f));
             }
         }

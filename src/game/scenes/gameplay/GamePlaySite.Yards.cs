@@ -71,7 +71,7 @@ public static partial class GamePlaySite
             }
         }
 
-        kit.Piece(depot, "Shed roof", PrimitiveShape.Box, centre + new Vector3(0f, roofHeight + 0.2f, 0f), new Vector3(26f, 0.35f, 18f), SitePalette.LightSteel);
+        kit.Piece(depot, "Shed roof", PrimitiveShape.Box, centre + new Vector3(0f, roofHeight + 0.2f, 0f), new Vector3(26f, 0.35f, 18f), Color.FromHex(0x6F7F8F));
         kit.Piece(depot, "Shed fascia", PrimitiveShape.Box, centre + new Vector3(0f, roofHeight - 0.2f, 9.05f), new Vector3(26f, 0.6f, 0.1f), SitePalette.SiteYellow, Solidity.None);
         kit.Block(depot, "Shed back wall", centre + new Vector3(0f, 0f, -8.5f), new Vector3(24.5f, roofHeight, 0.3f), SitePalette.LightSteel);
         kit.Block(depot, "Shed side wall", centre + new Vector3(-12.5f, 0f, 0f), new Vector3(0.3f, roofHeight, 16.5f), SitePalette.LightSteel);

@@ -50,6 +50,7 @@ public static partial class GamePlaySite
         var streetLight = BuildStreetLights(kit, root);
         BuildCones(kit, root);
         var trafficCar = BuildTrafficCar(kit, root);
+        BuildProps(kit, root);
 
         var anchors = BuildAnchors();
         var (cutscene, cutCamera, intro) = BuildIntro();

@@ -100,6 +100,16 @@ internal sealed class SiteKit
         return surface;
     }
 
+    /// <summary>A collider alone, for a heap of pieces that would each be too small to collide well.</summary>
+    public static GameObject Solid(Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var solid = new GameObject(name) { Layer = SiteLayout.SceneryLayer };
+        solid.Transform.SetParent(parent, worldPositionStays: false);
+        solid.Transform.LocalPosition = centre;
+        solid.AddComponent<BoxCollider>().Size = size;
+        return solid;
+    }
+
     /// <summary>A solid ramp rising from <paramref name="foot"/> toward its heading, drivable both ways.</summary>
     public GameObject Ramp(Transform parent, string name, Vector3 foot, float yaw, float width, float length, float height, Color color)
     {

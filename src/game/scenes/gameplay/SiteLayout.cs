@@ -22,9 +22,10 @@ public static class SiteLayout
     public const float RiverNorthZ = 136f;
     public const float WaterLevel = -0.9f;
     public const float RiverBedLevel = -3.2f;
-    public const float SiteHalfWidth = 170f;
-    public const float SiteSouthZ = -150f;
-    public const float FarBankNorthZ = 230f;
+    /// <summary>The land and the river run on well past the site, so no edge of the world shows.</summary>
+    public const float LandHalfWidth = 700f;
+    public const float LandSouthZ = -700f;
+    public const float FarBankNorthZ = 800f;
 
     // The flood wall: segments of 10 m along z = WallZ, the first centred at x = WallWestX + 5.
     public const float WallZ = 66f;
@@ -64,7 +65,7 @@ public static class SiteLayout
     public static readonly Vector3 ConcretePlant = new(38f, 0f, 27f);
     public static readonly Vector3 TippingDock = new(15f, 0f, -50f);
     public static readonly Vector3 SandPit = new(88f, 0f, -34f);
-    public static readonly Vector3 NewRoadSouth = new(100f, 0f, 12f);
+    public static readonly Vector3 NewRoadSouth = new(100f, 0f, 9.5f);
     public static readonly Vector3 NewRoadNorth = new(100f, 0f, 45f);
 
     /// <summary>Height of the raised docks (the tipping dock, the crane pick-up stands).</summary>

@@ -7,7 +7,8 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// The building site and the gameplay screen on their own, without machines or missions, seen
 /// from an overview camera that orbits by mouse and arrow keys and zooms with Page Up and Page
-/// Down. With a level it looks at where that level begins and shows that level's control panels.
+/// Down. With a level it looks at where that level begins and shows that level's control panels;
+/// the first level plays its intro flight first.
 /// Tab steps through the briefing, pause, outcome and cover panels. Open it with <c>--scene site</c>.
 /// </summary>
 public static class SiteScene
@@ -40,12 +41,23 @@ public static class SiteScene
             look.yaw = spawn.EulerAnglesWorld.Y + 35f;
             look.pitch = 28f;
             look.distance = 38f;
-            foreach (var panel in PanelsOf(ui, shown))
+            ui.Hud.missiontext.Content = $"Level {shown}";
+            if (shown == 1)
             {
-                panel.Alpha = 1f;
+                var preview = new GameObject("Intro preview").AddComponent<SiteIntroPreview>();
+                preview.cutCamera = site.CutCamera;
+                preview.streetLight = site.StreetLight.GetComponent<Animator>();
+                preview.instructions = ui.Hud.Ins;
+                preview.panels = PanelsOf(ui, shown);
+            }
+            else
+            {
+                foreach (var panel in PanelsOf(ui, shown))
+                {
+                    panel.Alpha = 1f;
+                }
             }
 
-            ui.Hud.missiontext.Content = $"Level {shown}";
             ui.Briefing.Title.Content = $"Level {shown}";
         }
 

@@ -4,18 +4,18 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// The site's surfaces, painted in code: trodden earth, grass, sand, asphalt with its lines,
-/// gravel, and cast concrete with panel joints. The speckle comes from a fixed hash, so every
+/// gravel, and cast concrete with panel joints. The grain comes from a fixed hash, so every
 /// run paints the same pictures.
 /// </summary>
 internal static class SiteTextures
 {
-    public static Texture Earth() => Speckled(64, Color.FromHex(0xA48D66), 0.09f, 11);
+    public static Texture Earth() => Mottled(64, Color.FromHex(0x9E865F), 0.1f, 11);
 
-    public static Texture Grass() => Speckled(64, Color.FromHex(0x6F9A4A), 0.12f, 23);
+    public static Texture Grass() => Mottled(64, Color.FromHex(0x6F9A4A), 0.12f, 23);
 
-    public static Texture Sand() => Speckled(64, Color.FromHex(0xD8BE85), 0.07f, 37);
+    public static Texture Sand() => Mottled(64, Color.FromHex(0xD8BE85), 0.07f, 37);
 
-    public static Texture Gravel() => Speckled(64, Color.FromHex(0x8E8A82), 0.2f, 41);
+    public static Texture Gravel() => Mottled(64, Color.FromHex(0x8E8A82), 0.2f, 41);
 
     /// <summary>Asphalt across one road's width (u) and 12 m along it (v): edge lines and a dashed centre line.</summary>
     public static Texture Road()
@@ -70,7 +70,7 @@ internal static class SiteTextures
         return Make(size, pixels);
     }
 
-    private static Texture Speckled(int size, Color color, float spread, int seed) => Make(size, Fill(size, color, spread, seed));
+    private static Texture Mottled(int size, Color color, float spread, int seed) => Make(size, Fill(size, color, spread, seed));
 
     /// <summary>A colour with soft blotches and fine grain, tiling without seams.</summary>
     private static byte[] Fill(int size, Color color, float spread, int seed)

@@ -80,12 +80,17 @@ public class GamePlaySiteTests : IDisposable
     public void Each_level_spawns_at_the_machine_it_starts_with()
     {
         var a = _site.Anchors;
-        Transform[] expected = [a.TruckA, a.TruckA, a.Bulldozer, a.ExcavatorA, a.TowerCrane, a.ExcavatorB, a.RoadRoller, a.ForkliftB, a.TowerCrane, a.PourMixer, a.LastPieceTruck];
+        (Vector3, float) Of(Transform anchor) => (anchor.Position, anchor.EulerAnglesWorld.Y);
+        (Vector3 At, float Yaw)[] expected =
+        [
+            Of(a.TruckA), (GamePlaySite.TruckALevel2Start, GamePlaySite.TruckALevel2Yaw), Of(a.Bulldozer), Of(a.ExcavatorA), Of(a.TowerCrane), Of(a.ExcavatorB),
+            Of(a.RoadRoller), Of(a.ForkliftB), Of(a.TowerCrane), Of(a.PourMixer), Of(a.LastPieceTruck),
+        ];
         Assert.Equal(11, _site.PlayerSpawns.Length);
         for (int i = 0; i < expected.Length; i++)
         {
-            Assert.Equal(expected[i].Position, _site.PlayerSpawns[i].Position);
-            Assert.Equal(expected[i].EulerAnglesWorld.Y, _site.PlayerSpawns[i].EulerAnglesWorld.Y, 0.01f);
+            Assert.True(Vector3.Distance(expected[i].At, _site.PlayerSpawns[i].Position) < 0.001f, $"spawn {i + 1} at {_site.PlayerSpawns[i].Position}");
+            Assert.Equal(expected[i].Yaw, _site.PlayerSpawns[i].EulerAnglesWorld.Y, 0.01f);
         }
     }
 

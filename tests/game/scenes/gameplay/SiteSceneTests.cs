@@ -39,6 +39,21 @@ public class SiteSceneTests
     }
 
     [Fact]
+    public void The_first_level_flies_its_intro_and_then_shows_the_driving_controls()
+    {
+        using var host = Open(level: 1);
+        var cut = SceneManager.ActiveScene.RootObjects.Single(root => root.Name == GamePlaySite.CutCameraName);
+        var car = GameObject.FindObjectsOfType<CanvasGroup>().Single(group => group.GameObject.Name == "C_Car");
+        Assert.True(cut.ActiveSelf);
+        Assert.Same(cut.GetComponent<Camera>(), Camera.Main);
+        Assert.Equal(0f, car.Alpha);
+
+        host.StepGameSeconds(GamePlaySite.IntroSeconds + 0.1);
+        Assert.False(cut.ActiveSelf);
+        Assert.Equal(1f, car.Alpha);
+    }
+
+    [Fact]
     public void Tab_steps_through_the_panels_one_at_a_time_and_back_to_none()
     {
         using var host = Open(level: 1);
