@@ -50,7 +50,7 @@ public class BootScreenTests
         host.Start();
         host.StepFrames(30);
 
-        Assert.Equal(SandboxScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(InterimMenu.MainMenuName, SceneManager.ActiveScene.Name);
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), assembly => assembly.GetName().Name is "Raylib-cs" or "Floodwall.Window");
     }
 }
