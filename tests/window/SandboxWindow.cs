@@ -26,10 +26,13 @@ internal sealed class SandboxWindow : IDisposable
     public GameProcess Game { get; }
 
     /// <summary>Opens a scene of the game (the sandbox unless told) in its window.</summary>
-    public static SandboxWindow Open(string scene = "sandbox")
+    public static SandboxWindow Open(string scene = "sandbox") => OpenWith("--scene", scene);
+
+    /// <summary>Opens the game in its window with these options (and a data folder of its own).</summary>
+    public static SandboxWindow OpenWith(params string[] options)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-window-").FullName;
-        var window = new SandboxWindow(folder, GameProcess.Start("--scene", scene, "--data-dir", folder));
+        var window = new SandboxWindow(folder, GameProcess.Start([.. options, "--data-dir", folder]));
         Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
         Thread.Sleep(300);

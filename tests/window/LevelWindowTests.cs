@@ -1,0 +1,90 @@
+namespace Floodwall.Window.Tests;
+
+/// <summary>Every level opens in the window, and a machine answers the keyboard there.</summary>
+public class LevelWindowTests
+{
+    private const ulong LetterJ = 0x6A;
+    private const ulong LetterP = 0x70;
+
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void The_level_opens_in_the_window_with_its_briefing(int level)
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-level-").FullName;
+        try
+        {
+            string shot = Path.Combine(folder, "level.png");
+            var (exitCode, output, error) = GameProcess.Run(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "15", "--screenshot", shot, "--data-dir", folder);
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+            Assert.Contains($"level {level}", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Exception", output, StringComparison.Ordinal);
+            Assert.True(Picture.Load(shot).DistinctColours() > 300, "the site and the briefing are drawn");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void The_excavator_swings_with_its_key_and_pause_stops_the_picture()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the window is driven through X11
+        }
+
+        using var window = SandboxWindow.OpenWith("--level", "4");
+        window.Press(SandboxWindow.Return);
+        Thread.Sleep(500);
+        var before = window.Screenshot();
+
+        Assert.True(X11.SendKey(WindowOptions.Title, LetterJ, press: true));
+        Thread.Sleep(2000);
+        Assert.True(X11.SendKey(WindowOptions.Title, LetterJ, press: false));
+        Thread.Sleep(300);
+        var swung = window.Screenshot();
+        Assert.True(Differing(before, swung) > 0.1, "the cab swings and the camera turns with it");
+
+        window.Press(LetterP);
+        Thread.Sleep(500);
+        var paused = window.Screenshot();
+        Thread.Sleep(1000);
+        var stillPaused = window.Screenshot();
+        Assert.True(Differing(swung, paused) > 0.05, "the pause panel shows");
+        Assert.True(Differing(paused, stillPaused) < 0.01, "nothing moves while paused");
+
+        window.Close();
+    }
+
+    /// <summary>The share of pixels whose colour differs clearly between two pictures of the same size.</summary>
+    private static double Differing(Picture a, Picture b)
+    {
+        int differing = 0;
+        for (int y = 0; y < a.Height; y += 2)
+        {
+            for (int x = 0; x < a.Width; x += 2)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        return differing / (double)(a.Width / 2 * (a.Height / 2));
+    }
+}
