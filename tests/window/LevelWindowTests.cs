@@ -68,6 +68,37 @@ public class LevelWindowTests
         window.Close();
     }
 
+    [DisplayFact]
+    public void The_excavator_swings_with_the_mouse_on_its_on_screen_button()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // the window is driven through X11
+        }
+
+        // Where the swing button sits on a 1280 × 720 screen, from the same scene built without a window.
+        (int X, int Y) button;
+        using (var host = Floodwall.Platform.HeadlessHost.Create(Floodwall.Scenes.GameScenes.Create(4)))
+        {
+            host.Start(Floodwall.Scenes.GameScenes.GamePlay);
+            host.StepFrames(2);
+            var swing = Floodwall.Platform.GameObject.FindObjectsOfType<Floodwall.Platform.AxisButtons>().Single(axis => axis.Axis == "ExcvatorBody");
+            var rect = swing.Negative!.ScreenRect;
+            button = ((int)(rect.X + (rect.Width / 2f)), (int)(rect.Y + (rect.Height / 2f)));
+        }
+
+        using var window = SandboxWindow.OpenWith("--level", "4");
+        window.Press(SandboxWindow.Return);
+        Thread.Sleep(500);
+        var before = window.Screenshot();
+        Assert.True(X11.Click(WindowOptions.Title, button.X, button.Y, TimeSpan.FromSeconds(2)));
+        Thread.Sleep(300);
+        var swung = window.Screenshot();
+
+        Assert.True(Differing(before, swung) > 0.1, "holding the on-screen swing button swings the cab");
+        window.Close();
+    }
+
     /// <summary>The share of pixels whose colour differs clearly between two pictures of the same size.</summary>
     private static double Differing(Picture a, Picture b)
     {

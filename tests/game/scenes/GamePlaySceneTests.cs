@@ -96,4 +96,30 @@ public class GamePlaySceneTests
         Assert.Equal(paused, timer.totalTime);
         Assert.Equal(0f, Time.Scale);
     }
+
+    [Fact]
+    public void Pause_shows_its_panel_resume_brings_the_controls_back_and_a_run_out_clock_shows_game_over()
+    {
+        var (host, _) = Open(3);
+        using var __ = host;
+        var manager = GameObject.FindObjectOfType<GameManager>()!;
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepFrames(2);
+
+        manager.btn_pause();
+        host.StepFrames(2);
+        Assert.True(manager.pnPause!.ActiveSelf);
+        Assert.False(manager.pnGamePlay!.ActiveSelf);
+        manager.btn_resume();
+        host.StepFrames(2);
+        Assert.False(manager.pnPause.ActiveSelf);
+        Assert.True(manager.pnGamePlay.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+
+        GameObject.FindObjectsOfType<TimerScript>().Single(t => t.IsActiveAndEnabled).totalTime = 0.5f;
+        host.StepGameSeconds(1);
+        Assert.True(manager.pnGameOver!.ActiveSelf);
+        Assert.False(manager.pnGamePlay.ActiveSelf);
+        Assert.Single(host.Log.Messages, line => line == "Game Over Fun");
+    }
 }
