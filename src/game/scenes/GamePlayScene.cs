@@ -25,7 +25,7 @@ public static partial class GamePlayScene
         var machines = BuildMachines(site);
         var containers = BuildCraneLoads(site);
         var followCamera = BuildFollowCamera(machines);
-        var map = BuildMap();
+        var map = GamePlayUi.BuildMap();
         DrivingControls.AddBridge(new GameObject("Car controls"));
         WireMachinePanels(ui, machines, followCamera);
         AimFreeLookCameras(site, machines);
@@ -95,17 +95,6 @@ public static partial class GamePlayScene
         follow.lineOfSightMask = SiteLayout.CameraBlockingMask;
         cameraObject.Transform.Position = follow.target.Position + new Vector3(0f, 4f, -8f);
         return follow;
-    }
-
-    private static Minimap BuildMap()
-    {
-        var map = new GameObject("Map").AddComponent<Minimap>();
-        map.Size = GamePlayUi.MapSize;
-        map.Margin = GamePlayUi.MapMargin;
-        map.Corner = GamePlayUi.MapCorner;
-        map.SortingOrder = GamePlayUi.MapSortingOrder;
-        map.ViewSize = 90f;
-        return map;
     }
 
     private static void WireGameButtons(PlayUi ui, GameManager gameManager)

@@ -29,7 +29,7 @@ public sealed class Engine
         Ui = new UiWorld(this);
         AddFrameStartSystem(Ui);
         Audio = new AudioWorld(log.Write);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         _mainThreadId = Environment.CurrentManagedThreadId;
         RunStatics.StartNewRun();
         s_current = this;

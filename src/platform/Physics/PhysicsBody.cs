@@ -39,7 +39,6 @@ internal sealed class PhysicsBody
     /// <summary>The shapes that only report overlaps.</summary>
     public List<RigidBodyShape> TriggerShapes { get; } = [];
 
-
     public bool NeedsRebuild { get; set; }
 
     /// <summary>Taken out of the world; dropped from the list at the end of the refresh.</summary>
@@ -57,7 +56,6 @@ internal sealed class PhysicsBody
 
     /// <summary>Its object was moved by something other than the physics since the last step.</summary>
     public bool MovedByScript { get; set; }
-
 
     public Vector3 Position => Body.Position.ToNumerics();
 

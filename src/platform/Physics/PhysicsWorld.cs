@@ -14,7 +14,6 @@ namespace Floodwall.Platform;
 /// </summary>
 internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 {
-    private readonly Engine _engine;
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<Rigidbody, PhysicsBody> _bodyOfRigidbody = [];
@@ -26,9 +25,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     private readonly List<RigidBodyShape> _triggerScratch = [];
     private readonly uint[] _layerCollides = new uint[32];
 
-    public PhysicsWorld(Engine engine)
+    public PhysicsWorld()
     {
-        _engine = engine;
         _world = new World { BroadPhaseFilter = this };
         Array.Fill(_layerCollides, uint.MaxValue);
     }
@@ -38,8 +36,6 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         get => _world.Gravity.ToNumerics();
         set => _world.Gravity = value.ToJitter();
     }
-
-    public int BodyCount => _bodies.Count;
 
     public void OnColliderChanged(Collider collider)
     {

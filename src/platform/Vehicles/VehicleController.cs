@@ -205,5 +205,4 @@ public sealed partial class VehicleController : Behaviour
             PlayerVehicleSpawned?.Invoke(this);
         }
     }
-
 }

@@ -28,6 +28,18 @@ public static partial class GamePlayUi
 
     public static Vector2 MapCorner => Anchors.TopRight;
 
+    /// <summary>The minimap in its slot of the head-up display; the caller sets what it centres on.</summary>
+    public static Minimap BuildMap()
+    {
+        var map = new GameObject("Map").AddComponent<Minimap>();
+        map.Size = MapSize;
+        map.Margin = MapMargin;
+        map.Corner = MapCorner;
+        map.SortingOrder = MapSortingOrder;
+        map.ViewSize = 90f;
+        return map;
+    }
+
     public const Key PauseKey = Key.P;
 
     public const Key BriefingKey = Key.B;

@@ -23,12 +23,7 @@ public static class SiteScene
         var site = GamePlaySite.Build();
         var ui = GamePlayUi.Build();
         var (look, pivot) = BuildOverview();
-        var map = new GameObject("Map").AddComponent<Minimap>();
-        map.Size = GamePlayUi.MapSize;
-        map.Margin = GamePlayUi.MapMargin;
-        map.Corner = GamePlayUi.MapCorner;
-        map.SortingOrder = GamePlayUi.MapSortingOrder;
-        map.ViewSize = 90f;
+        var map = GamePlayUi.BuildMap();
         map.Center = pivot.GameObject;
         ui.Hud.timerText.Content = "240";
 
