@@ -79,6 +79,19 @@ public static partial class GamePlayScene
         title.Title = ui.Briefing.Title;
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
+        LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map));
+    }
+
+    /// <summary>Each level's mission objects under its root, and the guide that lists them.</summary>
+    private static void LayOutLevels(GameObject managers, LevelContext context)
+    {
+        var guide = managers.AddComponent<SceneGuide>();
+        guide.Context = context;
+        context.Site.CheckpointArrow.AddComponent<LookAtTargetController>();
+        guide.Layouts[1] = Level1Layout.Build(context);
+        guide.Layouts[3] = Level3Layout.Build(context);
+        guide.Layouts[4] = Level4Layout.Build(context);
+        guide.Layouts[8] = Level8Layout.Build(context);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

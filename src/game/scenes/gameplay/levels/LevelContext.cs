@@ -1,0 +1,38 @@
+using Floodwall.Flow;
+using Floodwall.Machines;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// What a level's layout builds on: the site, the panels, the machines at their set-up indices,
+/// the follow camera and the minimap. Each level's objects go under its root, so they come and go
+/// with the level.
+/// </summary>
+public sealed record LevelContext(
+    SiteObjects Site,
+    PlayUi Ui,
+    GameObject[] Vehicles,
+    Transform[] FollowPoints,
+    FollowCamera FollowCamera,
+    Minimap Map)
+{
+    /// <summary>The root of level <paramref name="level"/>, counted from 1.</summary>
+    public Transform Root(int level) => Site.Levels[level - 1].Transform;
+
+    public GameObject F_Camera => FollowCamera.GameObject;
+
+    public GameObject MapObject => Map.GameObject;
+
+    /// <summary>Points the arrow, while level <paramref name="level"/> runs, at the first of <paramref name="goals"/> still showing.</summary>
+    public GoalPointer PointAt(int level, params GameObject[] goals)
+    {
+        var pointer = new GameObject($"Level {level} goal pointer");
+        pointer.Transform.SetParent(Root(level), worldPositionStays: false);
+        var component = pointer.AddComponent<GoalPointer>();
+        component.Goals = goals;
+        component.Arrow = Site.CheckpointArrow.GetComponent<LookAtTargetController>();
+        component.Follow = FollowCamera;
+        return component;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// The marks of the missions: glowing pads that are trigger volumes (the pad's own renderer is the
+/// marker a script hides), their minimap dots, and the fixed cameras that frame a drop point.
+/// </summary>
+public static class MissionMarkers
+{
+    /// <summary>The colour of a goal's pad and its minimap dot.</summary>
+    public static readonly Color GoalColor = Color.FromHex(0x3CE0FF).WithAlpha(0.55f);
+
+    public static readonly Color MapGoalColor = Color.FromHex(0x3CE0FF);
+
+    /// <summary>The minimap dot of a point the player must reach.</summary>
+    public static readonly Color MapPickUpColor = Color.FromHex(0xFFC83C);
+
+    /// <summary>How tall a pad's trigger volume stands, so a machine's sensors reach into it.</summary>
+    public const float TriggerHeight = 4f;
+
+    /// <summary>
+    /// A glowing pad lying on the ground at <paramref name="place"/> (its pose), <paramref name="width"/>
+    /// across and <paramref name="depth"/> along, whose box trigger stands <paramref name="height"/> high.
+    /// The pad is flattened by its mesh, not by its scale, so children keep true sizes.
+    /// </summary>
+    public static GameObject Pad(Transform parent, string name, Transform place, float width, float depth, float height = TriggerHeight, Color? color = null) =>
+        Pad(parent, name, place.Position, place.EulerAnglesWorld.Y, width, depth, height, color);
+
+    public static GameObject Pad(Transform parent, string name, Vector3 ground, float yaw, float width, float depth, float height = TriggerHeight, Color? color = null)
+    {
+        var pad = new GameObject(name);
+        pad.Transform.SetParent(parent, worldPositionStays: false);
+        pad.Transform.Position = ground;
+        pad.Transform.Rotation = EulerAngles.ToRotation(0f, yaw, 0f);
+        var renderer = pad.AddComponent<MeshRenderer>();
+        renderer.Mesh = PadMesh(width, depth);
+        renderer.Material = Material.Emissive(color ?? GoalColor);
+        var trigger = pad.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(width, height, depth);
+        trigger.Center = new Vector3(0f, height / 2f, 0f);
+        return pad;
+    }
+
+    /// <summary>Puts a dot for <paramref name="target"/> on the minimap.</summary>
+    public static MinimapItem MapDot(GameObject target, Color? color = null) =>
+        MinimapItem.AddTo(target, color ?? MapGoalColor, MinimapIconShape.Circle, 16f, clampToRim: true);
+
+    /// <summary>A camera (stored disabled) at <paramref name="at"/> looking at <paramref name="lookAt"/>.</summary>
+    public static GameObject FixedCamera(Transform parent, string name, Vector3 at, Vector3 lookAt)
+    {
+        var cameraObject = new GameObject(name);
+        cameraObject.Transform.SetParent(parent, worldPositionStays: false);
+        cameraObject.Transform.Position = at;
+        cameraObject.Transform.LookAt(lookAt);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClipPlane = 1500f;
+        cameraObject.SetActive(false);
+        return cameraObject;
+    }
+
+    /// <summary>An empty group under <paramref name="parent"/>, at a world point.</summary>
+    public static Transform Group(Transform parent, string name, Vector3 at, float yaw = 0f)
+    {
+        var group = new GameObject(name).Transform;
+        group.SetParent(parent, worldPositionStays: false);
+        group.Position = at;
+        group.Rotation = EulerAngles.ToRotation(0f, yaw, 0f);
+        return group;
+    }
+
+    /// <summary>A flat rectangle lifted a few centimetres off the ground.</summary>
+    private static Mesh PadMesh(float width, float depth)
+    {
+        const float Lift = 0.06f;
+        float w = width / 2f, d = depth / 2f;
+        var mesh = new Mesh($"Pad {width}x{depth}");
+        mesh.SetData(
+            [new(-w, Lift, -d), new(-w, Lift, d), new(w, Lift, d), new(w, Lift, -d)],
+            [0, 1, 2, 0, 2, 3],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)]);
+        return mesh;
+    }
+}
