@@ -25,22 +25,26 @@ public static class MissionMarkers
     /// across and <paramref name="depth"/> along, whose box trigger stands <paramref name="height"/> high.
     /// The pad is flattened by its mesh, not by its scale, so children keep true sizes.
     /// </summary>
-    public static GameObject Pad(Transform parent, string name, Transform place, float width, float depth, float height = TriggerHeight, Color? color = null) =>
-        Pad(parent, name, place.Position, place.EulerAnglesWorld.Y, width, depth, height, color);
+    public static GameObject Pad(Transform parent, string name, Transform place, float width, float depth, float height = TriggerHeight, Color? color = null, float rootHeight = 0f) =>
+        Pad(parent, name, place.Position, place.EulerAnglesWorld.Y, width, depth, height, color, rootHeight);
 
-    public static GameObject Pad(Transform parent, string name, Vector3 ground, float yaw, float width, float depth, float height = TriggerHeight, Color? color = null)
+    /// <param name="rootHeight">
+    /// For a point a vehicle is parked on: the pad's object stands this high above the ground (where
+    /// the vehicle's root rides), while the pad and its trigger still start at the ground.
+    /// </param>
+    public static GameObject Pad(Transform parent, string name, Vector3 ground, float yaw, float width, float depth, float height = TriggerHeight, Color? color = null, float rootHeight = 0f)
     {
         var pad = new GameObject(name);
         pad.Transform.SetParent(parent, worldPositionStays: false);
-        pad.Transform.Position = ground;
+        pad.Transform.Position = ground + new Vector3(0f, rootHeight, 0f);
         pad.Transform.Rotation = EulerAngles.ToRotation(0f, yaw, 0f);
         var renderer = pad.AddComponent<MeshRenderer>();
-        renderer.Mesh = PadMesh(width, depth);
+        renderer.Mesh = PadMesh(width, depth, -rootHeight);
         renderer.Material = Material.Emissive(color ?? GoalColor);
         var trigger = pad.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(width, height, depth);
-        trigger.Center = new Vector3(0f, height / 2f, 0f);
+        trigger.Center = new Vector3(0f, (height / 2f) - rootHeight, 0f);
         return pad;
     }
 
@@ -73,9 +77,9 @@ public static class MissionMarkers
     }
 
     /// <summary>A flat rectangle lifted a few centimetres off the ground.</summary>
-    private static Mesh PadMesh(float width, float depth)
+    private static Mesh PadMesh(float width, float depth, float ground)
     {
-        const float Lift = 0.06f;
+        float Lift = ground + 0.06f;
         float w = width / 2f, d = depth / 2f;
         var mesh = new Mesh($"Pad {width}x{depth}");
         mesh.SetData(
