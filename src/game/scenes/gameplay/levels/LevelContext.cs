@@ -24,8 +24,11 @@ public sealed record LevelContext(
 
     public GameObject MapObject => Map.GameObject;
 
-    /// <summary>Points the arrow, while level <paramref name="level"/> runs, at the first of <paramref name="goals"/> still showing.</summary>
-    public GoalPointer PointAt(int level, params GameObject[] goals)
+    /// <summary>Points the arrow, while level <paramref name="level"/> runs, at the first of the marked pads still showing.</summary>
+    public GoalPointer PointAt(int level, params GameObject[] pads) => PointAt(level, [.. pads.Select(Goal.Pad)]);
+
+    /// <summary>Points the arrow, while level <paramref name="level"/> runs, at the first of <paramref name="goals"/> still waiting.</summary>
+    public GoalPointer PointAt(int level, params Goal[] goals)
     {
         var pointer = new GameObject($"Level {level} goal pointer");
         pointer.Transform.SetParent(Root(level), worldPositionStays: false);
