@@ -32,7 +32,7 @@ public static class BulldozerBuilder
     public const float WheelRadius = 0.5f;
 
     /// <summary>The root (the centre of mass) rides this high above the ground, below the body.</summary>
-    private const float RootHeight = 0.6f;
+    public const float RootHeight = 0.6f;
 
     /// <summary>The lift arms' hinge, above the ground and ahead of the middle.</summary>
     private static readonly Vector3 ArmHinge = new(0f, 0.75f, 0.2f);
@@ -89,6 +89,26 @@ public static class BulldozerBuilder
         Piece(body, "Exhaust", PrimitiveShape.Cylinder, Ground(0.5f, 2.5f, 1.2f), new Vector3(0.12f, 0.6f, 0.12f), TrackBlack);
         Box(body, "Ripper", Ground(0f, 0.9f, -1.95f), new Vector3(0.9f, 0.5f, 0.3f), SteelGrey);
         Sensor(body, "BD", SensorTag, Ground(0f, 1.3f, 0f), new Vector3(2.6f, 1.4f, 4f));
+        AddGuards(body);
+    }
+
+    /// <summary>
+    /// Low plates outside the tracks and across the back, clear of the ground and no wider than the
+    /// blade: loose bricks slide along them instead of slipping under the machine, where the road
+    /// wheels would run them down. They stand outside the wheels' rays, and forward to the blade,
+    /// so nothing gets in beside it.
+    /// </summary>
+    private static void AddGuards(Transform body)
+    {
+        const float Bottom = 0.15f, Top = 1f, Front = 2.4f, Back = -2.1f, Side = 1.57f, Thickness = 0.04f;
+        float height = Top - Bottom, middle = (Top + Bottom) / 2f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Box(body, side < 0 ? "Track guard left" : "Track guard right", Ground(Side * side, middle, (Front + Back) / 2f),
+                new Vector3(Thickness, height, Front - Back), TrackBlack, solid: true);
+        }
+
+        Box(body, "Rear guard", Ground(0f, middle, Back), new Vector3(2f * (Side + (Thickness / 2f)), height, Thickness), TrackBlack, solid: true);
     }
 
     private static void AddTracks(Transform root)

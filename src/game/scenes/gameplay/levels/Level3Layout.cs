@@ -1,20 +1,53 @@
-using System.Numerics;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
 
-/// <summary>Level 3's objects under its root.</summary>
-public static class Level3Layout
+/// <summary>
+/// Level 3's objects under its root: a walled pen in the brick yard with a hundred wall parts in
+/// five lanes, one blade width each, and the collection zone across its open end; the
+/// bulldozer's drop point in a see-through bulldozer beside the pen, shown once the pen is clear;
+/// and the bricks dump point on the tipping dock, shown once the truck is handed over.
+/// </summary>
+public static partial class Level3Layout
 {
+    public const int Level = 3;
+
+    public const int BulldozerIndex = 8;
+
+    public const int TruckIndex = 2;
+
     /// <summary>Lays the level out; returns what a player (and the autoplayer) looks at.</summary>
     public static Level3Objects Build(LevelContext context)
     {
-        _ = context;
-        return new Level3Objects();
-    }
-}
+        var kit = new SiteKit();
+        var root = context.Root(Level);
+        var places = context.Site.Places;
+        var (zone, parts, lanes) = BuildPen(kit, root, places.RubbleCollection);
+        var (dummy, dropPoint, dropCamera) = BuildDropPoint(root, places.BulldozerDropPoint);
+        var (bricksDump, dumpPoint, dumpCamera) = BuildDumpPoint(root, places.BricksDumpPoint);
+        var heap = BuildGatheredHeap(kit, root, zone.Transform);
+        MissionMarkers.MapDot(zone, MissionMarkers.MapPickUpColor);
 
-/// <summary>The objects of level 3 that a player looks for.</summary>
-public sealed record Level3Objects
-{
+        var objects = new Level3Objects
+        {
+            Bulldozer = context.Vehicles[BulldozerIndex],
+            Truck = context.Vehicles[TruckIndex],
+            Zone = zone,
+            WallParts = parts,
+            Lanes = lanes,
+            BulldozerDummy = dummy,
+            DropPoint = dropPoint,
+            DropPointCamera = dropCamera,
+            BricksDump = bricksDump,
+            DumpPoint = dumpPoint,
+            DumpPointCamera = dumpCamera,
+            GatheredHeap = heap,
+        };
+        context.PointAt(
+            Level,
+            new Goal(zone, () => !dummy.ActiveSelf),
+            Goal.Pad(dropPoint),
+            Goal.Pad(dumpPoint));
+        return objects;
+    }
 }
