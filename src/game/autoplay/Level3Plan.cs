@@ -1,8 +1,223 @@
+using System.Numerics;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+using static Floodwall.Autoplay.Moves;
+
 namespace Floodwall.Autoplay;
 
-/// <summary>How the test player wins level 3.</summary>
+/// <summary>
+/// How the test player wins level 3: it sweeps the pen lane by lane with the bulldozer's blade
+/// on the ground, then goes after each part still lying about with a pass of its own, parks the
+/// bulldozer in its see-through twin, and drives the truck to the tipping dock, turns round on
+/// the dock and backs onto the dump point.
+/// </summary>
 public static class Level3Plan
 {
-    /// <summary>The plan, or null while level 3 has none.</summary>
-    public static LevelPlan? Plan => null;
+    /// <summary>How far the blade's face stands ahead of the bulldozer's root.</summary>
+    private const float BladeReach = 2.75f;
+
+    /// <summary>A pass ends with the blade this far into the zone, well past where the parts it pushes vanish.</summary>
+    private const float IntoZone = 3.2f;
+
+    /// <summary>A part's own pass starts with the blade this far behind it.</summary>
+    private const float RunUp = 0.6f;
+
+    /// <summary>Passes after the lanes, at most, before the player gives up on the strays.</summary>
+    private const int StrayPasses = 15;
+
+    /// <summary>The bulldozer's pace: gentle with a load on the blade, back and across nearly flat out.</summary>
+    private static readonly DriveStyle Pushing = DriveStyle.Tracked;
+
+    private static readonly DriveStyle Moving = DriveStyle.Tracked with { CruiseKmh = 9.5f, ReverseKmh = 6.5f };
+
+    /// <summary>The plan.</summary>
+    public static LevelPlan? Plan => Play;
+
+    private static IEnumerable<Hands> Play(SceneGuide guide)
+    {
+        var level = guide.Layout<Level3Objects>(Level3Layout.Level);
+        var dozer = level.Bulldozer.Transform;
+        var pen = new PenFrame(level);
+
+        for (int lane = 0; lane < level.Lanes.Length; lane++)
+        {
+            AutoPlayer.Log($"lane {lane + 1}");
+            foreach (var hands in Pass(dozer, pen, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
+            {
+                yield return hands;
+            }
+        }
+
+        for (int pass = 0; level.PartsLeft.Any(); pass++)
+        {
+            if (pass == StrayPasses)
+            {
+                throw GiveUp($"the last {level.PartsLeft.Count()} wall parts into the zone");
+            }
+
+            // The part farthest to one side first, so a pass never ploughs back over a cleared line.
+            var part = level.PartsLeft.Select(p => p.Transform.Position).OrderBy(pen.Lateral).First();
+            AutoPlayer.Log($"a stray wall part at ({part.X:0.#}, {part.Z:0.#})");
+            var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part) : Pass(dozer, pen, pen.LineFor(part), pen.StartFor(part));
+            foreach (var hands in passes)
+            {
+                yield return hands;
+            }
+        }
+
+        AutoPlayer.Log("the pen is clear");
+        foreach (var hands in ParkBulldozer(guide, level, dozer))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in TipTheBricks(level))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// One pass of the blade along a line of the pen: line up behind the line facing the zone, drive
+    /// up it until the blade is in the zone, and back down it again.
+    /// </summary>
+    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, float line, float start)
+    {
+        var from = pen.Point(line, start);
+        var to = pen.Point(line, pen.PassEnd);
+        return Sequence(
+            DriveTo(dozer, from, reach: 0.3f, style: Moving),
+            TurnToFace(dozer, to, tolerance: 1.5f),
+            DriveTo(dozer, to, reach: 0.4f, style: Pushing),
+            ReverseTo(dozer, from, reach: 0.4f, style: Moving));
+    }
+
+    /// <summary>
+    /// A part out beyond either end of the zone is first pushed across, toward the pen, until it
+    /// lies on the line of a pass beside the wall. The bulldozer gets round to its far side behind
+    /// it, so as not to push it farther out on the way, and comes back the same way.
+    /// </summary>
+    private static IEnumerable<Hands> Across(Transform dozer, PenFrame pen, Vector3 part)
+    {
+        float side = MathF.Sign(pen.Lateral(part));
+        float along = pen.Along(part);
+        float behind = MathF.Min(pen.LaneStart, along - BladeReach - RunUp - Level3Layout.WallPartSize.X);
+        float farSide = pen.Lateral(part) + (side * (BladeReach + RunUp + Level3Layout.WallPartSize.X));
+        var from = pen.Point(farSide, along);
+        var to = pen.Point(side * (pen.OutsideLine + BladeReach), along);
+        Vector3[] round = [pen.Point(pen.Lateral(dozer.Position), behind), pen.Point(farSide, behind), from];
+        return Sequence(
+            DrivePath(dozer, round, reach: 0.4f, style: Moving),
+            TurnToFace(dozer, to, tolerance: 1.5f),
+            DriveTo(dozer, to, reach: 0.4f, style: Pushing),
+            ReverseTo(dozer, from, reach: 0.6f, style: Moving),
+            DriveTo(dozer, round[1], reach: 0.6f, style: Moving));
+    }
+
+    /// <summary>Into the twin that shows once the pen is clear, from behind it, until the drop point parks the bulldozer and hands the truck over.</summary>
+    private static IEnumerable<Hands> ParkBulldozer(SceneGuide guide, Level3Objects level, Transform dozer)
+    {
+        var context = guide.Context!;
+        foreach (var hands in WaitUntil("the bulldozer's drop point", () => level.BulldozerDummy.ActiveInHierarchy))
+        {
+            yield return hands;
+        }
+
+        AutoPlayer.Log("to the drop point");
+        var point = level.DropPoint.Transform;
+        var behind = point.Position - (point.Forward * 4f);
+        foreach (var hands in Sequence(
+            DriveTo(dozer, behind, reach: 0.3f, style: Moving),
+            TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
+            DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
+            WaitUntil("the truck to be handed over", () => context.FollowCamera.target == context.FollowPoints[Level3Layout.TruckIndex], timeout: 5)))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// The truck round to the tipping dock by the south road, up the ramp, round in a loop on the
+    /// dock so it faces away from the pit, and back onto the dump point.
+    /// </summary>
+    private static IEnumerable<Hands> TipTheBricks(Level3Objects level)
+    {
+        var truck = level.Truck.Transform;
+        var dump = level.DumpPoint.Transform;
+        var bay = dump.Position;
+        float dock = SiteLayout.DockHeight;
+        float road = SiteLayout.SouthRoadZ;
+        float lane = SiteLayout.TippingDock.X;
+        Vector3[] toDock =
+        [
+            new(lane - 10f, 0f, road), new(lane, 0f, road - 8f),
+            new(lane, dock, bay.Z + 13f), new(lane - 4.5f, dock, bay.Z + 8.5f),
+        ];
+        // A loop to the left down the dock, coming out facing away from the pit in line with the bay.
+        Vector3[] round = [new(lane - 5.5f, dock, bay.Z + 4.5f), new(lane, dock, bay.Z + 1f), new(bay.X, dock, bay.Z + 5f), new(bay.X, dock, bay.Z + 12f)];
+        AutoPlayer.Log("the truck to the dock");
+        foreach (var hands in Sequence(
+            DrivePath(truck, [.. toDock, .. round], reach: 1f),
+            ReverseTo(truck, bay, reach: 0.4f),
+            WaitUntil("the truck to tip", () => !level.DumpPoint.GetComponent<MeshRenderer>()!.Enabled, timeout: 5)))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>The pen as the player reads it: across it (lateral, metres east of the zone's middle) and along it (metres toward the zone).</summary>
+    private sealed class PenFrame(Level3Objects level)
+    {
+        private readonly Transform _zone = level.Zone.Transform;
+
+        /// <summary>Where the lanes start, along the pen.</summary>
+        public float LaneStart => Along(level.Lanes[0].Position);
+
+        /// <summary>Where the root stands at the end of a pass, along the pen: the blade in the zone.</summary>
+        public float PassEnd => (-Level3Layout.ZoneDepth / 2f) + IntoZone - BladeReach;
+
+        /// <summary>The lines of the outer lanes: the blade runs just clear of the walls there.</summary>
+        public (float West, float East) OuterLines => (Lateral(level.Lanes[0].Position), Lateral(level.Lanes[^1].Position));
+
+        /// <summary>
+        /// The line of a pass that takes a part along: through the part where the blade fits, else
+        /// the nearest line beside a wall, inside the pen or, for a part that lies out beside or
+        /// behind a wall, outside it.
+        /// </summary>
+        public float LineFor(Vector3 part)
+        {
+            float across = Lateral(part);
+            var (west, east) = OuterLines;
+            if (across >= west && across <= east)
+            {
+                return across;
+            }
+
+            float side = MathF.Sign(across);
+            // In the pen beside a wall, or in line with a wall's end behind the pen: the pass beside it, inside.
+            float wallMiddle = Level3Layout.PenHalfWidth + (Level3Layout.WallThickness / 2f);
+            if (MathF.Abs(across) < wallMiddle)
+            {
+                return side > 0 ? east : west;
+            }
+
+            return side * MathF.Max(MathF.Abs(across), OutsideLine);
+        }
+
+        /// <summary>The line of a pass beside a wall's outside, either side: the blade's edge runs just clear of it.</summary>
+        public float OutsideLine => Level3Layout.PenHalfWidth + Level3Layout.WallThickness + (Level3Layout.LaneWidth / 2f) + 0.1f;
+
+        /// <summary>Where a pass that takes <paramref name="part"/> along starts: at the lanes' start, or farther back for a part behind it.</summary>
+        public float StartFor(Vector3 part) => MathF.Min(LaneStart, Along(part) - BladeReach - RunUp - (Level3Layout.WallPartSize.X / 2f));
+
+        /// <summary>True for a part so far out to one side that a pass up its line would miss the zone.</summary>
+        public bool IsBeyondZone(Vector3 part) =>
+            MathF.Abs(Lateral(part)) > Level3Layout.PenHalfWidth + Level3Layout.WallThickness + Level3Layout.ZoneOverhang - (Level3Layout.WallPartSize.X / 2f);
+
+        public float Lateral(Vector3 point) => Vector3.Dot(point - _zone.Position, _zone.Right);
+
+        public float Along(Vector3 point) => Vector3.Dot(point - _zone.Position, _zone.Forward);
+
+        public Vector3 Point(float lateral, float along) => _zone.Position + (_zone.Right * lateral) + (_zone.Forward * along);
+    }
 }

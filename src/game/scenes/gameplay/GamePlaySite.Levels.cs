@@ -103,7 +103,7 @@ public static partial class GamePlaySite
             BlockPickUps = [Place("Block pick-up 1", blocks + new Vector3(-4f, 0f, -4f), 180f), Place("Block pick-up 2", blocks + new Vector3(2f, 0f, -4f), 180f)],
             BlockPlacings = [Place("Block placing 1", blocks + new Vector3(-4f, 0f, 12f)), Place("Block placing 2", blocks + new Vector3(2f, 0f, 12f))],
             RubbleCollection = Place("Rubble collection", SiteLayout.BrickYard + new Vector3(14f, 0f, 14f)),
-            BulldozerDropPoint = Place("Bulldozer drop point", SiteLayout.BrickYard + new Vector3(10.3f, 0f, -8.8f), 180f),
+            BulldozerDropPoint = Place("Bulldozer drop point", SiteLayout.BrickYard + new Vector3(10.3f, 0f, -15.8f), 180f),
             BricksDumpPoint = Place("Bricks dump point", BricksDumpBay),
             SandDumpPoint = Place("Sand dump point", SandDumpBay),
             DigSpots =

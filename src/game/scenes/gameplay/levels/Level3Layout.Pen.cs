@@ -27,10 +27,13 @@ public static partial class Level3Layout
     /// </summary>
     public const float LaneStartBehindWalls = 3.5f;
 
+    /// <summary>The zone reaches this far past the walls either side, so a part pushed along a wall's outside is taken too.</summary>
+    public const float ZoneOverhang = 3.5f;
+
     /// <summary>The blade runs this close along the side walls, so nothing lies out of its reach there.</summary>
     private const float WallClearance = 0.2f;
 
-    private const float WallThickness = 0.5f;
+    public const float WallThickness = 0.5f;
 
     private const float WallHeight = 1f;
 
@@ -94,7 +97,7 @@ public static partial class Level3Layout
             }
         }
 
-        var zone = MissionMarkers.Pad(pen, "Rubble collection", pen.Position, yaw, (2f * half) + 2f, ZoneDepth);
+        var zone = MissionMarkers.Pad(pen, "Rubble collection", pen.Position, yaw, 2f * (half + WallThickness + ZoneOverhang), ZoneDepth);
         var parts = BuildWallParts(pen, back + FieldStart);
         return (zone, parts, lanes);
     }

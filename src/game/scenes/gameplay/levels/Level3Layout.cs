@@ -43,6 +43,7 @@ public static partial class Level3Layout
             DumpPointCamera = dumpCamera,
             GatheredHeap = heap,
         };
+        WireScripts(context, objects);
         context.PointAt(
             Level,
             new Goal(zone, () => !dummy.ActiveSelf),
