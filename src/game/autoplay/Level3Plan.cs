@@ -30,6 +30,9 @@ public static class Level3Plan
 
     private static readonly DriveStyle Moving = DriveStyle.Tracked with { CruiseKmh = 9.5f, ReverseKmh = 6.5f };
 
+    /// <summary>Round parts on the way: through each corner of the way round, not across it.</summary>
+    private static readonly DriveStyle Around = Moving with { PassRadius = 0.8f };
+
     /// <summary>The plan.</summary>
     public static LevelPlan? Plan => Play;
 
@@ -42,7 +45,7 @@ public static class Level3Plan
         for (int lane = 0; lane < level.Lanes.Length; lane++)
         {
             AutoPlayer.Log($"lane {lane + 1}");
-            foreach (var hands in Pass(dozer, pen, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
+            foreach (var hands in Pass(dozer, pen, level, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
             {
                 yield return hands;
             }
@@ -58,7 +61,7 @@ public static class Level3Plan
             // The part farthest to one side first, so a pass never ploughs back over a cleared line.
             var part = level.PartsLeft.Select(p => p.Transform.Position).OrderBy(pen.Lateral).First();
             AutoPlayer.Log($"a stray wall part at ({part.X:0.#}, {part.Z:0.#})");
-            var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part) : Pass(dozer, pen, pen.LineFor(part), pen.StartFor(part));
+            var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part) : Pass(dozer, pen, level, pen.LineFor(part), pen.StartFor(part));
             foreach (var hands in passes)
             {
                 yield return hands;
@@ -79,17 +82,46 @@ public static class Level3Plan
 
     /// <summary>
     /// One pass of the blade along a line of the pen: line up behind the line facing the zone, drive
-    /// up it until the blade is in the zone, and back down it again.
+    /// up it until the blade is in the zone, and back down it again. A push that sticks (against a
+    /// wall, on a jammed part) is let go, as a person would back off and try the next line: what it
+    /// left lying is taken by a later pass.
     /// </summary>
-    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, float line, float start)
+    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, Level3Objects level, float line, float start)
     {
         var from = pen.Point(line, start);
         var to = pen.Point(line, pen.PassEnd);
-        return Sequence(
-            DriveTo(dozer, from, reach: 0.3f, style: Moving),
+        var route = pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]);
+        foreach (var hands in Sequence(
+            DrivePath(dozer, route, reach: 0.3f, style: Around),
             TurnToFace(dozer, to, tolerance: 1.5f),
-            DriveTo(dozer, to, reach: 0.4f, style: Pushing),
-            ReverseTo(dozer, from, reach: 0.4f, style: Moving));
+            UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
+            ReverseTo(dozer, from, reach: 0.4f, style: Moving)))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>The move until it ends or gives up; a give-up is logged and play goes on with the next move.</summary>
+    private static IEnumerable<Hands> UnlessStuck(IEnumerable<Hands> move, string what)
+    {
+        using var steps = move.GetEnumerator();
+        while (true)
+        {
+            try
+            {
+                if (!steps.MoveNext())
+                {
+                    yield break;
+                }
+            }
+            catch (PlanGaveUp stuck)
+            {
+                AutoPlayer.Log($"{what} stuck ({stuck.What}); backing off");
+                yield break;
+            }
+
+            yield return steps.Current;
+        }
     }
 
     /// <summary>
@@ -107,7 +139,7 @@ public static class Level3Plan
         var to = pen.Point(side * (pen.OutsideLine + BladeReach), along);
         Vector3[] round = [pen.Point(pen.Lateral(dozer.Position), behind), pen.Point(farSide, behind), from];
         return Sequence(
-            DrivePath(dozer, round, reach: 0.4f, style: Moving),
+            DrivePath(dozer, round, reach: 0.4f, style: Around),
             TurnToFace(dozer, to, tolerance: 1.5f),
             DriveTo(dozer, to, reach: 0.4f, style: Pushing),
             ReverseTo(dozer, from, reach: 0.6f, style: Moving),
@@ -213,6 +245,34 @@ public static class Level3Plan
         /// <summary>True for a part so far out to one side that a pass up its line would miss the zone.</summary>
         public bool IsBeyondZone(Vector3 part) =>
             MathF.Abs(Lateral(part)) > Level3Layout.PenHalfWidth + Level3Layout.WallThickness + Level3Layout.ZoneOverhang - (Level3Layout.WallPartSize.X / 2f);
+
+        /// <summary>
+        /// The way from <paramref name="at"/> to a pass's start: straight there, unless a part lies in
+        /// the way (the bulldozer would shove it along, backing up to a start behind it); then out to
+        /// the side nearer the pen's middle, past the part and in again.
+        /// </summary>
+        public Vector3[] RouteTo(Vector3 at, Vector3 start, IReadOnlyList<Vector3> parts)
+        {
+            var from = new Vector2(Lateral(at), Along(at));
+            var to = new Vector2(Lateral(start), Along(start));
+            if (!parts.Any(part => DistanceToSegment(new Vector2(Lateral(part), Along(part)), from, to) < ClearOfParts))
+            {
+                return [start];
+            }
+
+            float aside = to.X - (MathF.Sign(to.X == 0f ? 1f : to.X) * (ClearOfParts + 0.4f));
+            return [Point(aside, from.Y), Point(aside, to.Y), start];
+        }
+
+        /// <summary>How near a part may lie to the line the bulldozer's middle drives along: half its width, half a part's and a little.</summary>
+        private static float ClearOfParts => (Level3Layout.LaneWidth / 2f) + (Level3Layout.WallPartSize.X / 2f) + 0.5f;
+
+        private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+        {
+            var ab = b - a;
+            float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(point, a + (ab * t));
+        }
 
         public float Lateral(Vector3 point) => Vector3.Dot(point - _zone.Position, _zone.Right);
 

@@ -8,7 +8,7 @@ public static partial class GamePlaySite
     private static readonly Vector3 TruckAStart = new(-105f, 0f, -30f);
     private static readonly Vector3 ForkliftAStart = new(-67f, 0f, -26f);
     private static readonly Vector3 ForkliftBStart = new(-31f, 0f, -24f);
-    private static readonly Vector3 BulldozerStart = new(-50.4f, 0f, 23.5f);
+    private static readonly Vector3 BulldozerStart = new(-44f, 0f, 20.5f);
     private static readonly Vector3 TruckBStart = new(-47f, 0f, 7f);
 
     /// <summary>The fenced yard where the first truck waits, with the site offices; returns the gate barrier.</summary>

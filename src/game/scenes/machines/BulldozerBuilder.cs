@@ -93,14 +93,15 @@ public static class BulldozerBuilder
     }
 
     /// <summary>
-    /// Low plates outside the tracks and across the back, clear of the ground and no wider than the
-    /// blade: loose bricks slide along them instead of slipping under the machine, where the road
-    /// wheels would run them down. They stand outside the wheels' rays, and forward to the blade,
-    /// so nothing gets in beside it.
+    /// Low plates outside the tracks and across the back, no wider than the blade: loose bricks
+    /// and chunks of wall slide along them instead of slipping under the machine, where the road
+    /// wheels would run them down. They stand outside the wheels' rays and run forward to the
+    /// blade, so nothing gets in beside it; below them there is room for what a raised blade
+    /// passes over.
     /// </summary>
     private static void AddGuards(Transform body)
     {
-        const float Bottom = 0.15f, Top = 1f, Front = 2.4f, Back = -2.1f, Side = 1.57f, Thickness = 0.04f;
+        const float Bottom = 0.35f, Top = 1f, Front = 2.4f, Back = -2.1f, Side = 1.57f, Thickness = 0.04f;
         float height = Top - Bottom, middle = (Top + Bottom) / 2f;
         foreach (float side in new[] { -1f, 1f })
         {

@@ -25,7 +25,7 @@ public static partial class Level3Layout
     /// Where the bulldozer starts each lane, behind the walls' ends: far enough back to turn on the
     /// spot there (its blade corners reach about 3.2 m) and line up with the outer lanes too.
     /// </summary>
-    public const float LaneStartBehindWalls = 3.5f;
+    public const float LaneStartBehindWalls = 4f;
 
     /// <summary>The zone reaches this far past the walls either side, so a part pushed along a wall's outside is taken too.</summary>
     public const float ZoneOverhang = 3.5f;
@@ -36,6 +36,9 @@ public static partial class Level3Layout
     public const float WallThickness = 0.5f;
 
     private const float WallHeight = 1f;
+
+    /// <summary>How far the pointed nose on each wall's back end sticks out behind it.</summary>
+    public const float NoseLength = 1f;
 
     /// <summary>The first row of parts lies this far inside the walls' ends.</summary>
     private const float FieldStart = 2f;
@@ -82,8 +85,14 @@ public static partial class Level3Layout
         {
             var foot = new Vector3(side * (half + (WallThickness / 2f)), 0f, (open + back) / 2f);
             kit.Block(pen, "Pen wall", foot, new Vector3(WallThickness, WallHeight, PenDepth), BarrierGrey);
-            // Red ends, so the wall's end reads from behind.
-            kit.Piece(pen, "Wall end", PrimitiveShape.Box, new Vector3(foot.X, WallHeight / 2f, back - 0.01f), new Vector3(WallThickness + 0.02f, WallHeight + 0.02f, 0.3f), BarrierStripe, Solidity.None);
+            // A pointed red nose on the wall's back end: a part pushed at the end slides off it to
+            // one side or the other, into the pen or along the wall's outside, and never sticks there.
+            var point = new Vector3(foot.X, 0f, back - NoseLength);
+            foreach (float face in new[] { -1f, 1f })
+            {
+                var corner = new Vector3(foot.X + (face * WallThickness / 2f), 0f, back);
+                Plate(kit, pen, "Wall nose", point, corner, BarrierStripe);
+            }
         }
 
         var lanes = new Transform[LaneCount];
@@ -100,6 +109,14 @@ public static partial class Level3Layout
         var zone = MissionMarkers.Pad(pen, "Rubble collection", pen.Position, yaw, 2f * (half + WallThickness + ZoneOverhang), ZoneDepth);
         var parts = BuildWallParts(pen, back + FieldStart);
         return (zone, parts, lanes);
+    }
+
+    /// <summary>A thin upright plate standing on the ground from <paramref name="from"/> to <paramref name="to"/> (pen frame), a little longer to close its joints.</summary>
+    private static void Plate(SiteKit kit, Transform pen, string name, Vector3 from, Vector3 to, Color color)
+    {
+        var along = to - from;
+        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        kit.Block(pen, name, (from + to) / 2f, new Vector3(0.1f, WallHeight, along.Length() + 0.1f), color, yaw: yaw);
     }
 
     /// <summary>The middle of lane <paramref name="lane"/> across the pen, in the pen's frame.</summary>
@@ -127,6 +144,7 @@ public static partial class Level3Layout
             }
         }
 
+        parts.GameObject.AddComponent<WallPartSpeedLimit>().Parts = [.. parts.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true)];
         return parts;
     }
 

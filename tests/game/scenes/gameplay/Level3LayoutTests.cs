@@ -1,0 +1,163 @@
+using System.Numerics;
+using Floodwall.Flow;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Tests.Scenes.GamePlay;
+
+/// <summary>Level 3 opened headless with the briefing closed; the tests put machines and parts where each step starts.</summary>
+public class Level3LayoutTests : IDisposable
+{
+    /// <summary>How far the blade's face stands ahead of the bulldozer's root, and half its width.</summary>
+    private const float BladeReach = 2.75f;
+
+    private const float BladeHalfWidth = 1.6f;
+
+    private readonly HeadlessHost _host;
+    private readonly Level3Objects _level;
+    private readonly LevelContext _context;
+
+    public Level3LayoutTests()
+    {
+        _host = HeadlessHost.Create(GameScenes.Create(Level3Layout.Level));
+        _host.FrameTime = 0.02;
+        _host.Start(GameScenes.GamePlay);
+        _host.StepFrames(3);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        _host.StepFrames(2);
+        _context = SceneGuide.Current!.Context!;
+        _level = SceneGuide.Current.Layout<Level3Objects>(Level3Layout.Level);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Transform Zone => _level.Zone.Transform;
+
+    private float Across(Vector3 point) => Vector3.Dot(point - Zone.Position, Zone.Right);
+
+    private float Along(Vector3 point) => Vector3.Dot(point - Zone.Position, Zone.Forward);
+
+    private GameObject? ArrowGoal => _level.Zone.Transform.Root.GetComponentInChildren<GoalPointer>()!.Current;
+
+    [Fact]
+    public void A_hundred_resting_wall_parts_lie_in_the_lanes_in_front_of_where_each_pass_starts_and_only_the_zone_is_a_goal()
+    {
+        _host.StepGameSeconds(3);
+
+        var parts = _level.PartsLeft.ToList();
+        Assert.Equal(Level3Layout.WallPartCount, parts.Count);
+        Assert.All(parts, part => Assert.Equal(Level3Layout.WallPartsTag, part.Tag));
+        Assert.All(parts, part => Assert.True(part.GetComponent<Rigidbody>()!.IsSleeping, $"{part.Name} is still awake"));
+        float[] lines = [.. _level.Lanes.Select(lane => Across(lane.Position))];
+        float laneStart = Along(_level.Lanes[0].Position);
+        float partReach = new Vector2(Level3Layout.WallPartSize.X, Level3Layout.WallPartSize.Z).Length() / 2f;
+        foreach (var part in parts)
+        {
+            var at = part.Transform.Position;
+            float offLine = lines.Min(line => MathF.Abs(Across(at) - line));
+            Assert.True(offLine + partReach < BladeHalfWidth, $"{part.Name} lies {offLine:0.00} m off its lane's line, out of the blade's sweep");
+            Assert.True(Along(at) - partReach > laneStart + BladeReach + 1f, $"{part.Name} lies in the way of a pass's start");
+            Assert.True(Along(at) < -Level3Layout.ZoneDepth / 2f, $"{part.Name} starts in the zone");
+        }
+
+        Assert.False(_level.BulldozerDummy.ActiveSelf);
+        Assert.False(_level.BricksDump.ActiveSelf);
+        Assert.Same(_level.Zone, ArrowGoal);
+    }
+
+    [Fact]
+    public void Parts_that_reach_the_zone_vanish_and_the_hundredth_brings_up_the_bulldozer_twin_that_the_arrow_turns_to()
+    {
+        var parts = _level.PartsLeft.ToList();
+        foreach (var part in parts.Skip(1))
+        {
+            part.GetComponent<Rigidbody>()!.Position = Zone.Position + new Vector3(0f, 0.4f, 0f);
+        }
+
+        _host.StepFrames(3);
+        Assert.Single(_level.PartsLeft);
+        Assert.False(_level.BulldozerDummy.ActiveSelf);
+
+        parts[0].GetComponent<Rigidbody>()!.Position = Zone.Position + new Vector3(0f, 0.4f, 0f);
+        _host.StepFrames(3);
+
+        Assert.Empty(_level.PartsLeft);
+        Assert.True(_level.BulldozerDummy.ActiveSelf);
+        Assert.True(_level.DropPoint.ActiveInHierarchy);
+        Assert.Same(_level.DropPoint, ArrowGoal);
+    }
+
+    [Fact]
+    public void Driving_the_bulldozer_into_its_twin_parks_it_a_short_jump_on_and_hands_over_the_truck_with_the_bricks()
+    {
+        _level.BulldozerDummy.SetActive(true);
+        var point = _level.DropPoint.Transform;
+        var dozer = _level.Bulldozer;
+        dozer.Transform.SetPositionAndRotation(point.Position - (point.Forward * 4f), point.Rotation);
+        _host.StepGameSeconds(1);
+
+        float jump = DriveUntilParked(dozer, Key.W);
+
+        Assert.InRange(jump, 0f, 1f);
+        Assert.True(Vector3.Distance(point.Position, dozer.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Dot(point.Forward, dozer.Transform.Forward) > 0.9999f);
+        _host.StepFrames(2);
+        Assert.True(_level.Truck.GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.False(dozer.GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.Same(_context.FollowPoints[Level3Layout.TruckIndex], _context.FollowCamera.target);
+        Assert.Equal(0f, _context.Ui.C_Bulldozer.Alpha);
+        Assert.True(_level.Truck.Transform.Find(TipperTruckBuilder.BricksPath)!.GameObject.ActiveInHierarchy);
+        Assert.True(_level.GatheredHeap.ActiveSelf);
+        Assert.Same(_level.DumpPoint, ArrowGoal);
+    }
+
+    [Fact]
+    public void Backing_the_truck_onto_the_dump_point_parks_it_facing_away_from_the_pit_and_tips_the_bricks_for_the_win()
+    {
+        _level.BricksDump.SetActive(true);
+        var point = _level.DumpPoint.Transform;
+        var truck = _level.Truck;
+        truck.GetComponent<VehicleController>()!.ControlEnabled = true;
+        truck.Transform.SetPositionAndRotation(point.Position + (point.Forward * 4f) + new Vector3(0f, 0.05f, 0f), point.Rotation);
+        _host.StepGameSeconds(1);
+
+        float jump = DriveUntilParked(truck, Key.S);
+
+        Assert.InRange(jump, 0f, 1f);
+        // The pit lies just behind the truck: past the dock's edge, where the ground falls away.
+        var tail = truck.Transform.Position - (truck.Transform.Forward * 5f) + new Vector3(0f, 1f, 0f);
+        Assert.True(Physics.Raycast(tail, -Vector3.UnitY, out var hit, 10f));
+        Assert.True(hit.Point.Y < 0.3f, $"the ground behind the truck is at {hit.Point.Y:0.00}, not the pit's");
+        Assert.True(_context.Ui.pnGamePlay.ActiveInHierarchy);
+        _host.StepGameSeconds(7.2);
+        Assert.True(_context.Ui.pnLevelComplete.ActiveInHierarchy);
+        float tipped = JointAngle(truck.Transform.Find(TipperTruckBuilder.TipperPath)!);
+        Assert.InRange(tipped, TipperTruckBuilder.TipDegrees - 1f, TipperTruckBuilder.TipDegrees + 1f);
+    }
+
+    /// <summary>Holds the key until the vehicle is frozen on a point; returns how far the park moved it in that frame.</summary>
+    private float DriveUntilParked(GameObject vehicle, Key key)
+    {
+        var body = vehicle.GetComponent<Rigidbody>()!;
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            var before = vehicle.Transform.Position;
+            _host.Engine.Input.Set([], [key]);
+            _host.StepFrame();
+            if (body.Constraints == RigidbodyConstraints.FreezeAll)
+            {
+                _host.Engine.Input.Set([], []);
+                return Vector3.Distance(before, vehicle.Transform.Position);
+            }
+        }
+
+        Assert.Fail($"{vehicle.Name} was never parked; it stands at {vehicle.Transform.Position}");
+        return float.NaN;
+    }
+
+    private static float JointAngle(Transform joint)
+    {
+        float x = joint.LocalEulerAngles.X;
+        return x > 180f ? x - 360f : x;
+    }
+}
