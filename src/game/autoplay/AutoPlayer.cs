@@ -31,14 +31,17 @@ public sealed class AutoPlayer : IInputDriver
     public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
 
     /// <summary>
-    /// Plays level <paramref name="level"/>: waits for the gameplay scene, closes the briefing by
-    /// its on-screen button, runs the level's plan (the one given, else the one in
-    /// <see cref="LevelPlans"/>) and stops when the level-complete or game-over panel shows.
+    /// Plays level <paramref name="level"/> with its plan from <see cref="LevelPlans"/>: waits for
+    /// the gameplay scene, closes the briefing by its on-screen button, runs the plan and stops when
+    /// the level-complete or game-over panel shows.
     /// </summary>
-    public static AutoPlayer ForLevel(int level, LevelPlan? plan = null)
+    public static AutoPlayer ForLevel(int level) => ForLevel(level, LevelPlans.For(level));
+
+    /// <summary>Plays level <paramref name="level"/> as <see cref="ForLevel(int)"/> does, with <paramref name="plan"/> (null: no plan).</summary>
+    public static AutoPlayer ForLevel(int level, LevelPlan? plan)
     {
         var player = new AutoPlayer([]);
-        player._plan = LevelRun.Play(level, plan ?? LevelPlans.For(level), outcome => player.Outcome = outcome);
+        player._plan = LevelRun.Play(level, plan, outcome => player.Outcome = outcome);
         return player;
     }
 
