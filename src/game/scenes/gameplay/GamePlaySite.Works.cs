@@ -18,8 +18,8 @@ public static partial class GamePlaySite
     /// <summary>How far from the excavator's swing centre the dig spots and the middle of truck C's bed lie: a comfortable reach.</summary>
     private const float DigReach = 7f;
 
-    /// <summary>The headings, seen from the excavator, of the three dig spots (south-east round to south-west).</summary>
-    private static readonly float[] DigSpotHeadings = [135f, 170f, 205f];
+    /// <summary>The headings, seen from the excavator, of the three dig spots (from the one nearest the truck, south-west, round to south-east).</summary>
+    private static readonly float[] DigSpotHeadings = [205f, 170f, 135f];
 
     /// <summary>Truck C heads west; the middle of its bed (0.7 m behind its root) lies one reach west of the excavator.</summary>
     private static readonly Vector3 TruckCStart = ExcavatorAStart + new Vector3(-DigReach - 0.7f, 0f, 0f);
