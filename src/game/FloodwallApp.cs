@@ -1,3 +1,4 @@
+using Floodwall.Autoplay;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Window;
@@ -19,12 +20,10 @@ public static class FloodwallApp
             EchoLogToConsole = true,
             KeepLogInMemory = false,
         };
-        // A level asked for on its own opens the gameplay scene at that level.
-        string? scene = PickScene(hostOptions.Scenes, options.Scene ?? (options.Level is null ? null : GameScenes.GamePlay));
-        return options.Headless ? RunHeadless(hostOptions, scene, options) : RunWindowed(hostOptions, scene, options);
+        return options.Headless ? RunHeadless(hostOptions, options) : RunWindowed(hostOptions, options);
     }
 
-    private static int RunWindowed(HostOptions hostOptions, string? scene, LaunchOptions options)
+    private static int RunWindowed(HostOptions hostOptions, LaunchOptions options)
     {
         // No window means no game: say so before the settings and the log are opened.
         if (!WindowProbe.CanOpenWindow(out string problem))
@@ -39,16 +38,49 @@ public static class FloodwallApp
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        return host.Run(scene);
+        var autoplay = InstallAutoplay(host, options);
+        return host.Run(FirstScene(hostOptions.Scenes, options, autoplay is not null));
     }
 
-    private static int RunHeadless(HostOptions hostOptions, string? scene, LaunchOptions options)
+    private static int RunHeadless(HostOptions hostOptions, LaunchOptions options)
     {
         using var host = new HeadlessHost(hostOptions);
-        host.Start(scene);
+        var autoplay = InstallAutoplay(host, options);
+        host.Start(FirstScene(hostOptions.Scenes, options, autoplay is not null));
+        if (autoplay is var (player, level))
+        {
+            // Played to the end: the exit code tells a script whether the level was won.
+            var result = LevelPlay.Run(host, level, player, options.Frames);
+            host.Log.Write($"{AutoPlayer.LogPrefix}stopped after {result.GameSeconds:0.0} s of game time: {(result.Completed ? "won" : "not won")} ({result.Outcome}).");
+            return result.Completed ? 0 : 1;
+        }
+
         host.RunUntilQuit(options.Frames ?? MaximumHeadlessFrames);
         return 0;
     }
+
+    /// <summary>Sets the test player to play, if asked for and possible; otherwise says why in one line.</summary>
+    private static (AutoPlayer Player, int Level)? InstallAutoplay(GameHost host, LaunchOptions options)
+    {
+        int? level = AutoplayLaunch.LevelToPlay(options, host.Engine.Settings, out string? problem);
+        if (problem is not null)
+        {
+            host.Log.Write(problem);
+        }
+
+        if (level is not { } playing)
+        {
+            return null;
+        }
+
+        var player = AutoPlayer.ForLevel(playing);
+        host.Engine.InputDriver = player;
+        return (player, playing);
+    }
+
+    /// <summary>A level asked for on its own, or one the test player plays, opens the gameplay scene.</summary>
+    private static string? FirstScene(SceneCatalog scenes, LaunchOptions options, bool autoplay) =>
+        PickScene(scenes, options.Scene ?? (options.Level is null && !autoplay ? null : GameScenes.GamePlay));
 
     /// <summary>The scene asked for, if the game has it; otherwise one line and the usual start.</summary>
     private static string? PickScene(SceneCatalog scenes, string? requested)

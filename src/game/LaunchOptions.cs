@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>The level to play straight away instead of the stored one; null plays as usual.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The test player plays the level (<see cref="Level"/>, else the stored one) with keys and touches.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
     /// <paramref name="output"/> with exit code 0; a bad argument prints what was wrong and the usage
@@ -75,6 +78,7 @@ public sealed record LaunchOptions
             FrameCap = result.GetValue(parts.FrameCap),
             Headless = result.GetValue(parts.Headless),
             Level = result.GetValue(parts.Level),
+            Autoplay = result.GetValue(parts.Autoplay),
         });
     }
 
@@ -127,9 +131,14 @@ public sealed record LaunchOptions
         };
         level.CustomParser = WholeNumber(1, LevelCount, $"--level needs a level number from 1 to {LevelCount}.");
 
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Let the test player play the level (--level N, else the stored one) with the keys and on-screen controls; with --headless it plays to the end and exits 0 on a win.",
+        };
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir, scene, frames, screenshot, frameCap, headless, level,
+            dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay,
         };
         command.Validators.Add(parsed =>
         {
@@ -138,7 +147,7 @@ public sealed record LaunchOptions
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay);
     }
 
     /// <summary>
@@ -174,5 +183,6 @@ public sealed record LaunchOptions
         Option<string?> Screenshot,
         Option<int> FrameCap,
         Option<bool> Headless,
-        Option<int?> Level);
+        Option<int?> Level,
+        Option<bool> Autoplay);
 }

@@ -18,7 +18,7 @@ public sealed class BrickDetection_BD : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "WallParts")
+        if (other.GameObject.Tag != MissionTags.WallParts)
         {
             return;
         }

@@ -2,9 +2,13 @@ using Floodwall.Platform;
 
 namespace Floodwall.Missions;
 
-/// <summary>Holds the dig count shared by every dig spot and the truck trigger of the sand level.</summary>
+/// <summary>
+/// Holds the dig count of the sand level, shared by every dig spot (<see cref="DigDetection"/>)
+/// and the trigger over the truck (<see cref="HandDetection"/>).
+/// </summary>
 public sealed class Level04_Handler : Behaviour
 {
+    /// <summary>Dig spots dug; above 2 the next pour into the truck hands the truck over.</summary>
     [ResetEachRun]
     public static int Count;
 }

@@ -1,13 +1,15 @@
 namespace Floodwall.Missions;
 
 /// <summary>
-/// The counters that all mission scripts of one class share. Each attempt at a level counts its
-/// own deliveries, so the gameplay scene sets them back to 0 whenever it loads.
+/// The counters that every mission script of one class shares. Each attempt at a level counts
+/// its own deliveries, so the gameplay scene sets them back to 0 whenever it loads.
 /// </summary>
 public static class MissionCounters
 {
     /// <summary>Sets every class-wide mission counter back to 0.</summary>
     public static void ResetClassWide()
     {
+        Level04_Handler.Count = 0;
+        PlacingBlocks.ResetCount();
     }
 }

@@ -27,7 +27,7 @@ public sealed class PlacingBlocks : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         DebugLog.Write(count);
-        if (other.GameObject.Tag != "Blocks")
+        if (other.GameObject.Tag != MissionTags.Blocks)
         {
             return;
         }

@@ -2,8 +2,5 @@ using Floodwall.Platform;
 
 namespace Floodwall.Missions;
 
-/// <summary>Rods on the truck; nothing to do.</summary>
-public sealed class Rodsiin_truck : Behaviour
-{
-
-}
+/// <summary>Marks the rods on the truck; it has nothing to do of its own.</summary>
+public sealed class Rodsiin_truck : Behaviour;

@@ -9,7 +9,7 @@ public sealed class countDig : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != "DigPlane")
+        if (other.GameObject.Tag != MissionTags.DigPlane)
         {
             return;
         }

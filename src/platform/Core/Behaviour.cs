@@ -35,8 +35,11 @@ namespace Floodwall.Platform;
 /// <item>Time advances by the frame time times the time scale (see <see cref="Time"/>).</item>
 /// <item>Sound catches up with the frame's real time, whatever the time scale: what changed on the
 /// sources last frame reaches the device, and sources whose clips ended stop playing (see <see cref="AudioWorld"/>).</item>
-/// <item>The host's input for the frame is in place, and the frame-start systems read it: touches
-/// reach the user interface and the input axes take their values (see <see cref="IFrameStartSystem"/>).</item>
+/// <item>The host's input for the frame is in place; with an <see cref="Engine.InputDriver"/> set,
+/// the driver fills it now instead, seeing this frame's time, and what the host polled is replaced
+/// (see <see cref="IInputDriver"/>).</item>
+/// <item>The frame-start systems read the input: touches reach the user interface and the input
+/// axes take their values (see <see cref="IFrameStartSystem"/>).</item>
 /// <item>Pending <see cref="Start"/> calls.</item>
 /// <item>Zero or more physics steps of <see cref="Time.FixedDeltaTime"/> from the accumulated game
 /// time (none at time scale 0; at most <see cref="Time.MaximumStepsPerFrame"/>): each step runs

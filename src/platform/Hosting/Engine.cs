@@ -46,8 +46,14 @@ public sealed class Engine
 
     public ActionQueue ActionQueue { get; } = new();
 
-    /// <summary>The player's input for this frame; the host fills it before each frame.</summary>
+    /// <summary>The player's input for this frame; the host fills it before each frame, or <see cref="InputDriver"/> does.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>
+    /// Fills <see cref="Input"/> at the start of every frame in place of what the host polled (a
+    /// scripted player); null, the default, leaves the host's input as it is.
+    /// </summary>
+    public IInputDriver? InputDriver { get; set; }
 
     /// <summary>What this run can draw.</summary>
     public RenderWorld Rendering { get; } = new();
@@ -137,6 +143,7 @@ public sealed class Engine
     {
         Clock.BeginFrame(unscaledSeconds);
         Audio.Update(unscaledSeconds);
+        DriveInput();
         foreach (var system in _frameStartSystems.ToArray())
         {
             try
@@ -173,6 +180,25 @@ public sealed class Engine
         }
 
         Lifecycle.Compact();
+    }
+
+    /// <summary>The driver's input replaces the host's; a driver that fails lets go of everything rather than leave keys held.</summary>
+    private void DriveInput()
+    {
+        if (InputDriver is not { } driver)
+        {
+            return;
+        }
+
+        try
+        {
+            driver.Fill(Input);
+        }
+        catch (Exception exception)
+        {
+            Log.WriteException(exception);
+            Input.Clear();
+        }
     }
 
     /// <summary>Asks the run to end after the current frame.</summary>

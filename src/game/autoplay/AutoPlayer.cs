@@ -1,0 +1,102 @@
+using Floodwall.Platform;
+
+namespace Floodwall.Autoplay;
+
+/// <summary>
+/// A scripted player with only a person's means: keys and fingers on the on-screen controls. It
+/// runs a plan, an iterator of <see cref="Hands"/> advanced once per frame, and holds what each
+/// step gives until the next. When the plan ends, gives up or fails, everything is let go and the
+/// player holds nothing from then on. Install it as the engine's <see cref="Engine.InputDriver"/>.
+/// </summary>
+public sealed class AutoPlayer : IInputDriver
+{
+    /// <summary>Every line the player writes to the log starts with this.</summary>
+    public const string LogPrefix = "autoplay: ";
+
+    private IEnumerable<Hands> _plan;
+    private IEnumerator<Hands>? _steps;
+
+    public AutoPlayer(IEnumerable<Hands> plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        _plan = plan;
+    }
+
+    /// <summary>What it holds in the current frame.</summary>
+    public Hands Current { get; private set; } = Hands.None;
+
+    /// <summary>True once the plan is over, however it ended.</summary>
+    public bool IsFinished { get; private set; }
+
+    public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
+
+    /// <summary>
+    /// Plays level <paramref name="level"/> with its plan from <see cref="LevelPlans"/>: waits for
+    /// the gameplay scene, closes the briefing by its on-screen button, runs the plan and stops when
+    /// the level-complete or game-over panel shows.
+    /// </summary>
+    public static AutoPlayer ForLevel(int level) => ForLevel(level, LevelPlans.For(level));
+
+    /// <summary>Plays level <paramref name="level"/> as <see cref="ForLevel(int)"/> does, with <paramref name="plan"/> (null: no plan).</summary>
+    public static AutoPlayer ForLevel(int level, LevelPlan? plan)
+    {
+        var player = new AutoPlayer([]);
+        player._plan = LevelRun.Play(level, plan, outcome => player.Outcome = outcome);
+        return player;
+    }
+
+    /// <summary>Writes one line, with the player's prefix, to the running game's log.</summary>
+    public static void Log(string message) => DebugLog.Write(LogPrefix + message);
+
+    public void Fill(InputState input)
+    {
+        if (!IsFinished)
+        {
+            Advance();
+        }
+
+        input.Set(Current.Touches, Current.Keys);
+    }
+
+    private void Advance()
+    {
+        try
+        {
+            _steps ??= _plan.GetEnumerator();
+            if (_steps.MoveNext())
+            {
+                Current = _steps.Current ?? Hands.None;
+                return;
+            }
+
+            Finish(Outcome == AutoplayOutcome.Playing ? AutoplayOutcome.PlanEnded : Outcome);
+        }
+        catch (PlanGaveUp gaveUp)
+        {
+            Log(gaveUp.Message);
+            Finish(AutoplayOutcome.GaveUp);
+        }
+        catch (Exception exception)
+        {
+            Log($"the plan failed: {exception}");
+            Finish(AutoplayOutcome.Failed);
+        }
+    }
+
+    private void Finish(AutoplayOutcome outcome)
+    {
+        Outcome = outcome;
+        IsFinished = true;
+        Current = Hands.None;
+        try
+        {
+            _steps?.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log($"the plan failed: {exception}");
+        }
+
+        _steps = null;
+    }
+}
