@@ -1,0 +1,22 @@
+namespace Floodwall.Tests.Autoplay;
+
+/// <summary>The test player wins each level within its timer, the level's own log lines coming in order.</summary>
+public class LevelPlayTests
+{
+    public static TheoryData<int, string[]> Levels => new()
+    {
+        { 1, ["autoplay: playing level 1", "level 1", "Activate", "Activate", "Activate", "GameOver", "Level Complete Fun", "autoplay: level 1 complete"] },
+        { 8, ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_test_player_wins_the_level_within_its_timer(int level, string[] lines)
+    {
+        var outcome = LevelPlayRig.Play(level);
+
+        Assert.True(outcome.Completed, $"level {level} was not completed: {outcome.Outcome}\n{string.Join("\n", outcome.Log.TakeLast(30))}");
+        Assert.True(outcome.GameSeconds < Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1], $"took {outcome.GameSeconds:0.0} s");
+        LogOrder.AssertInOrder(outcome.Log, lines);
+    }
+}
