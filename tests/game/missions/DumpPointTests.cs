@@ -15,9 +15,9 @@ public sealed class DumpPointTests : IDisposable
     private SandDump SandDump()
     {
         var dump = _rig.Point<SandDump>(Bay);
+        // The scene keeps the tailgate's animator running; left stopped here, it shows that the
+        // dump point only sets its booleans.
         dump.Backdoor = MissionRig.Door("Tailgate");
-        // The scene keeps the tailgate's animator running; the dump point only sets its booleans.
-        dump.Backdoor.Enabled = true;
         dump.Trailer = MissionRig.Door("Tipping body");
         dump.DumpointCamera = MissionRig.Hidden("Dump camera");
         dump.F_Camera = _rig.Camera;
@@ -54,6 +54,7 @@ public sealed class DumpPointTests : IDisposable
 
         Assert.Equal(2.0, _rig.SecondsUntil(() => dump.Backdoor!.GetBool("Open")), 3);
         Assert.False(dump.Backdoor!.GetBool("Close"));
+        Assert.False(dump.Backdoor.Enabled);
         Assert.False(dump.Trailer!.Enabled);
 
         Assert.Equal(1.0, _rig.SecondsUntil(() => dump.Trailer!.Enabled), 3);

@@ -167,6 +167,10 @@ internal sealed class MissionRig : IDisposable
 
     public static bool OnMinimap(Behaviour point) => point.GetComponent<MinimapItem>() is not null;
 
+    /// <summary>Asserts two points agree to a tenth of a millimetre.</summary>
+    public static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
+
     public void Dispose() => Host.Dispose();
 }
 
