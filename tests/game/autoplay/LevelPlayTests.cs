@@ -18,5 +18,6 @@ public class LevelPlayTests
         Assert.True(outcome.Completed, $"level {level} was not completed: {outcome.Outcome}\n{string.Join("\n", outcome.Log.TakeLast(30))}");
         Assert.True(outcome.GameSeconds < Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1], $"took {outcome.GameSeconds:0.0} s");
         LogOrder.AssertInOrder(outcome.Log, lines);
+        Assert.Single(outcome.PlayerLines, line => line.EndsWith(" complete", StringComparison.Ordinal));
     }
 }
