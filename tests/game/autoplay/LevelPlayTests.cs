@@ -1,3 +1,6 @@
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
 namespace Floodwall.Tests.Autoplay;
 
 /// <summary>The test player wins each level within its timer, the level's own log lines coming in order.</summary>
@@ -19,5 +22,28 @@ public class LevelPlayTests
         Assert.True(outcome.GameSeconds < Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1], $"took {outcome.GameSeconds:0.0} s");
         LogOrder.AssertInOrder(outcome.Log, lines);
         Assert.Single(outcome.PlayerLines, line => line.EndsWith(" complete", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_replay_in_the_same_run_counts_its_own_placings_from_zero()
+    {
+        using var rig = new LevelPlayRig(8);
+        Assert.True(rig.Play().Completed);
+        var firstScene = SceneGuide.Current;
+
+        // Replay from the level-complete panel, as a person would, and wait for the level to come back.
+        var replay = rig.Ui.CompleteReplay.ScreenRect.Center;
+        rig.Host.Engine.InputDriver = null;
+        rig.Host.Engine.Input.Set([new TouchPoint(0, replay)], []);
+        rig.Host.StepFrame();
+        rig.Host.Engine.Input.Set([], []);
+        for (int frame = 0; frame < 2000 && (SceneGuide.Current is null || SceneGuide.Current == firstScene); frame++)
+        {
+            rig.Host.StepFrame();
+        }
+
+        var second = rig.Play();
+
+        Assert.True(second.Completed, $"the replay was not won: {second.Outcome}");
     }
 }
