@@ -115,7 +115,7 @@ public class LaunchOptionsTests
         }
     }
 
-    private static (int ExitCode, string Output, string Error) RunGame(params string[] args)
+    internal static (int ExitCode, string Output, string Error) RunGame(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -121,7 +121,6 @@ internal sealed class PathDriver
 
     private Hands Follow(Vector2 position, Vector2 travel, float speed, float off)
     {
-        var point = _points[_next];
         float toFinal = Vector2.Distance(position, _points[^1]);
 
         // Ended up past the last point, near it: go back to it the other way round.
@@ -143,7 +142,7 @@ internal sealed class PathDriver
             return Brake();
         }
 
-        if (!_style.TurnsOnTheSpot && _style.TurnRadius > 0f && MathF.Abs(off) > 25f && InsideTurn(position, travel, point, off, 0.95f))
+        if (!_style.TurnsOnTheSpot && _style.TurnRadius > 0f && MathF.Abs(off) > 25f && InsideTurn(position, travel))
         {
             if (!Manoeuvre())
             {
@@ -172,7 +171,7 @@ internal sealed class PathDriver
     /// <summary>Backs up the other way, steering so the machine swings to face the point, until the point can be turned to.</summary>
     private Hands BackUp(Vector2 position, Vector2 travel, float speed, float off)
     {
-        bool clear = !InsideTurn(position, travel, _points[_next], off, 1.15f) || MathF.Abs(off) < 20f;
+        bool clear = !InsideTurn(position, travel, 0.15f * _style.TurnRadius) || MathF.Abs(off) < 20f;
         bool farEnough = Vector2.Distance(position, _modeFrom) > 1.5f * Math.Max(_style.TurnRadius, 2f);
         if (clear || farEnough || _modeEnds.Passed)
         {
@@ -232,7 +231,7 @@ internal sealed class PathDriver
             var point = _points[_next];
             var from = _next == 0 ? _start : _points[_next - 1];
             var line = point - from;
-            bool near = Vector2.Distance(position, point) < Math.Max(_style.PassRadius, _reach);
+            bool near = Vector2.Distance(position, point) < Math.Max(Math.Max(_style.PassRadius, _reach), TurnIn(_next, from));
             bool past = false;
             if (line.LengthSquared() > 1e-4f)
             {
@@ -248,6 +247,36 @@ internal sealed class PathDriver
 
             _next++;
         }
+    }
+
+    /// <summary>
+    /// How far before a corner to start turning into it: where an arc of the machine's turning
+    /// radius leaves the line, with the radius made smaller for a sharp corner so the arc still
+    /// comes within the pass radius of the corner point.
+    /// </summary>
+    private float TurnIn(int corner, Vector2 from)
+    {
+        if (corner >= Last || _style.TurnRadius <= 0f)
+        {
+            return 0f;
+        }
+
+        var into = _points[corner] - from;
+        var outOf = _points[corner + 1] - _points[corner];
+        if (into.LengthSquared() < 1e-4f || outOf.LengthSquared() < 1e-4f)
+        {
+            return 0f;
+        }
+
+        float half = MathF.Abs(VehicleWatch.SignedAngle(into, outOf)) * (MathF.PI / 360f);
+        if (half < 0.02f)
+        {
+            return 0f;
+        }
+
+        float missBy = (1f / MathF.Cos(half)) - 1f;
+        float radius = Math.Min(_style.TurnRadius, _style.PassRadius / Math.Max(missBy, 1e-3f));
+        return Math.Min(radius * MathF.Tan(half), into.Length());
     }
 
     /// <summary>The point <paramref name="lookAhead"/> metres on along the line from where the machine is, but not past the next point.</summary>
@@ -299,14 +328,10 @@ internal sealed class PathDriver
             }
         }
 
+        // Far off the line it turns at full lock, whose circle is the same at corner speed as at a crawl.
         if (MathF.Abs(off) > 20f)
         {
             wanted = Math.Min(wanted, Corner);
-        }
-
-        if (MathF.Abs(off) > 50f)
-        {
-            wanted = Math.Min(wanted, Creep);
         }
 
         return Math.Max(wanted, Creep);
@@ -384,12 +409,20 @@ internal sealed class PathDriver
         return false;
     }
 
-    /// <summary>True when <paramref name="point"/> lies inside the circle the machine drives turning toward it.</summary>
-    private bool InsideTurn(Vector2 position, Vector2 travel, Vector2 point, float off, float share)
+    /// <summary>
+    /// True when the next point lies so far inside the tightest circle the machine drives, turning
+    /// toward it, that the circle misses it by more than the point's tolerance (its reach, or the
+    /// pass radius of a point on the way): driving on cannot get there. <paramref name="margin"/>
+    /// metres more are asked for before it counts as clear again.
+    /// </summary>
+    private bool InsideTurn(Vector2 position, Vector2 travel, float margin = 0f)
     {
         float radius = _style.TurnRadius;
-        var centre = position + (VehicleWatch.RightOf(travel) * (MathF.Sign(off) * radius));
-        return Vector2.Distance(point, centre) < radius * share;
+        var point = _points[_next];
+        float side = MathF.Sign(VehicleWatch.SignedAngle(travel, point - position));
+        var centre = position + (VehicleWatch.RightOf(travel) * (side * radius));
+        float tolerance = _stop && _next == Last ? _reach : _style.PassRadius;
+        return radius - Vector2.Distance(point, centre) > (0.8f * tolerance) - margin;
     }
 
     /// <summary>The pedal that drives it forward (W) or backward (S).</summary>
