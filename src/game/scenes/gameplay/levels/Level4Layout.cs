@@ -1,5 +1,4 @@
 using System.Numerics;
-using Floodwall.Machines;
 using Floodwall.Missions;
 using Floodwall.Platform;
 using static Floodwall.Scenes.ArmMachinePieces;
