@@ -11,7 +11,7 @@ public class AutoplayWindowTests
     [DisplayFact]
     public void The_test_player_wins_each_level_in_the_window()
     {
-        int[] levels = [1, 8];
+        int[] levels = [1, 4, 8];
         var folders = levels.Select(_ => Directory.CreateTempSubdirectory("floodwall-autoplay-").FullName).ToArray();
         // All at once: each window keeps its own time, and the whole check takes as long as the longest level.
         var games = levels.Select((level, i) => GameProcess.Start(
