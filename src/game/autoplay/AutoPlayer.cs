@@ -5,8 +5,9 @@ namespace Floodwall.Autoplay;
 /// <summary>
 /// A scripted player with only a person's means: keys and fingers on the on-screen controls. It
 /// runs a plan, an iterator of <see cref="Hands"/> advanced once per frame, and holds what each
-/// step gives until the next. When the plan ends, gives up or fails, everything is let go and the
-/// player holds nothing from then on. Install it as the engine's <see cref="Engine.InputDriver"/>.
+/// step gives until the next. When the plan ends, gives up or fails, everything is let go for a
+/// frame and the player steps aside (the engine's driver is cleared), so the person at the
+/// keyboard has the game again. Install it as the engine's <see cref="Engine.InputDriver"/>.
 /// </summary>
 public sealed class AutoPlayer : IInputDriver
 {
@@ -15,6 +16,7 @@ public sealed class AutoPlayer : IInputDriver
 
     private IEnumerable<Hands> _plan;
     private IEnumerator<Hands>? _steps;
+    private bool _steppedAside;
 
     public AutoPlayer(IEnumerable<Hands> plan)
     {
@@ -50,12 +52,26 @@ public sealed class AutoPlayer : IInputDriver
 
     public void Fill(InputState input)
     {
+        if (_steppedAside)
+        {
+            return;
+        }
+
         if (!IsFinished)
         {
             Advance();
         }
 
         input.Set(Current.Touches, Current.Keys);
+        if (IsFinished)
+        {
+            // Let go this frame; from the next one the host's own input counts again.
+            _steppedAside = true;
+            if (Engine.Current is { } engine && engine.InputDriver == this)
+            {
+                engine.InputDriver = null;
+            }
+        }
     }
 
     private void Advance()

@@ -1,8 +1,102 @@
+using System.Numerics;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
 namespace Floodwall.Autoplay;
 
-/// <summary>How the test player wins level 8.</summary>
+/// <summary>
+/// How the test player wins level 8 with forklift B: forks into the first pallet, turn and set it
+/// on the first placing point; then forks into the stack that shows, and set it on the second.
+/// </summary>
 public static class Level8Plan
 {
-    /// <summary>The plan, or null while level 8 has none.</summary>
-    public static LevelPlan? Plan => null;
+    public static LevelPlan? Plan => Play;
+
+    /// <summary>The forks' load point stands this far ahead of the forklift's root.</summary>
+    private const float ForksAhead = 2.15f;
+
+    private static IEnumerable<Hands> Play(SceneGuide guide)
+    {
+        var context = guide.Context!;
+        var level = guide.Layout<Level8Objects>(8);
+        var forklift = context.Vehicles[5].Transform;
+
+        foreach (var hands in Moves.WaitUntil("forklift B to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 10))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in PickUp(forklift, level.FirstLoad, () => level.FirstPlacing.ActiveInHierarchy))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in SetDown(forklift, level.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in PickUp(forklift, level.SecondPickUp, () => !Goal.IsShown(level.SecondPickUp)))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in SetDown(forklift, level.SecondPlacing, () => false))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>Drives straight into a pallet from the north, forks first, until <paramref name="taken"/> shows it is on them.</summary>
+    private static IEnumerable<Hands> PickUp(Transform forklift, GameObject marker, Func<bool> taken)
+    {
+        var foot = Flat(PalletFoot(marker));
+        var lineUp = foot + new Vector3(0f, 0f, ForksAhead + 4.5f);
+        foreach (var hands in Moves.DrivePath(forklift, [lineUp, foot + new Vector3(0f, 0f, ForksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in Moves.WaitUntil("the pallet to be on the forks", taken, 5))
+        {
+            yield return hands;
+        }
+
+        // Back out straight, then swing round for the placing points to the north.
+        foreach (var hands in Moves.ReverseTo(forklift, Flat(forklift.Position) + new Vector3(0f, 0f, 4f), reach: 0.8f, DriveStyle.Small))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>Drives forks first onto a placing pad from the south.</summary>
+    private static IEnumerable<Hands> SetDown(Transform forklift, GameObject pad, Func<bool> done)
+    {
+        var centre = Flat(pad.Transform.Position);
+        var here = Flat(forklift.Position);
+        Vector3[] loop =
+        [
+            here + new Vector3(-4f, 0f, -3f), here + new Vector3(-6.5f, 0f, 1.5f), centre + new Vector3(0f, 0f, -ForksAhead - 5f),
+            centre + new Vector3(0f, 0f, -ForksAhead + 0.3f),
+        ];
+        foreach (var hands in Moves.DrivePath(forklift, loop, reach: 0.8f, DriveStyle.Small))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in Moves.WaitUntil("the load to be set down", () => done() || !pad.ActiveInHierarchy, 5))
+        {
+            yield return hands;
+        }
+
+        foreach (var hands in Moves.ReverseTo(forklift, Flat(forklift.Position) + new Vector3(0f, 0f, -3f), reach: 0.8f, DriveStyle.Small))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>Where a pallet stands: the marker's own place, or the pallet under a load's origin.</summary>
+    private static Vector3 PalletFoot(GameObject marker) => marker.Transform.Find("Pallet")?.Position ?? marker.Transform.Position;
+
+    private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 }

@@ -4,4 +4,24 @@ namespace Floodwall.Autoplay;
 /// One level's play from the moment the briefing is closed: the hands of each frame, given the
 /// gameplay scene's guide to look at the level's objects with. See <see cref="Moves"/>.
 /// </summary>
+/// <example>
+/// A level's plan file gives its plan and writes it from moves:
+/// <code>
+/// public static LevelPlan? Plan => Play;
+///
+/// private static IEnumerable&lt;Hands&gt; Play(SceneGuide guide)
+/// {
+///     var truck = guide.Context!.Vehicles[1].Transform;
+///     foreach (var hands in Moves.DrivePath(truck, [new(-80f, 0f, 48f), new(-60f, 0f, 30f)], reach: 2f))
+///     {
+///         yield return hands;
+///     }
+///
+///     foreach (var hands in Moves.TapKey(Key.X))
+///     {
+///         yield return hands;
+///     }
+/// }
+/// </code>
+/// </example>
 public delegate IEnumerable<Hands> LevelPlan(Scenes.SceneGuide guide);

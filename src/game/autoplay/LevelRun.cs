@@ -40,16 +40,17 @@ internal static class LevelRun
             yield return hands;
         }
 
+        bool ended = false;
         using (var steps = plan(guide).GetEnumerator())
         {
-            while (!Ended(level, ui, report) && steps.MoveNext())
+            while (!(ended = Ended(level, ui, report)) && steps.MoveNext())
             {
                 yield return steps.Current ?? Hands.None;
             }
         }
 
         var deadline = Deadline.In(OutcomeTimeout);
-        while (!Ended(level, ui, report))
+        while (!ended && !(ended = Ended(level, ui, report)))
         {
             if (deadline.Passed)
             {

@@ -12,8 +12,8 @@ namespace Floodwall.Autoplay;
 /// <remarks>
 /// Time-outs count game time unless said otherwise (game time stands still while the briefing or
 /// the pause panel is up); a move that runs out of time throws <see cref="PlanGaveUp"/>, which
-/// ends the plan with its log line. Every move lets go of what it held when it ends, unless its
-/// next move holds it again.
+/// ends the plan with its log line. A move's hands last only while it runs: the next move's hands
+/// replace them, and the end of the plan lets everything go.
 /// </remarks>
 public static partial class Moves
 {

@@ -111,6 +111,16 @@ public static partial class GamePlayScene
         ui.Crane.WhenReleased(crane.Reset);
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
+        // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
+        foreach (var forklift in new[] { machines.Vehicles[4], machines.Vehicles[5] })
+        {
+            var jack = forklift.GetComponentInChildren<PalletJack>(includeInactive: true)!;
+            ui.Forklift.LiftUp.Pressed += jack.UpPointerDown;
+            ui.Forklift.LiftUp.Released += jack.UpPointerUp;
+            ui.Forklift.LiftDown.Pressed += jack.DownPointerDown;
+            ui.Forklift.LiftDown.Released += jack.DownPointerUp;
+        }
+
         ui.Car.Camera.Clicked += followCamera.CameraSwitch;
         ui.Excavator.Camera.Clicked += followCamera.CameraSwitch;
     }

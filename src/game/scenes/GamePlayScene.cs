@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floodwall.Flow;
 using Floodwall.Machines;
+using Floodwall.Missions;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -17,6 +18,8 @@ public static partial class GamePlayScene
     public static void Build(Scene scene, int? level)
     {
         _ = scene;
+        // Every attempt at a level counts its own deliveries, a replay or a later visit included.
+        MissionCounters.ResetClassWide();
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
 

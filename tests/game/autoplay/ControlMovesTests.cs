@@ -32,6 +32,22 @@ public sealed class ControlMovesTests : IDisposable
     }
 
     [Fact]
+    public void Two_moves_together_drive_the_truck_and_tap_the_camera_button_on_the_way()
+    {
+        var camera = GameObject.FindObjectOfType<FollowCamera>()!;
+        var point = new Vector3(0f, 0f, 2f);
+
+        var player = _yard.Run(Moves.Together(
+            Moves.DriveTo(_yard.Truck, point, reach: 1.5f),
+            Moves.Sequence(Moves.Wait(1), Moves.TapKey(Key.C))));
+
+        Assert.Equal(AutoplayOutcome.PlanEnded, player.Outcome);
+        Assert.True(DriveYardRig.Flat(_yard.Truck.Position, point) <= 1.5f, $"truck at {_yard.Truck.Position}");
+        Assert.Equal(1, camera.Switch);
+        Assert.Contains(_yard.KeysHeld, keys => keys.Contains(Key.W) && keys.Contains(Key.C));
+    }
+
+    [Fact]
     public void A_finger_held_on_the_gas_pedal_drives_the_truck_away()
     {
         var gas = GameObject.FindObjectsOfType<Pedal>().Single(p => p.AxisScale > 0f);

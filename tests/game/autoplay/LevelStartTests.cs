@@ -121,5 +121,11 @@ public class LevelStartTests
         rig.Host.StepFrame();
         Assert.False(rig.Host.Engine.Input.IsKeyDown(Key.W));
         Assert.False(rig.Host.Engine.Input.IsKeyDown(Key.D));
+
+        // The player has stepped aside: the person's own keys count again.
+        Assert.Null(rig.Host.Engine.InputDriver);
+        rig.Host.Engine.Input.Set([], [Key.A]);
+        rig.Host.StepFrame();
+        Assert.True(rig.Host.Engine.Input.IsKeyDown(Key.A));
     }
 }

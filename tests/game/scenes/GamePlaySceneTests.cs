@@ -14,7 +14,7 @@ public class GamePlaySceneTests
         { 5, [11], ["C_Crane"], -1, false },
         { 6, [7, 9], ["C_Exca"], -1, false },
         { 7, [10], ["C_Car"], 10, true },
-        { 8, [], ["C_Car", "C_Forklifter"], -1, true },
+        { 8, [5], ["C_Car", "C_Forklifter"], 5, true },
         { 9, [11], ["C_Crane"], -1, false },
         { 10, [], [], -1, true },
         { 11, [], [], -1, true },

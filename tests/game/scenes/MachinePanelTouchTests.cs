@@ -115,4 +115,21 @@ public class MachinePanelTouchTests
 
         Assert.True(Vector3.Distance(start, truck.Position) > 3f, $"the truck moved {Vector3.Distance(start, truck.Position):F2} m");
     }
+
+    [Fact]
+    public void The_lift_buttons_raise_and_lower_the_forks_of_the_forklift_that_is_out()
+    {
+        var (host, set) = Play(8);
+        using var _ = host;
+        var forks = set.Vehicles[5].Transform.Find(ForkliftBuilder.ForksPath)!;
+        var buttons = GameObject.FindObjectsOfType<HoldButton>().Where(button => button.GetComponentInParent<CanvasGroup>() == set.C_Forklifter).ToList();
+        float bottom = forks.LocalPosition.Y;
+
+        Hold(host, buttons.Single(button => button.Key == Key.R).ScreenRect, 0.5);
+        float raised = forks.LocalPosition.Y;
+        Hold(host, buttons.Single(button => button.Key == Key.F).ScreenRect, 0.3);
+
+        Assert.True(raised > bottom + 0.3f, $"the forks rose from {bottom:F2} to {raised:F2}");
+        Assert.InRange(forks.LocalPosition.Y, bottom + 0.05f, raised - 0.2f);
+    }
 }

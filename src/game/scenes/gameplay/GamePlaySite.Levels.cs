@@ -35,10 +35,10 @@ public static partial class GamePlaySite
             MobileCrane = Anchor("Mobile crane", SiteLayout.GapBay(SiteLayout.LastGapSegment) + new Vector3(13f, 0f, -1f), 270f),
             TruckA = Anchor("Truck A", TruckAStart, 0f),
             TruckB = Anchor("Truck B", TruckBStart, 90f),
-            TruckC = Anchor("Truck C", TruckCStart, 0f),
+            TruckC = Anchor("Truck C", TruckCStart, TruckCYaw),
             ForkliftA = Anchor("Forklift A", ForkliftAStart, 90f),
             ForkliftB = Anchor("Forklift B", ForkliftBStart, 180f),
-            ExcavatorA = Anchor("Excavator A", ExcavatorAStart, 180f),
+            ExcavatorA = Anchor("Excavator A", ExcavatorAStart, ExcavatorAYaw),
             ExcavatorB = Anchor("Excavator B", ExcavatorBStart, 180f),
             Bulldozer = Anchor("Bulldozer", BulldozerStart, 0f),
             Mixer = Anchor("Mixer", MixerStart, 0f),
@@ -89,7 +89,6 @@ public static partial class GamePlaySite
         Transform Place(string name, Vector3 at, float yaw = 0f) => SiteKit.Group(name, parent, at, yaw);
         var depot = SiteLayout.RodsDepot;
         var blocks = SiteLayout.BlocksYard;
-        var pit = SiteLayout.SandPit;
         return new SitePlaces
         {
             Checkpoints =
@@ -98,18 +97,16 @@ public static partial class GamePlaySite
                 Place("Checkpoint 2", new Vector3(-88f, 0f, SiteLayout.SouthRoadZ), 90f),
                 Place("Checkpoint 3", new Vector3(-72f, 0f, SiteLayout.SouthRoadZ), 90f),
             ],
-            RodsDropPoint = Place("Rods drop point", new Vector3(depot.X, 0f, -13f), 90f),
-            RodsUnloadPoint = Place("Rods unload point", depot + new Vector3(6f, 0f, -3.5f), 180f),
+            RodsDropPoint = Place("Rods drop point", new Vector3(depot.X, 0f, -11f), 180f),
+            RodsUnloadPoint = Place("Rods unload point", depot + new Vector3(0f, 0f, -3.05f), 180f),
             BlockPickUps = [Place("Block pick-up 1", blocks + new Vector3(-4f, 0f, -4f), 180f), Place("Block pick-up 2", blocks + new Vector3(2f, 0f, -4f), 180f)],
             BlockPlacings = [Place("Block placing 1", blocks + new Vector3(-4f, 0f, 12f)), Place("Block placing 2", blocks + new Vector3(2f, 0f, 12f))],
             RubbleCollection = Place("Rubble collection", SiteLayout.BrickYard + new Vector3(14f, 0f, 14f)),
             BulldozerDropPoint = Place("Bulldozer drop point", SiteLayout.BrickYard + new Vector3(10.3f, 0f, -15.8f), 180f),
             BricksDumpPoint = Place("Bricks dump point", BricksDumpBay),
             SandDumpPoint = Place("Sand dump point", SandDumpBay),
-            DigSpots =
-            [
-                Place("Dig spot 1", pit + new Vector3(-9f, 0f, -9f)), Place("Dig spot 2", pit + new Vector3(-4f, 0f, -10f)), Place("Dig spot 3", pit + new Vector3(1f, 0f, -9f)),
-            ],
+            // Each faces the excavator, so its pad lines up with the arm that reaches it.
+            DigSpots = [.. DigSpotHeadings.Select((heading, i) => Place($"Dig spot {i + 1}", DigSpot(heading), heading + 180f))],
             ContainerDeliveries = [Place("Container delivery 1", new Vector3(-26f, 0f, 40f)), Place("Container delivery 2", new Vector3(14f, 0f, 28f))],
             RawConcreteHeap = Place("Raw concrete heap", RawConcreteHeap),
             MixerFillAreas =

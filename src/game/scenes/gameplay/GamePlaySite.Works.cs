@@ -10,8 +10,23 @@ public static partial class GamePlaySite
     private static readonly Vector3 ExcavatorBStart = new(36f, 0f, 30f);
     private static readonly Vector3 MixerStart = new(45f, 0f, 31f);
     private static readonly Vector3 RawConcreteHeap = new(36f, 0f, 20f);
-    private static readonly Vector3 ExcavatorAStart = new(84f, 0f, -34f);
-    private static readonly Vector3 TruckCStart = new(94f, 0f, -33f);
+    // The digger works from the middle of the pit facing south, the sand truck alongside it to
+    // the west, pointing out of the pit toward the tipping dock; both within one swing of the arm.
+    private static readonly Vector3 ExcavatorAStart = new(86f, 0f, -36f);
+    private const float ExcavatorAYaw = 180f;
+
+    /// <summary>How far from the excavator's swing centre the dig spots and the middle of truck C's bed lie: a comfortable reach.</summary>
+    private const float DigReach = 7f;
+
+    /// <summary>The headings, seen from the excavator, of the three dig spots (from the one nearest the truck, south-west, round to south-east).</summary>
+    private static readonly float[] DigSpotHeadings = [205f, 170f, 135f];
+
+    /// <summary>Truck C heads west; the middle of its bed (0.7 m behind its root) lies one reach west of the excavator.</summary>
+    private static readonly Vector3 TruckCStart = ExcavatorAStart + new Vector3(-DigReach - 0.7f, 0f, 0f);
+    private const float TruckCYaw = 270f;
+
+    private static Vector3 DigSpot(float heading) =>
+        ExcavatorAStart + (DigReach * new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f)));
 
     private const float DockNorthZ = -40f;
     private const float DockSouthZ = -60f;

@@ -10,6 +10,9 @@ public static partial class GamePlayUi
     /// <summary>Where a machine's arm controls sit when the driving controls share the screen: between the steering and the pedals.</summary>
     private static readonly Vector2 BesideDrivingOffset = new(-50f, -24f);
 
+    /// <summary>Kept low, so the machine the camera follows stays in sight above it.</summary>
+    private static readonly Vector2 BesideDrivingSize = new(330f, 172f);
+
     private static DrivingPanel BuildDriving(RectTransform parent)
     {
         var group = PlayUiKit.Group(parent, "C_Car");
@@ -47,9 +50,9 @@ public static partial class GamePlayUi
     private static BulldozerPanel BuildBulldozer(RectTransform parent)
     {
         var group = PlayUiKit.Group(parent, "C_Bulldozer");
-        var cluster = PlayUiKit.Cluster(group, "Blade", "BULLDOZER · BLADE", Anchors.Bottom, BesideDrivingOffset, ClusterSize);
-        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
-        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(116f, 152f), new Vector2(200f, 72f));
+        var cluster = PlayUiKit.Cluster(group, "Blade", "BULLDOZER · BLADE", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
+        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
+        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(116f, 28f), new Vector2(200f, 72f));
         return new BulldozerPanel(group, arm, hand);
     }
 
@@ -57,15 +60,15 @@ public static partial class GamePlayUi
     private static ForkliftPanel BuildForklift(RectTransform parent)
     {
         var group = PlayUiKit.Group(parent, "C_Forklifter");
-        var cluster = PlayUiKit.Cluster(group, "Forks", "FORKLIFT · FORKS", Anchors.Bottom, BesideDrivingOffset, ClusterSize);
-        var hand = PlayUiKit.Pair(cluster, "Mast", ControlAxes.PalletHand, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
+        var cluster = PlayUiKit.Cluster(group, "Forks", "FORKLIFT · FORKS", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
+        var hand = PlayUiKit.Pair(cluster, "Mast", ControlAxes.PalletHand, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
         var caption = UiBuilder.Label(cluster, "Lift", 15f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.MutedText);
         caption.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 28f), new Vector2(200f, 20f));
         caption.RaycastTarget = false;
         var up = UiBuilder.HoldButton(cluster, "Forks up", Key.R);
-        up.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 52f), new Vector2(200f, 82f));
+        up.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 52f), new Vector2(200f, 52f));
         var down = UiBuilder.HoldButton(cluster, "Forks down", Key.F);
-        down.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 142f), new Vector2(200f, 82f));
+        down.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 110f), new Vector2(200f, 52f));
         return new ForkliftPanel(group, hand, up, down);
     }
 }

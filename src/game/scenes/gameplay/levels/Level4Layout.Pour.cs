@@ -1,0 +1,95 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Missions;
+using Floodwall.Platform;
+using static Floodwall.Scenes.ArmMachinePieces;
+
+namespace Floodwall.Scenes;
+
+public static partial class Level4Layout
+{
+    /// <summary>
+    /// The pour volume starts this high, a little above the bed's sides: the bucket has to be lifted
+    /// over them, not dragged through the truck.
+    /// </summary>
+    private const float PourBottom = 2f;
+
+    private const float PourTop = 6.5f;
+
+    /// <summary>
+    /// The volume over truck C's bed where it stands, outlined by a glowing frame at the height of
+    /// the bed's sides; the pouring sand rides under the bucket's mouth.
+    /// </summary>
+    private static GameObject BuildPourVolume(LevelContext context, Transform root, GameObject excavator, GameObject truck, GameObject bucketSand, out GameObject sandPour)
+    {
+        var bed = truck.Transform.Find(TipperTruckBuilder.TipperPath)!;
+        // The bed's floor runs forward from its hinge; its middle, on the ground below.
+        var middle = bed.TransformPoint(new Vector3(0f, 0f, 2.8f));
+        var pour = MissionMarkers.Group(root, "Truck bed pour", new Vector3(middle.X, 0f, middle.Z), truck.Transform.EulerAnglesWorld.Y);
+        var volume = pour.GameObject.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2.8f, PourTop - PourBottom, 6f);
+        volume.Center = new Vector3(0f, (PourBottom + PourTop) / 2f, 0f);
+        OutlineBed(pour, middle.Y);
+
+        var control = excavator.GetComponent<ExcavatorControl>()!;
+        var mouth = Joint(excavator.Transform.Find(ExcavatorBuilder.BucketPath)!, "Pour point", new Vector3(0.5f, -0.55f, 0f));
+        sandPour = SandStream(root, "Sand pour", mouth.Position, rate: 70f, lifetime: 0.75f);
+        // The excavator keeps its projector at the point it is given: the stream hangs under the bucket.
+        control.projector = sandPour.Transform;
+        control.pos = mouth;
+
+        var hand = pour.GameObject.AddComponent<HandDetection>();
+        hand.Loader = truck;
+        hand.Camera = context.F_Camera;
+        hand.ParticalsSys = sandPour;
+        hand.sand = truck.Transform.Find(TipperTruckBuilder.SandPath)!.GameObject;
+        hand.HandSand = bucketSand;
+        hand.Map = context.MapObject;
+        hand._self = pour.GameObject;
+        hand.Excavat = excavator;
+        hand.Loader_Cam = context.FollowPoints[3];
+        hand.C_Car = context.Ui.C_Car;
+        hand.C_Exa = context.Ui.C_Exca;
+        return pour.GameObject;
+    }
+
+    /// <summary>A thin glowing frame a little above the rim of the bed, so the player sees where to pour.</summary>
+    private static void OutlineBed(Transform pour, float floorHeight)
+    {
+        var glow = MissionMarkers.GoalColor.WithAlpha(1f);
+        float rim = floorHeight + 1.15f;
+        const float HalfWidth = 1.3f, HalfLength = 2.9f, Bar = 0.08f;
+        foreach (float x in new[] { -HalfWidth, HalfWidth })
+        {
+            Piece(pour, "Frame side", PrimitiveShape.Box, new Vector3(x, rim, 0f), new Vector3(Bar, Bar, 2f * HalfLength), glow, emissive: true);
+        }
+
+        foreach (float z in new[] { -HalfLength, HalfLength })
+        {
+            Piece(pour, "Frame end", PrimitiveShape.Box, new Vector3(0f, rim, z), new Vector3(2f * HalfWidth, Bar, Bar), glow, emissive: true);
+        }
+    }
+
+    /// <summary>A stream of sand grains falling from <paramref name="at"/>, stored switched off.</summary>
+    private static GameObject SandStream(Transform parent, string name, Vector3 at, float rate, float lifetime)
+    {
+        var stream = new GameObject(name);
+        stream.Transform.SetParent(parent, worldPositionStays: false);
+        stream.Transform.Position = at;
+        // The grains leave along the object's forward: straight down.
+        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
+        var grains = stream.AddComponent<ParticleSystem>();
+        grains.Rate = rate;
+        grains.StartSpeed = 1f;
+        grains.Spread = 18f;
+        grains.Lifetime = lifetime;
+        grains.StartSize = 0.15f;
+        grains.EndSize = 0.24f;
+        grains.StartColor = LooseSand;
+        grains.EndColor = LooseSand;
+        grains.MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 10;
+        stream.SetActive(false);
+        return stream;
+    }
+}

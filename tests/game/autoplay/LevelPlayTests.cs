@@ -1,0 +1,61 @@
+using Floodwall.Autoplay;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Tests.Autoplay;
+
+/// <summary>The test player wins each level within its timer, the level's own log lines coming in order.</summary>
+public class LevelPlayTests
+{
+    /// <summary>Each laid-out level and the lines its play writes, in order (others may come between).</summary>
+    private static readonly Dictionary<int, string[]> LevelLines = new()
+    {
+        [1] = ["autoplay: playing level 1", "level 1", "Activate", "Activate", "Activate", "GameOver", "Level Complete Fun", "autoplay: level 1 complete"],
+        [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
+        [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
+    };
+
+    public static TheoryData<int> Levels => [.. LevelLines.Keys];
+
+    /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
+    public static TheoryData<int> CountingLevels => [4, 8];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_test_player_wins_the_level_within_its_timer(int level)
+    {
+        var outcome = LevelPlayRig.Play(level);
+
+        Assert.True(outcome.Completed, $"level {level} was not completed: {outcome.Outcome}\n{string.Join("\n", outcome.Log.TakeLast(30))}");
+        Assert.Equal(AutoplayOutcome.Won, outcome.Outcome);
+        Assert.True(outcome.GameSeconds < GamePlayScene.LevelSeconds[level - 1], $"took {outcome.GameSeconds:0.0} s");
+        LogOrder.AssertInOrder(outcome.Log, LevelLines[level]);
+        Assert.Single(outcome.PlayerLines, line => line.EndsWith(" complete", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(CountingLevels))]
+    public void A_replay_in_the_same_run_counts_its_own_deliveries_from_zero(int level)
+    {
+        using var rig = new LevelPlayRig(level);
+        Assert.True(rig.Play().Completed);
+        var firstScene = SceneGuide.Current;
+
+        // Replay from the level-complete panel, as a person would, and wait for the level to come back.
+        rig.Host.Engine.InputDriver = null;
+        rig.Host.Engine.Input.Set([new TouchPoint(0, rig.Ui.CompleteReplay.ScreenRect.Center)], []);
+        rig.Host.StepFrame();
+        rig.Host.Engine.Input.Set([], []);
+        for (int frame = 0; frame < 2000 && (SceneGuide.Current is null || SceneGuide.Current == firstScene); frame++)
+        {
+            rig.Host.StepFrame();
+        }
+
+        int logFrom = rig.Host.Log.Messages.Count;
+        var second = rig.Play();
+
+        // A count left over from the first attempt would hand over or complete too early (or never).
+        Assert.True(second.Completed, $"the replay was not won: {second.Outcome}\n{string.Join("\n", second.Log.TakeLast(20))}");
+        LogOrder.AssertInOrder(second.Log.Skip(logFrom), LevelLines[level].Skip(1).ToArray());
+    }
+}
