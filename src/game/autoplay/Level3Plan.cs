@@ -51,6 +51,8 @@ public static class Level3Plan
             }
         }
 
+        Vector3? lastTry = null;
+        int tries = 0;
         for (int pass = 0; level.PartsLeft.Any(); pass++)
         {
             if (pass == StrayPasses)
@@ -61,7 +63,14 @@ public static class Level3Plan
             // The part farthest to one side first, so a pass never ploughs back over a cleared line.
             var part = level.PartsLeft.Select(p => p.Transform.Position).OrderBy(pen.Lateral).First();
             AutoPlayer.Log($"a stray wall part at ({part.X:0.#}, {part.Z:0.#})");
-            var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part) : Pass(dozer, pen, level, pen.LineFor(part), pen.StartFor(part));
+            // A pass that left the part where it lay is not tried again the same way: the line shifts
+            // toward the pen's middle, then the other way, a little more each time.
+            tries = lastTry is { } last && Vector3.Distance(last, part) < 0.3f ? tries + 1 : 0;
+            lastTry = part;
+            float shift = tries == 0 ? 0f : -MathF.Sign(pen.Lateral(part)) * (tries % 2 == 1 ? 1f : -1f) * 0.4f * ((tries + 1) / 2);
+            var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part)
+                : pen.IsBehindAWall(part) && tries == 0 ? Pass(dozer, pen, level, pen.Lateral(part), pen.StartFor(part), end: pen.OntoTheNose)
+                : Pass(dozer, pen, level, pen.Shifted(pen.LineFor(part), shift), pen.StartFor(part));
             foreach (var hands in passes)
             {
                 yield return hands;
@@ -86,16 +95,17 @@ public static class Level3Plan
     /// wall, on a jammed part) is let go, as a person would back off and try the next line: what it
     /// left lying is taken by a later pass.
     /// </summary>
-    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, Level3Objects level, float line, float start)
+    /// <param name="end">Where the pass ends, along the pen, if not in the zone.</param>
+    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null)
     {
         var from = pen.Point(line, start);
-        var to = pen.Point(line, pen.PassEnd);
+        var to = pen.Point(line, end ?? pen.PassEnd);
         var route = pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]);
         foreach (var hands in Sequence(
             DrivePath(dozer, route, reach: 0.3f, style: Around),
             TurnToFace(dozer, to, tolerance: 1.5f),
             UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
-            ReverseTo(dozer, from, reach: 0.4f, style: Moving)))
+            ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
             yield return hands;
         }
@@ -235,6 +245,56 @@ public static class Level3Plan
 
             return side * MathF.Max(MathF.Abs(across), OutsideLine);
         }
+
+        /// <summary>
+        /// True for a part behind the pen in line with a wall, short of the wall's nose, where neither
+        /// the pass beside the wall inside nor the one outside would take more than a sliver of it:
+        /// pushed up its own line onto the nose, it slides off to one side or the other, where those
+        /// passes take it.
+        /// </summary>
+        public bool IsBehindAWall(Vector3 part)
+        {
+            float across = MathF.Abs(Lateral(part));
+            float grip = (Level3Layout.LaneWidth / 2f) - (Level3Layout.WallPartSize.X / 2f);
+            bool pastTheNose = Along(part) + (Level3Layout.WallPartSize.X / 2f) < WallsEnd - Level3Layout.NoseLength;
+            return pastTheNose && across > MathF.Abs(OuterLines.East) + grip && across < OutsideLine - grip;
+        }
+
+        /// <summary>
+        /// The line to back down after a pass along <paramref name="line"/>: beside a wall it edges
+        /// away from it, so the back of the machine does not drag a part lying against the wall out
+        /// of the pen behind.
+        /// </summary>
+        public float BackFrom(float line)
+        {
+            var (west, east) = OuterLines;
+            const float Away = 0.5f;
+            if (MathF.Abs(line) > east + Away)
+            {
+                return line + (MathF.Sign(line) * Away);
+            }
+
+            return line < west + Away ? MathF.Max(line, west) + Away : line > east - Away ? MathF.Min(line, east) - Away : line;
+        }
+
+        /// <summary>A pass's line moved across by <paramref name="shift"/>, but no nearer a wall than the lines beside it.</summary>
+        public float Shifted(float line, float shift)
+        {
+            var (west, east) = OuterLines;
+            if (line >= west && line <= east)
+            {
+                return Math.Clamp(line + shift, west, east);
+            }
+
+            float moved = line + shift;
+            return MathF.Sign(line) * MathF.Max(MathF.Abs(moved), OutsideLine);
+        }
+
+        /// <summary>Where a push onto a wall's nose stops, along the pen: the blade just short of the nose's point, which the part cannot pass.</summary>
+        public float OntoTheNose => WallsEnd - Level3Layout.NoseLength - BladeReach - 0.15f;
+
+        /// <summary>Where the walls' back ends stand, along the pen.</summary>
+        private static float WallsEnd => (-Level3Layout.ZoneDepth / 2f) - Level3Layout.PenDepth;
 
         /// <summary>The line of a pass beside a wall's outside, either side: the blade's edge runs just clear of it.</summary>
         public float OutsideLine => Level3Layout.PenHalfWidth + Level3Layout.WallThickness + (Level3Layout.LaneWidth / 2f) + 0.1f;

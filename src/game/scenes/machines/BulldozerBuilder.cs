@@ -110,6 +110,15 @@ public static class BulldozerBuilder
         }
 
         Box(body, "Rear guard", Ground(0f, middle, Back), new Vector3(2f * (Side + (Thickness / 2f)), height, Thickness), TrackBlack, solid: true);
+
+        // Undrawn stops on the machine itself, just behind the blade's ends and a little wider:
+        // driven against a wall, the machine meets it (or a brick against it) with these before the
+        // blade, which moves on its own and would otherwise press on with no give at all.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var stop = Joint(body, side < 0 ? "Blade stop left" : "Blade stop right", Ground(1.6f * side, middle, 1.95f));
+            stop.GameObject.AddComponent<BoxCollider>().Size = new Vector3(0.07f, height, 0.5f);
+        }
     }
 
     private static void AddTracks(Transform root)

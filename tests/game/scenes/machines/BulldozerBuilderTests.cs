@@ -122,6 +122,28 @@ public class BulldozerBuilderTests : IDisposable
     }
 
     [Fact]
+    public void Backing_into_a_brick_pushes_it_back_instead_of_letting_it_under_the_machine()
+    {
+        var dozer = BulldozerBuilder.Build("Bulldozer", Vector3.Zero, 0f);
+        var vehicle = dozer.GetComponent<VehicleController>()!;
+        var brick = new GameObject("Brick");
+        brick.Transform.Position = new Vector3(0f, 0.225f, -4f);
+        brick.Transform.LocalScale = new Vector3(0.6f, 0.45f, 0.45f);
+        brick.AddComponent<BoxCollider>();
+        brick.AddComponent<Rigidbody>().Mass = 80f;
+        _rig.Host.StepGameSeconds(1);
+        vehicle.Handbrake = 0f;
+        vehicle.ControlEnabled = true;
+        vehicle.Brake = 1f;
+
+        _rig.Host.StepGameSeconds(6);
+
+        Assert.True(dozer.Transform.Position.Z < -6f, $"backed up to {dozer.Transform.Position.Z}");
+        Assert.True(brick.Transform.Position.Z < dozer.Transform.Position.Z - 1.5f, $"the brick at {brick.Transform.Position} is not behind the machine at {dozer.Transform.Position}");
+        Assert.InRange(brick.Transform.Position.Y, 0.1f, 0.5f);
+    }
+
+    [Fact]
     public void With_the_blade_raised_a_low_crate_passes_under_it_between_the_tracks()
     {
         _rig.Panel((BullDozerControls.ArmAxis, Key.K, Key.I), (BullDozerControls.HandAxis, Key.U, Key.O));

@@ -35,7 +35,8 @@ public static partial class Level3Layout
 
     public const float WallThickness = 0.5f;
 
-    private const float WallHeight = 1f;
+    /// <summary>Above the blade's top, so a part squeezed against a wall is not lifted over it.</summary>
+    private const float WallHeight = 1.4f;
 
     /// <summary>How far the pointed nose on each wall's back end sticks out behind it.</summary>
     public const float NoseLength = 1f;
