@@ -32,7 +32,7 @@ public static partial class Level3Layout
         AimTriggerAhead(pad, SensorReach - ParkingSnap, 1f, 3.2f);
         MissionMarkers.MapDot(pad);
         var look = place.Position + new Vector3(0f, 1f, 0f);
-        var camera = MissionMarkers.FixedCamera(root, "Drop point camera", place.TransformPoint(new Vector3(5f, 4.5f, 9f)), look);
+        var camera = MissionMarkers.FixedCamera(root, "Drop point camera", place.TransformPoint(new Vector3(-6f, 5f, -8f)), look);
         dummy.GameObject.SetActive(false);
         return (dummy.GameObject, pad, camera);
     }

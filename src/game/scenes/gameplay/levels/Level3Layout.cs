@@ -3,10 +3,10 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// Level 3's objects under its root: a walled pen in the brick yard with a hundred wall parts in
-/// five lanes, one blade width each, and the collection zone across its open end; the
-/// bulldozer's drop point in a see-through bulldozer beside the pen, shown once the pen is clear;
-/// and the bricks dump point on the tipping dock, shown once the truck is handed over.
+/// Level 3's objects under its root: a pen in the brick yard, walled along both sides, with a
+/// hundred wall parts in five lanes one blade width each and the collection zone across its front;
+/// the bulldozer's drop point in a see-through bulldozer beside truck B's bed, shown once the pen
+/// is clear; and the bricks dump point on the tipping dock, shown once the truck is handed over.
 /// </summary>
 public static partial class Level3Layout
 {
