@@ -2,13 +2,9 @@ using Floodwall.Platform;
 
 namespace Floodwall.Analytics;
 
-/// <summary>Sends one custom event with one parameter to the engine's analytics service; its result is not looked at.</summary>
+/// <summary>One custom event with one parameter, to the engine's analytics service; what became of it is not looked at.</summary>
 public static class AnalyticsEvents
 {
-    public static void Send(string eventName, string key, string value)
-    {
-        var parameters = new Dictionary<string, object> { [key] = value };
-        _ = parameters;
-        _ = eventName;
-    }
+    public static void Send(string eventName, string key, string value) =>
+        _ = AnalyticsService.CustomEvent(eventName, new Dictionary<string, object> { [key] = value });
 }
