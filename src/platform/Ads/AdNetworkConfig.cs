@@ -57,4 +57,15 @@ public sealed record AdNetworkConfig
 
     /// <summary>The text form, which <see cref="Parse"/> reads back to an equal configuration.</summary>
     public override string ToString() => AdNetworkConfigText.Format(this);
+
+    public bool Equals(AdNetworkConfig? other) =>
+        other is not null
+        && Adapters.SequenceEqual(other.Adapters)
+        && LatencySeconds.Equals(other.LatencySeconds)
+        && Filled.SetEquals(other.Filled)
+        && ErrorCode == other.ErrorCode
+        && ErrorMessage == other.ErrorMessage
+        && RewardCountdownSeconds.Equals(other.RewardCountdownSeconds);
+
+    public override int GetHashCode() => HashCode.Combine(Adapters.Count, LatencySeconds, Filled.Count, ErrorCode, ErrorMessage, RewardCountdownSeconds);
 }

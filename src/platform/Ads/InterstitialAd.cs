@@ -2,15 +2,22 @@ namespace Floodwall.Platform;
 
 /// <summary>
 /// A full-screen interstitial of the simulated ad network: load it, and once it reports loaded
-/// show it once; the player closes it with its close button. Its events come on the network's
-/// worker thread.
+/// show it once; it covers the game until the player presses its close button. Calls may come
+/// from any thread; its events come on the network's worker thread.
 /// </summary>
 public sealed class InterstitialAd
 {
+    private readonly FullScreenAdCore _core;
+
     public InterstitialAd(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
-        AdUnitId = adUnitId;
+        _core = new FullScreenAdCore(adUnitId, AdKind.Interstitial, new FullScreenAdCore.Callbacks(
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
+            error => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)),
+            () => OnAdOpening?.Invoke(this, EventArgs.Empty),
+            () => OnAdClosed?.Invoke(this, EventArgs.Empty),
+            EarnedReward: null));
     }
 
     public event EventHandler? OnAdLoaded;
@@ -21,25 +28,24 @@ public sealed class InterstitialAd
 
     public event EventHandler? OnAdClosed;
 
-    public string AdUnitId { get; }
+    public string AdUnitId => _core.AdUnitId;
 
-    public void LoadAd(AdRequest request) => ArgumentNullException.ThrowIfNull(request);
+    /// <summary>The sheet while the ad is on the screen; main thread only.</summary>
+    internal AdPresentation? Presentation => _core.Presentation;
 
-    public bool IsLoaded() => false;
-
-    public void Show()
+    /// <summary>Asks for an ad; an answer to an earlier load that is still on its way is dropped.</summary>
+    public void LoadAd(AdRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
+        _core.Load();
     }
 
-    public void Destroy()
-    {
-    }
+    /// <summary>True from the loaded event until the ad is shown or destroyed.</summary>
+    public bool IsLoaded() => _core.IsLoaded;
 
-    internal void RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
+    /// <summary>Puts the loaded ad on the screen at the next frame's start; without one it only logs a line.</summary>
+    public void Show() => _core.Show();
 
-    internal void RaiseFailedToLoad(LoadAdError error) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error));
-
-    internal void RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);
-
-    internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+    /// <summary>Drops the ad, and takes it off the screen without a closed event.</summary>
+    public void Destroy() => _core.Destroy();
 }

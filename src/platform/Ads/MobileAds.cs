@@ -6,6 +6,9 @@ namespace Floodwall.Platform;
 /// </summary>
 public static class MobileAds
 {
+    /// <summary>The sorting order of the canvas the network draws on: above the game's, so a backdrop canvas below it stays behind the banner.</summary>
+    public const int CanvasSortingOrder = 1000;
+
     [ResetEachRun]
     private static AdNetworkConfig? s_config;
 
@@ -20,6 +23,9 @@ public static class MobileAds
     /// Starts the network and its mediation adapters. After the configured latency the callback
     /// gets every adapter's status; it runs on the main thread, at the start of a frame.
     /// </summary>
-    public static void Initialize(Action<InitializationStatus> initCompleteAction) =>
+    public static void Initialize(Action<InitializationStatus> initCompleteAction)
+    {
         ArgumentNullException.ThrowIfNull(initCompleteAction);
+        AdNetwork.Current.Initialize(initCompleteAction);
+    }
 }

@@ -1,16 +1,24 @@
 namespace Floodwall.Platform;
 
 /// <summary>
-/// A rewarded video of the simulated ad network: a full-screen ad with a countdown; the reward is
-/// earned when the countdown ends, and closing it before then earns nothing. Its events come on
-/// the network's worker thread, the reward always before the close.
+/// A rewarded video of the simulated ad network: a full-screen ad with a countdown of
+/// <see cref="AdNetworkConfig.RewardCountdownSeconds"/>. The reward is earned when the countdown
+/// ends; closing it before then earns nothing. Calls may come from any thread; its events come on
+/// the network's worker thread, a reward always before the close.
 /// </summary>
 public sealed class RewardedAd
 {
+    private readonly FullScreenAdCore _core;
+
     public RewardedAd(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
-        AdUnitId = adUnitId;
+        _core = new FullScreenAdCore(adUnitId, AdKind.Rewarded, new FullScreenAdCore.Callbacks(
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
+            error => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error)),
+            () => OnAdOpening?.Invoke(this, EventArgs.Empty),
+            () => OnAdClosed?.Invoke(this, EventArgs.Empty),
+            reward => OnUserEarnedReward?.Invoke(this, reward)));
     }
 
     public event EventHandler? OnAdLoaded;
@@ -23,27 +31,24 @@ public sealed class RewardedAd
 
     public event EventHandler? OnAdClosed;
 
-    public string AdUnitId { get; }
+    public string AdUnitId => _core.AdUnitId;
 
-    public void LoadAd(AdRequest request) => ArgumentNullException.ThrowIfNull(request);
+    /// <summary>The sheet while the ad is on the screen; main thread only.</summary>
+    internal AdPresentation? Presentation => _core.Presentation;
 
-    public bool IsLoaded() => false;
-
-    public void Show()
+    /// <summary>Asks for an ad; an answer to an earlier load that is still on its way is dropped.</summary>
+    public void LoadAd(AdRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
+        _core.Load();
     }
 
-    public void Destroy()
-    {
-    }
+    /// <summary>True from the loaded event until the ad is shown or destroyed.</summary>
+    public bool IsLoaded() => _core.IsLoaded;
 
-    internal void RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
+    /// <summary>Puts the loaded video on the screen at the next frame's start; without one it only logs a line.</summary>
+    public void Show() => _core.Show();
 
-    internal void RaiseFailedToLoad(LoadAdError error) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error));
-
-    internal void RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);
-
-    internal void RaiseEarnedReward(Reward reward) => OnUserEarnedReward?.Invoke(this, reward);
-
-    internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+    /// <summary>Drops the ad, and takes it off the screen without a closed event.</summary>
+    public void Destroy() => _core.Destroy();
 }
