@@ -12,7 +12,7 @@ public sealed record AdSettings
 {
     public const string ProbeVariable = "FLOODWALL_PROBE_URL";
     public const string UnitsVariable = "FLOODWALL_AD_UNITS";
-    public const string NetworkVariable = "FLOODWALL_AD_NETWORK";
+    public const string NetworkVariable = Platform.AdNetworkConfig.EnvironmentVariable;
 
     /// <summary>Longer addresses or identifiers are refused: no real one is this long.</summary>
     public const int MaximumLength = 2048;

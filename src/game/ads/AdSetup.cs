@@ -18,7 +18,7 @@ public static class AdSetup
     public const string BackdropsName = "BgManager";
 
     /// <summary>Below the ad network's own canvas (its banners and full-screen ads), above every screen of the game.</summary>
-    public const int BackdropSortingOrder = 9_000;
+    public const int BackdropSortingOrder = MobileAds.CanvasSortingOrder - 1;
 
     /// <summary>The backdrops' colour: the site's dark slate, a frame that reads as part of the game.</summary>
     public static Color BackdropColor => Color.FromHex(0x1D2733);
