@@ -24,14 +24,18 @@ public static class AdSetup
     public static Color BackdropColor => Color.FromHex(0x1D2733);
 
     /// <summary>Makes every persistent ad object of the run with <paramref name="settings"/> and returns the façade.</summary>
-    public static AdsManager Install(AdSettings settings)
+    public static AdsManager Install(AdSettings settings) => Install<AdsManager>(settings);
+
+    /// <summary>The same with a façade of type <typeparamref name="TFacade"/> (a test's, which notes the reward hooks).</summary>
+    public static TFacade Install<TFacade>(AdSettings settings)
+        where TFacade : AdsManager, new()
     {
         ArgumentNullException.ThrowIfNull(settings);
         MobileAds.Config = settings.NetworkConfig is null ? AdNetworkConfig.Default : AdNetworkConfig.Parse(settings.NetworkConfig);
 
         // Each object is configured while inactive, so that its components wake with their settings in place.
         var facadeObject = Inactive(FacadeName);
-        var facade = facadeObject.AddComponent<AdsManager>();
+        var facade = facadeObject.AddComponent<TFacade>();
         facade.testMode = settings.TestMode;
         facade.removeAds = settings.RemoveAds;
         Wake(facadeObject);
