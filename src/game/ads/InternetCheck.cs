@@ -55,6 +55,11 @@ public sealed class InternetCheck : Behaviour
 
     protected override void Awake()
     {
+        if (PersistentAdObjects.IsSecond(Instance, this))
+        {
+            return;
+        }
+
         Instance = this;
         Time.Scale = 1f;
         CheckInternetAvailablity();

@@ -61,6 +61,11 @@ public sealed class VornAnalysisManager : Behaviour
 
     protected override void Awake()
     {
+        if (Ads.PersistentAdObjects.IsSecond(Instance, this))
+        {
+            return;
+        }
+
         Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
     }
