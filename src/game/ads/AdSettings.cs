@@ -73,7 +73,7 @@ public sealed record AdSettings
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host) || uri.UserInfo.Length > 0)
         {
-            log($"The probe address '{ForLog(text)}' is not an http or https address; probing {InternetCheck.DefaultProbeAddress} instead.");
+            log($"The probe address '{ForLog(WithoutCredentials(trimmed))}' is not an http or https address without a user name; probing {InternetCheck.DefaultProbeAddress} instead.");
             return InternetCheck.DefaultProbeAddress;
         }
 
@@ -121,6 +121,14 @@ public sealed record AdSettings
         }
 
         return text;
+    }
+
+    /// <summary>A user name and password in an address are not repeated in the log.</summary>
+    private static string WithoutCredentials(string address)
+    {
+        int scheme = address.IndexOf("://", StringComparison.Ordinal);
+        int at = address.IndexOf('@', StringComparison.Ordinal);
+        return scheme >= 0 && at > scheme ? address[..(scheme + 3)] + "…@" + address[(at + 1)..] : address;
     }
 
     private static string? Given(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
