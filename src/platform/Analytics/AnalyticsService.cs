@@ -12,6 +12,9 @@ namespace Floodwall.Platform;
 /// </summary>
 public static class AnalyticsService
 {
+    /// <summary>JSON lines carry no byte-order mark: readers take each line as it is.</summary>
+    private static readonly Encoding Utf8WithoutMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     public const string FileName = "analytics.jsonl";
 
     private static readonly Lock Gate = new();
@@ -44,7 +47,7 @@ public static class AnalyticsService
         {
             try
             {
-                File.AppendAllText(path, line + "\n", Encoding.UTF8);
+                File.AppendAllText(path, line + "\n", Utf8WithoutMark);
                 return AnalyticsResult.Ok;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -130,7 +130,7 @@ internal sealed class AdRig : IDisposable
 
         foreach (string line in File.ReadAllLines(path))
         {
-            using var json = JsonDocument.Parse(line.TrimStart('\uFEFF'));
+            using var json = JsonDocument.Parse(line);
             var parameters = json.RootElement.GetProperty("parameters").EnumerateObject()
                 .ToDictionary(p => p.Name, p => p.Value.ToString());
             found.Add((json.RootElement.GetProperty("name").GetString()!, parameters));

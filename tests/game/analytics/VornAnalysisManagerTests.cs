@@ -25,7 +25,7 @@ public sealed class VornAnalysisManagerTests : IDisposable
     {
         string path = Path.Combine(_host.DataFolder, AnalyticsService.FileName);
         return File.Exists(path)
-            ? [.. File.ReadAllLines(path).Select(line => JsonDocument.Parse(line.TrimStart('\uFEFF')).RootElement.Clone())]
+            ? [.. File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.Clone())]
             : [];
     }
 

@@ -29,6 +29,8 @@ public class AnalyticsServiceTests
         Assert.Equal(path, AnalyticsService.FilePath);
         var lines = File.ReadAllLines(path);
         Assert.Equal(3, lines.Length);
+        // A reader that takes the file line by line gets JSON from the first byte, with no byte-order mark.
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
         var events = lines.Select(line => JsonDocument.Parse(line).RootElement).ToArray();
 
         Assert.Equal("Ads_Analysis", events[0].GetProperty("name").GetString());
