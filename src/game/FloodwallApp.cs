@@ -1,3 +1,4 @@
+using Floodwall.Ads;
 using Floodwall.Autoplay;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -38,6 +39,7 @@ public static class FloodwallApp
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
+        InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay is not null));
     }
@@ -45,6 +47,7 @@ public static class FloodwallApp
     private static int RunHeadless(HostOptions hostOptions, LaunchOptions options)
     {
         using var host = new HeadlessHost(hostOptions);
+        InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay is not null));
         if (autoplay is var (player, level))
@@ -58,6 +61,10 @@ public static class FloodwallApp
         host.RunUntilQuit(options.Frames ?? MaximumHeadlessFrames);
         return 0;
     }
+
+    /// <summary>The ad objects live from before the first scene to the end of the run.</summary>
+    private static void InstallAds(GameHost host, LaunchOptions options) =>
+        AdSetup.Install(AdSettings.Read(options, Environment.GetEnvironmentVariable, host.Log.Write));
 
     /// <summary>Sets the test player to play, if asked for and possible; otherwise says why in one line.</summary>
     private static (AutoPlayer Player, int Level)? InstallAutoplay(GameHost host, LaunchOptions options)

@@ -40,6 +40,21 @@ public sealed record LaunchOptions
     /// <summary>The test player plays the level (<see cref="Level"/>, else the stored one) with keys and touches.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The page the connectivity probe fetches instead of the usual one; checked when the ads start.</summary>
+    public string? ProbeUrl { get; init; }
+
+    /// <summary>Ad-unit identifiers to load instead of ours, as "key=id;…"; checked when the ads start.</summary>
+    public string? AdUnits { get; init; }
+
+    /// <summary>How the simulated ad network behaves, in its own text form.</summary>
+    public string? AdNetwork { get; init; }
+
+    /// <summary>Load the ad network's published test units.</summary>
+    public bool TestAds { get; init; }
+
+    /// <summary>Show no ads at all.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
     /// <paramref name="output"/> with exit code 0; a bad argument prints what was wrong and the usage
@@ -79,6 +94,11 @@ public sealed record LaunchOptions
             Headless = result.GetValue(parts.Headless),
             Level = result.GetValue(parts.Level),
             Autoplay = result.GetValue(parts.Autoplay),
+            ProbeUrl = result.GetValue(parts.ProbeUrl),
+            AdUnits = result.GetValue(parts.AdUnits),
+            AdNetwork = result.GetValue(parts.AdNetwork),
+            TestAds = result.GetValue(parts.TestAds),
+            NoAds = result.GetValue(parts.NoAds),
         });
     }
 
@@ -136,9 +156,39 @@ public sealed record LaunchOptions
             Description = "Let the test player play the level (--level N, else the stored one) with the keys and on-screen controls; with --headless it plays to the end and exits 0 on a win.",
         };
 
+        // The ad settings are checked when the ads start, where a bad one costs a log line and its
+        // default stands: a demo script with a typo still plays.
+        var probeUrl = new Option<string?>("--probe-url")
+        {
+            Description = $"Probe the internet with an HTTP GET of URL instead of the usual site (also: {Ads.AdSettings.ProbeVariable}).",
+            HelpName = "URL",
+        };
+
+        var adUnits = new Option<string?>("--ad-units")
+        {
+            Description = $"Load these ad units, as key=id pairs split by ';' (keys: {string.Join(", ", Ads.AdSettings.UnitKeys)}; also: {Ads.AdSettings.UnitsVariable}).",
+            HelpName = "UNITS",
+        };
+
+        var adNetwork = new Option<string?>("--ad-network")
+        {
+            Description = $"How the simulated ad network behaves (also: {Ads.AdSettings.NetworkVariable}); see the README.",
+            HelpName = "SETTINGS",
+        };
+
+        var testAds = new Option<bool>("--test-ads")
+        {
+            Description = "Load the ad network's published test units (labelled Test Ad).",
+        };
+
+        var noAds = new Option<bool>("--no-ads")
+        {
+            Description = "Show no banner and no full-screen ads.",
+        };
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay,
+            dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds,
         };
         command.Validators.Add(parsed =>
         {
@@ -147,7 +197,7 @@ public sealed record LaunchOptions
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds);
     }
 
     /// <summary>
@@ -184,5 +234,10 @@ public sealed record LaunchOptions
         Option<int> FrameCap,
         Option<bool> Headless,
         Option<int?> Level,
-        Option<bool> Autoplay);
+        Option<bool> Autoplay,
+        Option<string?> ProbeUrl,
+        Option<string?> AdUnits,
+        Option<string?> AdNetwork,
+        Option<bool> TestAds,
+        Option<bool> NoAds);
 }

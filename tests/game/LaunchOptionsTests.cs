@@ -95,6 +95,23 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void The_ad_settings_are_taken_as_given_and_left_for_the_ads_to_check()
+    {
+        var (exitCode, started, _, error) = Launch(
+            "--probe-url", "http://127.0.0.1:8765/", "--ad-units", "banner=x;nonsense", "--ad-network", "latency=0", "--test-ads", "--no-ads");
+        var (_, plain, _, _) = Launch();
+
+        Assert.Equal(0, exitCode);
+        Assert.Empty(error);
+        Assert.Equal("http://127.0.0.1:8765/", started!.ProbeUrl);
+        Assert.Equal("banner=x;nonsense", started.AdUnits);
+        Assert.Equal("latency=0", started.AdNetwork);
+        Assert.True(started.TestAds && started.NoAds);
+        Assert.False(plain!.TestAds || plain.NoAds);
+        Assert.Null(plain.ProbeUrl);
+    }
+
+    [Fact]
     public void The_game_executable_runs_on_a_given_data_folder_and_rejects_bad_arguments()
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-exe-").FullName;

@@ -3,33 +3,139 @@ using Floodwall.Platform;
 namespace Floodwall.Ads;
 
 /// <summary>
-/// The one way the screens reach advertising: whether a full-screen ad is ready, and showing it.
-/// It stands in the first scene and stays for the whole run. Until an ad network is wired in
-/// nothing ever loads, so no ad is ready and showing one does nothing; the network side joins
-/// this class in a file of its own and answers through the two hooks below.
+/// The one way the screens reach advertising: whether a full-screen ad is ready, the banner, and
+/// the full-screen ads. It holds the two switches of the build (test units, no ads at all) and
+/// hands every request to the ad-network listener. One persistent instance per run.
 /// </summary>
-public partial class AdsManager : Behaviour
+/// <remarks>
+/// Without a listener (a scene opened on its own in a test) nothing is ready and every request
+/// does nothing.
+/// </remarks>
+public class AdsManager : Behaviour
 {
     /// <summary>The ad façade of this run, registered when its object is created.</summary>
     [ResetEachRun]
     public static AdsManager? instance;
 
-    /// <summary>Whether a full-screen static ad has loaded and may be shown now; asking changes nothing.</summary>
-    public virtual bool isMenuAdReadyToShow()
+    [ResetEachRun("rewardedVideo")]
+    public static string Zone_ID = "rewardedVideo";
+
+    [ResetEachRun]
+    public static int adsCounter;
+
+    [ResetEachRun(2)]
+    public static int count = 2;
+
+    [ResetEachRun]
+    public static bool isShowMenuAd;
+
+    [ResetEachRun]
+    public static bool isUnLockLevel;
+
+    [ResetEachRun]
+    public static bool isRevive;
+
+    /// <summary>Load the network's published test units instead of ours.</summary>
+    public bool testMode;
+
+    /// <summary>No banner, no full-screen ad asked for or reported ready, no backdrops.</summary>
+    public bool removeAds;
+
+    private static AdmobAdListener? Listener => AdmobAdListener.instance is { IsDestroyed: false } listener ? listener : null;
+
+    /// <summary>Shows the banner, or has it made and loaded when there is none yet; nothing while ads are removed.</summary>
+    public void RequestBanner()
     {
-        bool ready = false;
-        StaticAdLoaded(ref ready);
-        return ready;
+        if (!removeAds)
+        {
+            Listener?.ShowBannerAd();
+        }
     }
 
-    /// <summary>Starts showing the full-screen static ad and returns at once; the ad covers the game by itself.</summary>
-    public virtual void showChartBoostInterstial() => ShowStaticAd();
+    public void RemoveBanner() => Listener?.HideBannerAd();
 
-    protected override void Awake() => instance = this;
+    /// <summary>Whether the static interstitial has loaded and may be shown now; asking changes nothing.</summary>
+    public virtual bool isMenuAdReadyToShow() => !removeAds && StaticLoaded;
 
-    /// <summary>Set <paramref name="loaded"/> when the network holds a loaded static ad that may be shown.</summary>
-    partial void StaticAdLoaded(ref bool loaded);
+    public bool IsInterstitialAvailable() => !removeAds && StaticLoaded;
 
-    /// <summary>Hands the loaded static ad to the network to show.</summary>
-    partial void ShowStaticAd();
+    /// <summary>A video interstitial when one is ready, else the static one.</summary>
+    public bool isGamePlayAdReadyToShow()
+    {
+        if (removeAds)
+        {
+            return false;
+        }
+
+        return Listener?.IsVideoAdAvailAble() == true || StaticLoaded;
+    }
+
+    /// <summary>Whether a rewarded video has loaded; ads removed or not.</summary>
+    public bool isAdReady() => Listener?.IsRewardedAdLoaded() == true;
+
+    /// <summary>Starts showing the static interstitial and returns at once; nothing while ads are removed.</summary>
+    public virtual void showChartBoostInterstial()
+    {
+        if (!removeAds)
+        {
+            Listener?.ShowStaticAd();
+        }
+    }
+
+    public void showStaticIntertial() => Listener?.ShowStaticAd();
+
+    /// <summary>The video interstitial when one is ready, else the static one.</summary>
+    public void ShowPlacementAd()
+    {
+        if (Listener?.IsVideoAdAvailAble() == true)
+        {
+            Listener.ShowVideoAd();
+        }
+        else
+        {
+            showStaticIntertial();
+        }
+    }
+
+    public void RequestInterstitial() => Listener?.RequestIntertialVideoAd();
+
+    /// <summary>Shows the rewarded video if one has loaded; otherwise nothing, not even a request.</summary>
+    public void ShowRewardedAdd()
+    {
+        if (Listener is { } listener && listener.IsRewardedAdLoaded())
+        {
+            listener.ShowRewardedAd();
+        }
+    }
+
+    /// <summary>The end of a rewarded video: true when the player earned the reward, false when it closed without one.</summary>
+    public virtual void admobRewardedAdCallBack(bool isSucces)
+    {
+    }
+
+    /// <summary>A rewarded video was asked for and none had loaded.</summary>
+    public virtual void NoRewardedAdAvailable()
+    {
+    }
+
+    public void ResetBols()
+    {
+        isUnLockLevel = false;
+        isRevive = false;
+        isShowMenuAd = false;
+    }
+
+    protected override void Awake()
+    {
+        if (PersistentAdObjects.IsSecond(instance, this))
+        {
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void Start() => GameObject.DontDestroyOnLoad(GameObject);
+
+    private static bool StaticLoaded => Listener?.IsStaticAdAvailAble() == true;
 }

@@ -29,6 +29,7 @@ public static class InterimMenu
         var level = UiBuilder.Label(canvas, "", 28f, HorizontalAlignment.Center);
         level.RectTransform().Pin(Anchors.Center, new Vector2(0f, -40f), new Vector2(600f, 50f));
 
+        canvas.GameObject.AddComponent<MenuBanner>();
         var picker = canvas.GameObject.AddComponent<LevelPicker>();
         picker.Label = level;
 
@@ -55,6 +56,7 @@ public static class InterimMenu
         backdrop.RectTransform().Stretch(0f, 0f, 0f, 0f);
         var text = UiBuilder.Label(canvas, $"Loading level {Preferences.Instance.Level}…", 32f, HorizontalAlignment.Center);
         text.RectTransform().Pin(Anchors.Center, Vector2.Zero, new Vector2(700f, 60f));
+        canvas.GameObject.AddComponent<MenuBanner>();
         canvas.GameObject.AddComponent<LoadAfter>().Scene = GamePlayName;
     }
 }

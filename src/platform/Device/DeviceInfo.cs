@@ -9,15 +9,28 @@ public static class DeviceInfo
     [ResetEachRun]
     private static float s_screenDpi;
 
+    [ResetEachRun]
+    private static string? s_operatingSystem;
+
+    [ResetEachRun]
+    private static int? s_memoryMegabytes;
+
     /// <summary>The operating system and its version, in a line, such as "Debian GNU/Linux 12 (bookworm) (Linux 6.1.0, X64)".</summary>
-    public static string OperatingSystem => OperatingSystemText.Value;
+    public static string OperatingSystem => s_operatingSystem ?? OperatingSystemText.Value;
 
     /// <summary>The machine's physical memory in megabytes (what this process may use, where that cannot be read).</summary>
-    public static int SystemMemoryMegabytes => MemoryMegabytes.Value;
+    public static int SystemMemoryMegabytes => s_memoryMegabytes ?? MemoryMegabytes.Value;
 
     /// <summary>Pixels per inch of the game's screen, as the host reports it; 0 when unknown, as without a window.</summary>
     public static float ScreenDpi => s_screenDpi;
 
     /// <summary>The host reports the screen's density; anything not a positive number means unknown.</summary>
     internal static void SetScreenDpi(float dpi) => s_screenDpi = float.IsFinite(dpi) && dpi > 0f ? dpi : 0f;
+
+    /// <summary>A host reports another system for this run (a test of a phone's); null asks the machine again.</summary>
+    internal static void SetOperatingSystem(string? description) => s_operatingSystem = description;
+
+    /// <summary>A host reports another memory size for this run; null asks the machine again.</summary>
+    internal static void SetSystemMemoryMegabytes(int? megabytes) =>
+        s_memoryMegabytes = megabytes is null or >= 0 ? megabytes : throw new ArgumentOutOfRangeException(nameof(megabytes), "Memory cannot be negative.");
 }

@@ -46,6 +46,20 @@ public sealed class HeadlessHost : GameHost
         set => DeviceInfo.SetScreenDpi(value);
     }
 
+    /// <summary>The system description the game reads in <see cref="DeviceInfo.OperatingSystem"/>; null (the default) is the machine's.</summary>
+    public string? OperatingSystem
+    {
+        get => DeviceInfo.OperatingSystem;
+        set => DeviceInfo.SetOperatingSystem(value);
+    }
+
+    /// <summary>The memory the game reads in <see cref="DeviceInfo.SystemMemoryMegabytes"/>; null (the default) is the machine's.</summary>
+    public int? SystemMemoryMegabytes
+    {
+        get => DeviceInfo.SystemMemoryMegabytes;
+        set => DeviceInfo.SetSystemMemoryMegabytes(value);
+    }
+
     /// <summary>The network link to report instead of the machine's; null (the default) asks the system.</summary>
     public NetworkReachability? InternetReachability
     {

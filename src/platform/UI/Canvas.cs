@@ -11,6 +11,8 @@ namespace Floodwall.Platform;
 /// measures 1280 units across and more down on a taller screen (4:3), or 720 units down and more
 /// across on a wider one (21:9), so anything pinned to an edge or corner stays on the screen and
 /// keeps its proportions.</para>
+/// <para>A canvas with <see cref="PixelUnits"/> counts in the screen's pixels instead, for
+/// things sized in pixels by something outside the game (the ad network's banners).</para>
 /// <para><b>Order.</b> Canvases draw from the lowest <see cref="SortingOrder"/> up, so the highest
 /// is on top and gets a touch first; at equal orders the canvas made later is on top. A canvas
 /// below another canvas's object is a canvas of its own, shown only while the one above is
@@ -23,8 +25,14 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder;
 
+    /// <summary>One unit is one pixel of the screen, whatever its size.</summary>
+    public bool PixelUnits;
+
     /// <summary>Pixels per canvas unit on the current screen.</summary>
-    public float ScaleFactor => ScaleFor(GameObject.Engine.ScreenWidth, GameObject.Engine.ScreenHeight);
+    public float ScaleFactor => ScaleAt(GameObject.Engine.ScreenWidth, GameObject.Engine.ScreenHeight);
+
+    /// <summary>Pixels per unit of this canvas on a screen of the given size.</summary>
+    public float ScaleAt(float screenWidth, float screenHeight) => PixelUnits ? 1f : ScaleFor(screenWidth, screenHeight);
 
     /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
     public static float ScaleFor(float screenWidth, float screenHeight) =>

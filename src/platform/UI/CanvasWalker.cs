@@ -14,7 +14,7 @@ internal static class CanvasWalker
             return;
         }
 
-        float scale = Canvas.ScaleFor(screenWidth, screenHeight);
+        float scale = canvas.ScaleAt(screenWidth, screenHeight);
         var above = UiHierarchy.GroupsOf(canvas.GameObject, includeSelf: false);
         var bounds = UiLayout.CanvasBounds(screenWidth, screenHeight, scale);
         Visit(canvas.GameObject, bounds, scale, above, Color.White, visitor, isRoot: true);

@@ -56,7 +56,7 @@ public sealed class Text : Graphic
     {
         var engine = GameObject.Engine;
         var rect = UiLayout.ScreenRectOf(GameObject);
-        return Layout(rect, Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight), engine.Ui.TextMeasurer);
+        return Layout(rect, UiLayout.ScaleOf(GameObject), engine.Ui.TextMeasurer);
     }
 
     private readonly record struct LayoutKey(

@@ -21,8 +21,14 @@ internal static class UiLayout
     public static Rect Place(GameObject child, Rect parent) =>
         child.GetComponent<RectTransform>() is { } rect ? rect.Place(parent) : parent;
 
-    private static float ScaleOf(GameObject gameObject) =>
-        Canvas.ScaleFor(gameObject.Engine.ScreenWidth, gameObject.Engine.ScreenHeight);
+    /// <summary>The units of the canvas the object is drawn with (the nearest above it); outside any canvas, the usual ones.</summary>
+    internal static float ScaleOf(GameObject gameObject)
+    {
+        var engine = gameObject.Engine;
+        return gameObject.GetComponentInParent<Canvas>(includeInactive: true) is { } canvas
+            ? canvas.ScaleAt(engine.ScreenWidth, engine.ScreenHeight)
+            : Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
+    }
 
     private static Rect CanvasRectOf(GameObject gameObject, float scale)
     {

@@ -88,4 +88,25 @@ public class DeviceInfoTests
         using var next = HeadlessHost.Create();
         Assert.Equal(0f, DeviceInfo.ScreenDpi);
     }
+
+    [Fact]
+    public void A_host_may_report_another_system_and_memory_for_its_run_only()
+    {
+        string machine = DeviceInfo.OperatingSystem;
+        int memory = DeviceInfo.SystemMemoryMegabytes;
+        using (var host = HeadlessHost.Create())
+        {
+            host.OperatingSystem = "Android OS 8.1.0 / API-27";
+            host.SystemMemoryMegabytes = 1023;
+            Assert.Equal("Android OS 8.1.0 / API-27", DeviceInfo.OperatingSystem);
+            Assert.Equal(1023, DeviceInfo.SystemMemoryMegabytes);
+            Assert.Throws<ArgumentOutOfRangeException>(() => host.SystemMemoryMegabytes = -1);
+            host.OperatingSystem = null;
+            Assert.Equal(machine, DeviceInfo.OperatingSystem);
+        }
+
+        using var next = HeadlessHost.Create();
+        Assert.Equal(machine, DeviceInfo.OperatingSystem);
+        Assert.Equal(memory, DeviceInfo.SystemMemoryMegabytes);
+    }
 }

@@ -13,6 +13,18 @@ public class RunStateTests
         public static string? Registered;
 
         public static int Untouched;
+
+        [ResetEachRun(true)]
+        public static bool Offered = true;
+
+        [ResetEachRun(2)]
+        public static float Margin = 2f;
+
+        [ResetEachRun("rewardedVideo")]
+        public static string Zone = "rewardedVideo";
+
+        [ResetEachRun(3)]
+        public static DayOfWeek Day = DayOfWeek.Wednesday;
     }
 
     private static class Singleton<T>
@@ -28,6 +40,10 @@ public class RunStateTests
             Counters.Deliveries = 2;
             Counters.Registered = "GameManager";
             Counters.Untouched = 7;
+            Counters.Offered = false;
+            Counters.Margin = 9f;
+            Counters.Zone = "";
+            Counters.Day = DayOfWeek.Sunday;
             Singleton<int>.Instance.Value = "first run";
             Assert.Equal("first run", Singleton<int>.Instance.Value);
         }
@@ -37,6 +53,11 @@ public class RunStateTests
         Assert.Equal(0, Counters.Deliveries);
         Assert.Null(Counters.Registered);
         Assert.Equal(7, Counters.Untouched);
+        // A field with a start value of its own gets it back, converted to the field's type.
+        Assert.True(Counters.Offered);
+        Assert.Equal(2f, Counters.Margin);
+        Assert.Equal("rewardedVideo", Counters.Zone);
+        Assert.Equal(DayOfWeek.Wednesday, Counters.Day);
         Assert.Null(Singleton<int>.Instance.Value);
     }
 

@@ -112,6 +112,29 @@ public class CanvasTests
         Assert.Equal(new Rect(0f, 0f, width, height), Drawn(rig.Canvas)[0].Rect);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    [InlineData(2560, 1080)]
+    public void A_canvas_in_pixel_units_places_and_draws_in_the_screens_pixels(int width, int height)
+    {
+        using var rig = new UiRig(width, height);
+        var pixels = UiBuilder.Canvas("Pixels");
+        pixels.PixelUnits = true;
+        var box = UiBuilder.Element(pixels, "Box").Pin(Anchors.TopRight, Vector2.Zero, new Vector2(242f, 50f));
+        var label = UiBuilder.Label(box, "Ad", 20f);
+
+        var drawn = Drawn(pixels).Single(n => n.Object.Name == "Box");
+
+        Assert.Equal(1f, pixels.ScaleFactor);
+        Assert.Equal(new Rect(width - 242f, 0f, 242f, 50f), drawn.Rect);
+        Assert.Equal(drawn.Rect, box.ScreenRect);
+        Assert.Equal(box.ScreenRect, box.CanvasRect);
+        Assert.Equal(20f, label.Layout().FontSize);
+        // The game's own canvases keep their units beside it.
+        Assert.Equal(Canvas.ScaleFor(width, height), rig.Canvas.ScaleFactor);
+    }
+
     internal static List<UiNode> Drawn(Canvas canvas)
     {
         var engine = canvas.GameObject.Engine;

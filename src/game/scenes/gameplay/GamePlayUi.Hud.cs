@@ -5,6 +5,9 @@ namespace Floodwall.Scenes;
 
 public static partial class GamePlayUi
 {
+    /// <summary>The timer's top edge: clear of a banner with its frame on a desktop screen (50 pixels at 720 lines).</summary>
+    public const float TimerTop = 62f;
+
     public const string DrivingHint = "W gas · S brake, hold to reverse · A / D steer · Space handbrake · C camera";
 
     /// <summary>The mission box, the timer, the pause button, the map slot and the intro's instruction banner.</summary>
@@ -25,8 +28,9 @@ public static partial class GamePlayUi
         text.RectTransform().Stretch(68f, 0f, 40f, 0f);
         text.RaycastTarget = false;
 
+        // The ad banner and its frame take the top of the middle: the timer sits just below them.
         var timerBox = UiBuilder.Panel(hud, "Timer", PlayUiKit.CardColor, 14f);
-        timerBox.RectTransform().Pin(Anchors.Top, new Vector2(0f, 12f), new Vector2(168f, 64f));
+        timerBox.RectTransform().Pin(Anchors.Top, new Vector2(0f, TimerTop), new Vector2(168f, 64f));
         var timerCaption = UiBuilder.Label(timerBox, "TIME LEFT", 13f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Accent);
         timerCaption.RectTransform().Stretch(0f, 6f, 0f, 0f);
         var timer = UiBuilder.Label(timerBox, "0", 32f, HorizontalAlignment.Center, VerticalAlignment.Bottom);

@@ -119,6 +119,8 @@ public static class Level8Layout
         load.Transform.SetPositionAndRotation(foot + Vector3.Transform(onForks, rotation), rotation);
         var body = Joint(load.Transform, "Pallet", -onForks);
         PalletVisual(body, new Vector3(0f, lift, 0f), layers);
+        // Bright straps tell the mission's pallets from the yard's stock.
+        Piece(body, "Strap", PrimitiveShape.Box, new Vector3(0f, lift + 0.15f + (0.2f * layers), 0f), new Vector3(1.24f, 0.08f, 1.24f), SitePalette.SiteYellow, emissive: true);
         var trigger = load.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         float height = lift + (0.15f + (0.4f * layers));
