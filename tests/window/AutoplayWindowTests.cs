@@ -5,11 +5,12 @@ namespace Floodwall.Window.Tests;
 /// <summary>The test player wins the levels in the window, as a person watching it would see.</summary>
 public class AutoplayWindowTests
 {
-    /// <summary>Real time each level may take in the window, a slow virtual display included.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
+    /// <summary>Real time a level may take in the window: its timer's worth, a slow virtual display included.</summary>
+    private static TimeSpan Patience(int level) => TimeSpan.FromSeconds(Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1] + 60);
 
     [DisplayTheory]
     [InlineData(1)]
+    [InlineData(3)]
     [InlineData(4)]
     [InlineData(8)]
     public void The_test_player_wins_the_level_in_the_window(int level)
@@ -19,7 +20,7 @@ public class AutoplayWindowTests
         var game = GameProcess.Start("--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--data-dir", folder);
         try
         {
-            Assert.True(game.WaitForLine($"autoplay: level {level} complete", Patience), $"level {level} was not won in the window:\n{Tail(game.Output)}\n{game.Error}");
+            Assert.True(game.WaitForLine($"autoplay: level {level} complete", Patience(level)), $"level {level} was not won in the window:\n{Tail(game.Output)}\n{game.Error}");
             Assert.Contains("Level Complete Fun", game.Output, StringComparison.Ordinal);
             Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
         }
