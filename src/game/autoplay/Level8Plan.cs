@@ -12,47 +12,47 @@ public static class Level8Plan
 {
     public static LevelPlan? Plan => Play;
 
-    /// <summary>The forks' load point stands this far ahead of the forklift's root.</summary>
-    private const float ForksAhead = 2.15f;
-
     private static IEnumerable<Hands> Play(SceneGuide guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level8Objects>(8);
         var forklift = context.Vehicles[5].Transform;
+        // How far ahead of the forklift its forks reach, as a driver judges it.
+        var loadPoint = forklift.Find(ForkliftBuilder.LoadPointPath)!;
+        float forksAhead = Vector3.Dot(loadPoint.Position - forklift.Position, forklift.Forward);
 
         foreach (var hands in Moves.WaitUntil("forklift B to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 10))
         {
             yield return hands;
         }
 
-        foreach (var hands in PickUp(forklift, level.FirstLoad, () => level.FirstPlacing.ActiveInHierarchy))
+        foreach (var hands in PickUp(forklift, forksAhead, level.FirstLoad, () => level.FirstPlacing.ActiveInHierarchy))
         {
             yield return hands;
         }
 
-        foreach (var hands in SetDown(forklift, level.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy))
+        foreach (var hands in SetDown(forklift, forksAhead, level.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy))
         {
             yield return hands;
         }
 
-        foreach (var hands in PickUp(forklift, level.SecondPickUp, () => !Goal.IsShown(level.SecondPickUp)))
+        foreach (var hands in PickUp(forklift, forksAhead, level.SecondPickUp, () => !Goal.IsShown(level.SecondPickUp)))
         {
             yield return hands;
         }
 
-        foreach (var hands in SetDown(forklift, level.SecondPlacing, () => false))
+        foreach (var hands in SetDown(forklift, forksAhead, level.SecondPlacing, () => false))
         {
             yield return hands;
         }
     }
 
     /// <summary>Drives straight into a pallet from the north, forks first, until <paramref name="taken"/> shows it is on them.</summary>
-    private static IEnumerable<Hands> PickUp(Transform forklift, GameObject marker, Func<bool> taken)
+    private static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
     {
         var foot = Flat(PalletFoot(marker));
-        var lineUp = foot + new Vector3(0f, 0f, ForksAhead + 4.5f);
-        foreach (var hands in Moves.DrivePath(forklift, [lineUp, foot + new Vector3(0f, 0f, ForksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
+        var lineUp = foot + new Vector3(0f, 0f, forksAhead + 4.5f);
+        foreach (var hands in Moves.DrivePath(forklift, [lineUp, foot + new Vector3(0f, 0f, forksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -70,14 +70,14 @@ public static class Level8Plan
     }
 
     /// <summary>Drives forks first onto a placing pad from the south.</summary>
-    private static IEnumerable<Hands> SetDown(Transform forklift, GameObject pad, Func<bool> done)
+    private static IEnumerable<Hands> SetDown(Transform forklift, float forksAhead, GameObject pad, Func<bool> done)
     {
         var centre = Flat(pad.Transform.Position);
         var here = Flat(forklift.Position);
         Vector3[] loop =
         [
-            here + new Vector3(-4f, 0f, -3f), here + new Vector3(-6.5f, 0f, 1.5f), centre + new Vector3(0f, 0f, -ForksAhead - 5f),
-            centre + new Vector3(0f, 0f, -ForksAhead + 0.3f),
+            here + new Vector3(-4f, 0f, -3f), here + new Vector3(-6.5f, 0f, 1.5f), centre + new Vector3(0f, 0f, -forksAhead - 5f),
+            centre + new Vector3(0f, 0f, -forksAhead + 0.3f),
         ];
         foreach (var hands in Moves.DrivePath(forklift, loop, reach: 0.8f, DriveStyle.Small))
         {

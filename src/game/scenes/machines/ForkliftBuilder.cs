@@ -45,8 +45,8 @@ public static class ForkliftBuilder
 
     public const float AxisHighest = 2f;
 
-    /// <summary>The root (the centre of mass) rides this high above the ground, below the body.</summary>
-    private const float RootHeight = 0.6f;
+    /// <summary>The root (the centre of mass) rides this high above the ground, below the body; a point the forklift is parked on stands this high too.</summary>
+    public const float RootHeight = 0.6f;
 
     /// <summary>The forks' lowest point of the axis: just clear of the ground.</summary>
     private const float ForksAboveGround = 0.1f;

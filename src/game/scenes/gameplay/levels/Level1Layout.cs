@@ -26,6 +26,9 @@ public static class Level1Layout
     private const float SlideEndX = -4.18f;
     private const float SlideEndZ = -5.85f;
 
+    /// <summary>The forks' height on their mast once the unloading has lowered them.</summary>
+    private const float ForksDownHeight = -0.02f;
+
     public static Level1Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -125,7 +128,7 @@ public static class Level1Layout
             Piece(MissionMarkers.Group(root, "Sleeper", RodsSlot), "Sleeper", PrimitiveShape.Box, new Vector3(0f, 0.06f, z), new Vector3(4.6f, 0.12f, 0.2f), Timber);
         }
 
-        pad = MissionMarkers.Pad(frame, "Rods unload point", place, 3f, 4.5f, rootHeight: 0.6f);
+        pad = MissionMarkers.Pad(frame, "Rods unload point", place, 3f, 4.5f, rootHeight: ForkliftBuilder.RootHeight);
         MissionMarkers.MapDot(pad);
         var camera = MissionMarkers.FixedCamera(root, "Rods unload camera", place.Position + new Vector3(6f, 4.5f, 5f), RodsSlot + new Vector3(0f, 0.6f, 1.5f));
 
@@ -134,8 +137,10 @@ public static class Level1Layout
         carried.LocalPosition = new Vector3(0f, 0.05f, 0f);
 
         // The sliding rods' frame is laid so that the slide's end values put them in the slot, and
-        // its start is where the carried rods are once the forklift stands on its pad with the forks down.
-        var forksDown = place.Position + Vector3.Transform(new Vector3(0f, 0.1f - 0.02f + 0.06f + 0.05f, 1.45f + 0.7f), place.Rotation);
+        // its start is where the carried rods are once the forklift stands on its pad with the forks
+        // down (the unloading lowers them from the bottom of their travel to ForksDownHeight).
+        var carriedInForklift = forklift.InverseTransformPoint(carried.Position) + new Vector3(0f, ForksDownHeight - forks.LocalPosition.Y, 0f);
+        var forksDown = pad.Transform.TransformPoint(carriedInForklift);
         var slideFrame = MissionMarkers.Group(root, "Rods slide", new Vector3(forksDown.X - SlideEndX, 0f, RodsSlot.Z - SlideEndZ));
         var sliding = RodsBundle(slideFrame, "Sliding rods");
         sliding.LocalPosition = new Vector3(SlideEndX, forksDown.Y, forksDown.Z - slideFrame.Position.Z);
