@@ -11,5 +11,6 @@ public static class MissionCounters
     {
         Level04_Handler.Count = 0;
         PlacingBlocks.ResetCount();
+        DetectWall.ResetCount();
     }
 }

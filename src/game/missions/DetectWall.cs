@@ -1,0 +1,43 @@
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Missions;
+
+/// <summary>
+/// A wall segment's place: a crane load that reaches it vanishes and the segment stands in its
+/// place. Deliveries are counted across every such place, and the first completes the level.
+/// </summary>
+public sealed class DetectWall : Behaviour
+{
+    [ResetEachRun]
+    private static int count;
+
+    /// <summary>The wall segment shown at delivery.</summary>
+    public GameObject? Wall;
+
+    /// <summary>The place's own object; hiding it ends its trigger.</summary>
+    public GameObject? _self;
+
+    /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
+    internal static void ResetCount() => count = 0;
+
+    protected override void Start() => DebugLog.Write(count);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != MissionTags.Connect)
+        {
+            return;
+        }
+
+        count++;
+        DebugLog.Write(count);
+        _self!.SetActive(false);
+        Wall!.SetActive(true);
+        other.GameObject.SetActive(false);
+        if (count == 1)
+        {
+            GameManager.Instance!.LevelComplete();
+        }
+    }
+}
