@@ -26,10 +26,11 @@ public static class Level2Plan
         var gate = Flat(level.GuideMarker.Transform.Position);
         var bay = Flat(level.Bay.Transform.Position);
         var bayAhead = level.Bay.Transform.Forward;
+        // Off the road at a slant, onto the service strip well before the bay, and straight in.
         Vector3[] road =
         [
-            gate + new Vector3(8f, 0f, 0f), gate + new Vector3(15f, 0f, 3.5f), bay - (bayAhead * 10.5f) + new Vector3(0f, 0f, -1.5f),
-            bay - (bayAhead * 6f), bay + (bayAhead * 0.5f),
+            gate + new Vector3(6f, 0f, 0f), gate + new Vector3(13f, 0f, 2.5f), bay - (bayAhead * 12f) + new Vector3(0f, 0f, -2.5f),
+            bay - (bayAhead * 7f), bay + (bayAhead * 0.5f),
         ];
         foreach (var hands in Moves.DrivePath(truck, road, reach: 0.8f, DriveStyle.Truck))
         {

@@ -19,6 +19,9 @@ public static partial class Level2Layout
 
     private const float WallThickness = 0.9f;
 
+    /// <summary>How far short of the gap's middle the truck parks.</summary>
+    private const float BayShortOfGap = 3f;
+
     private static readonly Color Vest = SitePalette.SafetyOrange;
     private static readonly Color Overalls = Color.FromHex(0x2C3E5C);
     private static readonly Color Skin = Color.FromHex(0xC99A74);
@@ -70,7 +73,9 @@ public static partial class Level2Layout
         // The part of the pad that the front of the truck's "Loader" volume reaches last.
         const float StopFrom = 3.6f;
         const float StopTo = 6.0f;
-        var pad = MissionMarkers.Pad(root, "Wall bay", gap.Bay, BayWidth, BayLength, rootHeight: LoaderTruckBuilder.RootHeight);
+        // A few metres short of the gap's middle, so the camera behind the parked truck sees the slot ahead.
+        var parking = MissionMarkers.Group(root, "Wall bay place", gap.Bay.Position - (gap.Bay.Forward * BayShortOfGap), gap.Bay.EulerAnglesWorld.Y);
+        var pad = MissionMarkers.Pad(root, "Wall bay", parking, BayWidth, BayLength, rootHeight: LoaderTruckBuilder.RootHeight);
         MissionMarkers.MapDot(pad);
         var stop = pad.GetComponent<BoxCollider>()!;
         stop.Size = new Vector3(BayWidth, MissionMarkers.TriggerHeight, StopTo - StopFrom);
@@ -100,7 +105,7 @@ public static partial class Level2Layout
     {
         var crew = MissionMarkers.Group(root, "Setting crew", Vector3.Zero);
         var bay = gap.Bay.Position;
-        (Vector3 At, float Yaw)[] spots = [(bay + new Vector3(-4.8f, 0f, 3.6f), 30f), (bay + new Vector3(3.2f, 0f, 4.3f), -20f), (bay + new Vector3(6.2f, 0f, 1.2f), -70f)];
+        (Vector3 At, float Yaw)[] spots = [(bay + new Vector3(-3.2f, 0f, 3.9f), 40f), (bay + new Vector3(3.2f, 0f, 4.3f), -30f), (bay + new Vector3(5.5f, 0f, 1.6f), -70f)];
         foreach (var (at, yaw) in spots)
         {
             var worker = MissionMarkers.Group(crew, "Worker", at, yaw);

@@ -7,7 +7,7 @@ namespace Floodwall.Scenes;
 public static partial class Level2Layout
 {
     /// <summary>The gate's line across the south lane of the main road, a few truck lengths ahead of the start.</summary>
-    private const float GateX = -86f;
+    private const float GateX = -90f;
 
     /// <summary>Half the gate's clear width: a truck passes with about 0.6 m to spare on each side.</summary>
     private const float GateHalfClear = 1.85f;
