@@ -24,11 +24,13 @@ public class Level2LayoutTests
         var rods = truck.GetComponentsInChildren<Collider>(includeInactive: true).Single(part => part.GameObject.Tag == "Rods").GameObject;
         (Vector3 Position, Quaternion Rotation)? crooked = null, squared = null;
         bool parkedWhenSet = false, rodsEverShown = false, pieceEverHidden = false;
+        (Vector3 World, float Heading, Vector3 Local)? start = null;
 
         IEnumerable<Hands> Watched(SceneGuide scene)
         {
             foreach (var hands in Level2Plan.Plan!(scene))
             {
+                start ??= (truck.Transform.Position, truck.Transform.EulerAnglesWorld.Y, truck.Transform.LocalPosition);
                 rodsEverShown |= rods.ActiveInHierarchy;
                 pieceEverHidden |= !piece.GameObject.ActiveInHierarchy;
                 if (level.PieceCrooked())
@@ -53,6 +55,10 @@ public class Level2LayoutTests
         var outcome = rig.Play(Watched);
 
         Assert.True(outcome.Completed, string.Join("\n", outcome.Log.TakeLast(20)));
+        // The set-up's local pose puts the truck on the main road's south lane, heading east along it.
+        Assert.True(Vector3.Distance(new Vector3(-6.27f, 6.2f, 12.26f), start!.Value.Local) < 0.05f, $"started at local {start.Value.Local}");
+        Assert.True(Vector3.Distance(new Vector3(-100f, 0.6f, SiteLayout.MainRoadZ - 2f), start.Value.World) < 0.05f, $"started at {start.Value.World}");
+        Assert.Equal(90f, start.Value.Heading, 1);
         Assert.False(rodsEverShown);
         Assert.False(pieceEverHidden);
         Assert.NotNull(crooked);

@@ -43,6 +43,8 @@ public static partial class Level2Layout
 
         var marker = MissionMarkers.Pad(root, "Guide marker", new Vector3(GateX, 0f, laneZ), Heading, 2f * GateHalfClear, 6f, height: 0.1f);
         MissionMarkers.MapDot(marker);
+        // The pad only marks the gate; the guide's own volume does the work.
+        marker.GetComponent<BoxCollider>()!.Enabled = false;
 
         // The piece's volume reaches the guide's when its middle is at the guide's pose, so a piece
         // already square moves no more than the truck runs in a step.
