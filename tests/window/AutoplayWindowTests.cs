@@ -10,6 +10,7 @@ public class AutoplayWindowTests
 
     [DisplayTheory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(8)]

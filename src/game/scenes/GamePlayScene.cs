@@ -92,6 +92,7 @@ public static partial class GamePlayScene
         guide.Context = context;
         context.Site.CheckpointArrow.AddComponent<LookAtTargetController>();
         guide.Layouts[1] = Level1Layout.Build(context);
+        guide.Layouts[2] = Level2Layout.Build(context);
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);

@@ -11,6 +11,7 @@ public class LevelPlayTests
     private static readonly Dictionary<int, string[]> LevelLines = new()
     {
         [1] = ["autoplay: playing level 1", "level 1", "Activate", "Activate", "Activate", "GameOver", "Level Complete Fun", "autoplay: level 1 complete"],
+        [2] = ["autoplay: playing level 2", "level 2", "Level Complete Fun", "autoplay: level 2 complete"],
         // The zone logs each count before it adds the part: 0 for the first, 99 for the hundredth.
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],

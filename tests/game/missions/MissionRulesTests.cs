@@ -38,6 +38,7 @@ public sealed class MissionRulesTests : IDisposable
         { typeof(HandPos_2), MissionTags.Blocks },
         { typeof(ForkLifterPoint), MissionTags.Blocks },
         { typeof(RodsDetection), MissionTags.Rods },
+        { typeof(Level02_GameFinish), MissionTags.Wall },
     };
 
     /// <summary>

@@ -36,6 +36,9 @@ public static class LoaderTruckBuilder
     /// <summary>The precast wall piece, hidden as built; its volume is tagged "Wall" and its origin is the foot of the piece.</summary>
     public const string WallPiecePath = "Bed/Wall piece";
 
+    /// <summary>The size of the wall piece's "Wall" volume, round the middle of the piece.</summary>
+    public static readonly Vector3 WallPieceCore = new(0.6f, 1.2f, 0.6f);
+
     /// <summary>How far the back door turns about its hinge to lie open, in degrees about the truck's X.</summary>
     public const float BackDoorOpenDegrees = -90f;
 
@@ -117,11 +120,16 @@ public static class LoaderTruckBuilder
         TruckParts.Piece(rods, "Strap rear", PrimitiveShape.Box, new Vector3(0f, 0.27f, -1.0f), new Vector3(0.78f, 0.34f, 0.05f), StrapYellow);
     }
 
-    /// <summary>A T-shaped flood-wall piece standing on its foot, as it will stand in the wall.</summary>
+    /// <summary>
+    /// A T-shaped flood-wall piece standing on its foot, as it will stand in the wall. Its "Wall"
+    /// volume is a short core in its middle, not its whole length: a point that takes the piece
+    /// into its pose the moment the volume touches it then moves it by centimetres, not metres,
+    /// whichever way the truck comes.
+    /// </summary>
     private static void AddWallPiece(Transform bed)
     {
         const float Length = 4.4f;
-        var piece = TruckParts.TaggedVolume(bed, "Wall piece", "Wall", new Vector3(0f, 0.15f, -0.3f), new Vector3(1.2f, 2.2f, Length), new Vector3(0f, 1.1f, 0f));
+        var piece = TruckParts.TaggedVolume(bed, "Wall piece", "Wall", new Vector3(0f, 0.15f, -0.3f), WallPieceCore, new Vector3(0f, 1.1f, 0f));
         TruckParts.Piece(piece, "Foot", PrimitiveShape.Box, new Vector3(0f, 0.1f, 0f), new Vector3(1.2f, 0.2f, Length), Concrete);
         TruckParts.Piece(piece, "Stem", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(0.3f, 2.0f, Length), Concrete);
         TruckParts.Piece(piece, "Lifting eye front", PrimitiveShape.Box, new Vector3(0f, 2.25f, 1.4f), new Vector3(0.12f, 0.1f, 0.2f), TruckParts.FrameGrey);
