@@ -24,6 +24,12 @@ public static class Level5Layout
     /// <summary>The pad's volume reaches well over a carried container's top.</summary>
     private const float PadHeight = 5f;
 
+    /// <summary>
+    /// The volume is the middle of the pad only, so a container counts once it hangs mostly over
+    /// the pad, not when a corner of it brushes the edge.
+    /// </summary>
+    private static readonly Vector2 DeliveryVolume = new(2f, 3f);
+
     /// <summary>Each container's colour, as built, for the edge of the pad it goes to.</summary>
     private static readonly Color[] ContainerColours = [Color.FromHex(0x2E7D5B), Color.FromHex(0x2F5FA8)];
 
@@ -49,6 +55,7 @@ public static class Level5Layout
 
             var place = places.ContainerDeliveries[i];
             var pad = MissionMarkers.Pad(root, $"Container delivery {i + 1}", place, PadWidth, PadDepth, PadHeight);
+            pad.GetComponent<BoxCollider>()!.Size = new Vector3(DeliveryVolume.X, PadHeight, DeliveryVolume.Y);
             MissionMarkers.MapDot(pad);
             Edge(pad.Transform, ContainerColours[i]);
             unloaded[i] = Unloaded(root, $"Container {i + 1} unloaded", place, container, ContainerColours[i]);

@@ -14,15 +14,15 @@ public static class Level9Layout
 {
     private const int Level = 9;
 
-    /// <summary>The place's volume: the gap's width, from just in front of the wall to its far face, over a carried load's top.</summary>
+    /// <summary>The place's volume: the gap's width, from a little in front of the wall to its middle, over a carried load's top.</summary>
     private const float PlaceWidth = 9.6f;
 
-    private const float PlaceDepth = 5f;
+    private const float PlaceDepth = 3f;
 
     private const float PlaceHeight = 5f;
 
     /// <summary>The volume reaches this far in front of the wall's line, so the segment counts before it meets the wall.</summary>
-    private const float PlaceAhead = 1f;
+    private const float PlaceAhead = 1.5f;
 
     private const float WallThickness = 0.9f;
 
