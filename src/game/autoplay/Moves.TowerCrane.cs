@@ -6,12 +6,14 @@ namespace Floodwall.Autoplay;
 
 public static partial class Moves
 {
+    // The tolerances are wider than a frame's move of the lever at 15 frames a second.
+
     /// <summary>Slews the tower crane's jib (J turns it one way, L the other) to <paramref name="heading"/> degrees in the crane's frame.</summary>
-    public static IEnumerable<Hands> SlewTo(Transform jib, float heading, float tolerance = 0.4f, double timeout = 60) =>
+    public static IEnumerable<Hands> SlewTo(Transform jib, float heading, float tolerance = 0.6f, double timeout = 60) =>
         TurnPart("the jib", Readings.AngleY(jib), heading, tolerance, decrease: Key.L, increase: Key.J, angle: true, timeout);
 
     /// <summary>Runs the tower crane's trolley (I out, K in) to <paramref name="reach"/> metres along the jib.</summary>
-    public static IEnumerable<Hands> TrolleyTo(Transform trolley, float reach, float tolerance = 0.15f, double timeout = 30) =>
+    public static IEnumerable<Hands> TrolleyTo(Transform trolley, float reach, float tolerance = 0.4f, double timeout = 30) =>
         TurnPart("the trolley", () => trolley.LocalPosition.Z, reach, tolerance, decrease: Key.K, increase: Key.I, timeout: timeout);
 
     /// <summary>

@@ -27,11 +27,20 @@ internal static class TowerCranePlay
         }
 
         var (toHeading, toReach) = Moves.CraneAim(crane, place.Transform.Position);
-        foreach (var hands in Moves.Sequence(
-            // One lever at a time: letting either go springs both back to the middle.
-            Moves.SlewTo(jib, toHeading),
-            Moves.TrolleyTo(trolley, toReach),
-            Moves.WaitUntil($"{place.Name} to take {load.Name}", () => !place.ActiveInHierarchy, 15)))
+        bool Delivered() => !place.ActiveInHierarchy;
+        // One lever at a time: letting either go springs both back to the middle. The place may take
+        // the load before the hook is right over it.
+        foreach (var hands in Moves.Sequence(Moves.SlewTo(jib, toHeading), Moves.TrolleyTo(trolley, toReach)))
+        {
+            if (Delivered())
+            {
+                yield break;
+            }
+
+            yield return hands;
+        }
+
+        foreach (var hands in Moves.WaitUntil($"{place.Name} to take {load.Name}", Delivered, 15))
         {
             yield return hands;
         }

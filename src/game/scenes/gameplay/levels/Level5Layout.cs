@@ -30,9 +30,6 @@ public static class Level5Layout
     /// </summary>
     private static readonly Vector2 DeliveryVolume = new(2f, 3f);
 
-    /// <summary>Each container's colour, as built, for the edge of the pad it goes to.</summary>
-    private static readonly Color[] ContainerColours = [Color.FromHex(0x2E7D5B), Color.FromHex(0x2F5FA8)];
-
     public static Level5Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -43,6 +40,11 @@ public static class Level5Layout
         var handler = aim.AddComponent<Level05Handler>();
         handler.F_camera = context.F_Camera;
         handler.crane_t = context.FollowPoints[11];
+        // The crane view opens looking south from the river side, the containers and their pads in front of the crane.
+        var view = aim.AddComponent<FreeLookStart>();
+        view.View = context.Site.CraneView;
+        view.yaw = 180f;
+        view.pitch = 38f;
 
         var containers = new[] { context.CraneLoads[0], context.CraneLoads[1] };
         var pads = new GameObject[containers.Length];
@@ -53,12 +55,14 @@ public static class Level5Layout
             CraneLoadRigging.Rig(container, SiteLayout.DockHeight);
             MissionMarkers.MapDot(container, MissionMarkers.MapPickUpColor);
 
+            // The pad is edged in its container's colour, and what it shows is that container unloaded.
+            var colour = container.Transform.Find("Shape")!.GameObject.GetComponent<MeshRenderer>()!.Material.Color;
             var place = places.ContainerDeliveries[i];
             var pad = MissionMarkers.Pad(root, $"Container delivery {i + 1}", place, PadWidth, PadDepth, PadHeight);
             pad.GetComponent<BoxCollider>()!.Size = new Vector3(DeliveryVolume.X, PadHeight, DeliveryVolume.Y);
             MissionMarkers.MapDot(pad);
-            Edge(pad.Transform, ContainerColours[i]);
-            unloaded[i] = Unloaded(root, $"Container {i + 1} unloaded", place, container, ContainerColours[i]);
+            Edge(pad.Transform, colour);
+            unloaded[i] = Unloaded(root, $"Container {i + 1} unloaded", place, container, colour);
             var script = pad.AddComponent<ConnectDEc>();
             script.Rods = unloaded[i];
             script.Container = container;
@@ -67,9 +71,13 @@ public static class Level5Layout
         }
 
         DroppedLoadNotice.Build(context, Level, containers);
-        context.PointAt(Level, WaitingOnStand(containers[0]), Goal.Pad(pads[0]), WaitingOnStand(containers[1]), Goal.Pad(pads[1]));
+        var pointer = context.PointAt(Level, WaitingOnStand(containers[0]), Goal.Pad(pads[0]), WaitingOnStand(containers[1]), Goal.Pad(pads[1]));
+        pointer.Anchor = Hook(context);
         return new Level5Objects { Containers = containers, Deliveries = pads, Unloaded = unloaded };
     }
+
+    /// <summary>The tower crane's hook, which the arrow floats over while the crane is worked from the free-look view.</summary>
+    public static Transform Hook(LevelContext context) => context.Vehicles[11].Transform.Find(TowerCraneBuilder.HookPath)!;
 
     /// <summary>A load still to be hooked: shown, with a joint no hook has taken yet.</summary>
     public static Goal WaitingOnStand(GameObject load) =>

@@ -43,7 +43,7 @@ public static class Level9Layout
         script._self = place;
 
         DroppedLoadNotice.Build(context, Level, load);
-        context.PointAt(Level, Level5Layout.WaitingOnStand(load), Goal.Pad(place));
+        context.PointAt(Level, Level5Layout.WaitingOnStand(load), Goal.Pad(place)).Anchor = Level5Layout.Hook(context);
         return new Level9Objects { Load = load, Place = place, Wall = wall };
     }
 
