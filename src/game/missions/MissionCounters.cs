@@ -12,5 +12,6 @@ public static class MissionCounters
         Level04_Handler.Count = 0;
         PlacingBlocks.ResetCount();
         DetectWall.ResetCount();
+        ConnectDEc.ResetCount();
     }
 }

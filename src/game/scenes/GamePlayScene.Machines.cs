@@ -128,7 +128,8 @@ public static partial class GamePlayScene
     /// <summary>The free-look cameras orbit the machine of their level.</summary>
     private static void AimFreeLookCameras(SiteObjects site, Machines machines)
     {
-        site.CraneView.pivot = machines.Vehicles[11].Transform.Find(TowerCraneBuilder.TrolleyPath);
+        // The hook, not the trolley: the load and where it goes are down by the ground.
+        site.CraneView.pivot = machines.Vehicles[11].Transform.Find(TowerCraneBuilder.HookPath);
         site.ExcavatorView.pivot = machines.Vehicles[7].Transform.Find(ExcavatorBuilder.BodyPath);
         site.MobileCraneView.pivot = machines.Vehicles[0].Transform;
     }

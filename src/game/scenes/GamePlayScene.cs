@@ -82,7 +82,7 @@ public static partial class GamePlayScene
         title.Title = ui.Briefing.Title;
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
-        LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map));
+        LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
     }
 
     /// <summary>Each level's mission objects under its root, and the guide that lists them.</summary>
@@ -96,6 +96,8 @@ public static partial class GamePlayScene
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);
+        guide.Layouts[5] = Level5Layout.Build(context);
+        guide.Layouts[9] = Level9Layout.Build(context);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

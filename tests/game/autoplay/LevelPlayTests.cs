@@ -15,13 +15,16 @@ public class LevelPlayTests
         // The zone logs each count before it adds the part: 0 for the first, 99 for the hundredth.
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
+        [5] = ["autoplay: playing level 5", "level 5", "Connect Detected", "Connect Detected", "Level Complete Fun", "autoplay: level 5 complete"],
+        // The place logs the count on its first frame, then the count the delivery reaches.
+        [9] = ["autoplay: playing level 9", "level 9", "0", "1", "Level Complete Fun", "autoplay: level 9 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
 
     /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
-    public static TheoryData<int> CountingLevels => [4, 8];
+    public static TheoryData<int> CountingLevels => [4, 5, 8, 9];
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -19,6 +19,12 @@ public sealed class GoalPointer : Behaviour
 
     public FollowCamera? Follow;
 
+    /// <summary>
+    /// What the arrow floats over in a level played without the follow camera (a crane's hook); null:
+    /// the followed machine, while the follow camera is on.
+    /// </summary>
+    public Transform? Anchor;
+
     /// <summary>How high above the followed point the arrow floats.</summary>
     public float Height = 3.2f;
 
@@ -42,8 +48,9 @@ public sealed class GoalPointer : Behaviour
             return;
         }
 
-        var anchor = Follow?.target;
-        bool show = Current is not null && anchor is not null && anchor.GameObject.ActiveInHierarchy && (Follow?.GameObject.ActiveInHierarchy ?? false);
+        var anchor = Anchor ?? Follow?.target;
+        bool followed = Anchor is not null || (Follow?.GameObject.ActiveInHierarchy ?? false);
+        bool show = Current is not null && anchor is not null && anchor.GameObject.ActiveInHierarchy && followed;
         if (Arrow.GameObject.ActiveSelf != show)
         {
             Arrow.GameObject.SetActive(show);

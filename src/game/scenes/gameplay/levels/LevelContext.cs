@@ -6,8 +6,8 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// What a level's layout builds on: the site, the panels, the machines at their set-up indices,
-/// the follow camera and the minimap. Each level's objects go under its root, so they come and go
-/// with the level.
+/// the follow camera, the minimap and the crane loads (the level set-up's <c>CraneContainer</c>).
+/// Each level's objects go under its root, so they come and go with the level.
 /// </summary>
 public sealed record LevelContext(
     SiteObjects Site,
@@ -15,7 +15,8 @@ public sealed record LevelContext(
     GameObject[] Vehicles,
     Transform[] FollowPoints,
     FollowCamera FollowCamera,
-    Minimap Map)
+    Minimap Map,
+    GameObject[] CraneLoads)
 {
     /// <summary>The root of level <paramref name="level"/>, counted from 1.</summary>
     public Transform Root(int level) => Site.Levels[level - 1].Transform;
