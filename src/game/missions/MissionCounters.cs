@@ -12,5 +12,7 @@ public static class MissionCounters
         Level04_Handler.Count = 0;
         PlacingBlocks.ResetCount();
         DetectWall.ResetCount();
+        ConcreteFill.ResetCount();
+        ConcreteDetection.ResetCount();
     }
 }

@@ -94,6 +94,7 @@ public static partial class GamePlayScene
         guide.Layouts[1] = Level1Layout.Build(context);
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
+        guide.Layouts[6] = Level6Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);
     }
 

@@ -14,13 +14,16 @@ public class LevelPlayTests
         // The zone logs each count before it adds the part: 0 for the first, 99 for the hundredth.
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
+        // The hand-over logs the drum count twice; the pour gate logs the tag of each part of the mixer it meets; the
+        // chute trails the mixer, so its pour lands in the first formwork after the mixer has entered the first fill area.
+        [6] = ["autoplay: playing level 6", "level 6", "Count 1", "1", "Mixture", "Detected", "Detected Loader", "Particals Detected", "Detected Loader", "Detected Loader", "Level Complete Fun", "autoplay: level 6 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
 
     /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
-    public static TheoryData<int> CountingLevels => [4, 8];
+    public static TheoryData<int> CountingLevels => [4, 6, 8];
 
     [Theory]
     [MemberData(nameof(Levels))]
