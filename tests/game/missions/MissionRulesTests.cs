@@ -38,6 +38,8 @@ public sealed class MissionRulesTests : IDisposable
         { typeof(HandPos_2), MissionTags.Blocks },
         { typeof(ForkLifterPoint), MissionTags.Blocks },
         { typeof(RodsDetection), MissionTags.Rods },
+        { typeof(ConcreteFill), MissionTags.Mixture },
+        { typeof(Particals), MissionTags.Mixture },
     };
 
     /// <summary>
