@@ -1,8 +1,90 @@
+using System.Numerics;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
 namespace Floodwall.Autoplay;
 
-/// <summary>How the test player wins level 6.</summary>
+/// <summary>
+/// How the test player wins level 6: with the excavator's keys it reaches the arm out, lowers the
+/// bucket into the raw concrete until the bucket is full, lifts it and swings it over the mixer's
+/// drum (easing it down into the drum if the swing alone does not reach), and waits out the pour;
+/// once the mixer is handed over it drives it out of the plant onto the south road's eastbound
+/// lane, under the pour gate and through the three fill areas.
+/// </summary>
 public static class Level6Plan
 {
-    /// <summary>The plan, or null while level 6 has none.</summary>
-    public static LevelPlan? Plan => null;
+    private const int Level = 6;
+
+    /// <summary>The arm's angle that, with the boom between its two heights below, keeps the bucket about 7 m out.</summary>
+    private const float ArmOut = -81f;
+
+    /// <summary>The boom's angle that carries the bucket at about 3.5 m, over the heap and into the drum's height.</summary>
+    private const float BoomCarry = 49f;
+
+    /// <summary>How close a swing comes to its aim, in degrees: well inside the scoop spot or the drum at 7 m.</summary>
+    private const float SwingTolerance = 3f;
+
+    private const float JointTolerance = 2.5f;
+
+    /// <summary>How far past the last fill area the mixer drives before it stops.</summary>
+    private const float RunOut = 9f;
+
+    public static LevelPlan? Plan => Play;
+
+    private static IEnumerable<Hands> Play(SceneGuide guide)
+    {
+        var context = guide.Context!;
+        var level = guide.Layout<Level6Objects>(Level);
+        var excavator = context.Vehicles[7].Transform;
+        var mixer = context.Vehicles[9].Transform;
+        var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
+        var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
+        var arm = excavator.Find(ExcavatorBuilder.ArmPath)!;
+        bool Pouring() => level.BucketPour.ActiveSelf;
+
+        IEnumerable<Hands> SwingOver(string what, Vector3 target) =>
+            Moves.TurnPart($"the swing over {what}", Readings.AngleY(body), SwingAngle(excavator, target), SwingTolerance, Key.J, Key.L, angle: true);
+
+        IEnumerable<Hands> LiftBoom() => Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), BoomCarry, JointTolerance, Key.K, Key.I);
+
+        var moves = new List<IEnumerable<Hands>>
+        {
+            Moves.TurnPart("the arm to reach out", Readings.AngleZ(arm), ArmOut, JointTolerance, Key.U, Key.O),
+            LiftBoom(),
+            SwingOver("the raw concrete", level.RawConcrete.Transform.Position),
+            Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 6, Key.K),
+            LiftBoom(),
+            SwingOver("the mixer's drum", level.Drum.Transform.Position),
+            Moves.HoldKeysUntil("the bucket to pour into the drum", Pouring, 4, Key.K),
+            Moves.WaitUntil("the mixer to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && mixer.GetComponent<VehicleController>()!.ControlEnabled, 6),
+            Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck),
+        };
+        return Moves.Sequence([.. moves]);
+    }
+
+    /// <summary>
+    /// Out of the plant straight ahead, a wide left turn onto the south road's eastbound lane, and
+    /// along it through the middle of each fill area.
+    /// </summary>
+    private static Vector3[] Route(Transform mixer, Level6Objects level)
+    {
+        var start = Flat(mixer.Position);
+        var lane = level.FillPads.Select(pad => Flat(pad.Transform.Position)).ToArray();
+        float laneZ = lane[0].Z;
+        return
+        [
+            new(start.X, 0f, laneZ + 19f), new(start.X, 0f, laneZ + 11f), new(start.X + 2f, 0f, laneZ + 4.5f), new(start.X + 8f, 0f, laneZ + 0.4f),
+            new(lane[0].X - 12f, 0f, laneZ), .. lane, lane[^1] + new Vector3(RunOut, 0f, 0f),
+        ];
+    }
+
+    private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
+
+    /// <summary>The cab's swing, relative to the undercarriage, that points the arm at <paramref name="target"/>.</summary>
+    private static float SwingAngle(Transform excavator, Vector3 target)
+    {
+        var to = target - excavator.Position;
+        float heading = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+        return Readings.Signed(heading - excavator.EulerAnglesWorld.Y);
+    }
 }

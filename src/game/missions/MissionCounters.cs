@@ -13,5 +13,7 @@ public static class MissionCounters
         PlacingBlocks.ResetCount();
         DetectWall.ResetCount();
         ConnectDEc.ResetCount();
+        ConcreteFill.ResetCount();
+        ConcreteDetection.ResetCount();
     }
 }

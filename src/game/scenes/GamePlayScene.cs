@@ -95,6 +95,7 @@ public static partial class GamePlayScene
         guide.Layouts[2] = Level2Layout.Build(context);
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
+        guide.Layouts[6] = Level6Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);
         guide.Layouts[5] = Level5Layout.Build(context);
         guide.Layouts[9] = Level9Layout.Build(context);

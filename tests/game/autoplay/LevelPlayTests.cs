@@ -18,13 +18,16 @@ public class LevelPlayTests
         [5] = ["autoplay: playing level 5", "level 5", "Connect Detected", "Connect Detected", "Level Complete Fun", "autoplay: level 5 complete"],
         // The place logs the count on its first frame, then the count the delivery reaches.
         [9] = ["autoplay: playing level 9", "level 9", "0", "1", "Level Complete Fun", "autoplay: level 9 complete"],
+        // The hand-over logs the drum count twice; the pour gate logs the tag of each part of the mixer it meets; the
+        // chute trails the mixer, so its pour lands in the first formwork after the mixer has entered the first fill area.
+        [6] = ["autoplay: playing level 6", "level 6", "Count 1", "1", "Mixture", "Detected", "Detected Loader", "Particals Detected", "Detected Loader", "Detected Loader", "Level Complete Fun", "autoplay: level 6 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
 
     /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
-    public static TheoryData<int> CountingLevels => [4, 5, 8, 9];
+    public static TheoryData<int> CountingLevels => [4, 5, 6, 8, 9];
 
     [Theory]
     [MemberData(nameof(Levels))]

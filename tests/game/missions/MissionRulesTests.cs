@@ -39,6 +39,8 @@ public sealed class MissionRulesTests : IDisposable
         { typeof(ForkLifterPoint), MissionTags.Blocks },
         { typeof(RodsDetection), MissionTags.Rods },
         { typeof(Level02_GameFinish), MissionTags.Wall },
+        { typeof(ConcreteFill), MissionTags.Mixture },
+        { typeof(Particals), MissionTags.Mixture },
     };
 
     /// <summary>

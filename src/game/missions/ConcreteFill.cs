@@ -1,0 +1,41 @@
+using System.Collections;
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Missions;
+
+/// <summary>
+/// A fill area: the mixer driving in shows its poured concrete. Entries are counted across every
+/// fill area of the level, and 3 s after the third the level completes.
+/// </summary>
+public sealed class ConcreteFill : Behaviour
+{
+    [ResetEachRun]
+    private static int count;
+
+    /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
+    internal static void ResetCount() => count = 0;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != MissionTags.Mixture)
+        {
+            return;
+        }
+
+        count++;
+        DebugLog.Write("Detected Loader");
+        GetComponent<MeshRenderer>()!.Enabled = true;
+        GetComponentInChildren<MeshRenderer>()!.Enabled = true;
+        if (count == 3)
+        {
+            StartCoroutine(delay());
+        }
+    }
+
+    private IEnumerator delay()
+    {
+        yield return new WaitForSeconds(3f);
+        GameManager.Instance!.LevelComplete();
+    }
+}

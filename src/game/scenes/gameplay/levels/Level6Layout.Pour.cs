@@ -1,0 +1,191 @@
+using System.Numerics;
+using Floodwall.Missions;
+using Floodwall.Platform;
+using static Floodwall.Scenes.ArmMachinePieces;
+
+namespace Floodwall.Scenes;
+
+public static partial class Level6Layout
+{
+    /// <summary>A fill area's patch of the south lane: a little wider than the mixer, and longer.</summary>
+    private const float FillWidth = 4f;
+
+    private const float FillLength = 9f;
+
+    /// <summary>How far right of the road's middle the mixer drives: the middle of the eastbound lane.</summary>
+    private const float LaneOffset = SiteLayout.RoadWidth / 4f;
+
+    /// <summary>The formwork beside each fill area, under the chute's spout as the mixer drives the lane.</summary>
+    private const float FormWidth = 1.6f;
+
+    /// <summary>The pour gate stands this far before the first fill area, so the chute is pouring by the time it gets there.</summary>
+    private const float GateLead = 11f;
+
+    private static readonly Color WetConcrete = Color.FromHex(0x6F6D68);
+    private static readonly Color FormTimber = Color.FromHex(0x9A6B38);
+
+    private sealed record PourRun(GameObject Start, GameObject Discharge, GameObject Chute, GameObject[] Areas, GameObject[] Pads, GameObject[] Formwork);
+
+    /// <summary>
+    /// The mixer's two pours, stored off (concrete sliding down the chute, and falling off its
+    /// spout onto whatever is below), the gate across the south road that starts both, and the
+    /// three fill areas with the formwork beside each.
+    /// </summary>
+    private static PourRun BuildPourRun(Transform root, GameObject mixer, Transform[] places)
+    {
+        var chute = mixer.Transform.Find(MixerTruckBuilder.ChutePath)!;
+        var discharge = ChuteStream(chute);
+        var spout = SpoutPour(mixer.Transform.Find(MixerTruckBuilder.PipePath)!);
+
+        var first = places[0];
+        var gate = BuildPourGate(root, first.Position - (first.Forward * GateLead), first.EulerAnglesWorld.Y);
+        gate.AddComponent<Particals>()._particals = discharge;
+        gate.AddComponent<EnableParticleFill>().particles = spout;
+
+        var group = MissionMarkers.Group(root, "Fill areas", Vector3.Zero);
+        var areas = new GameObject[places.Length];
+        var pads = new GameObject[places.Length];
+        var forms = new GameObject[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = places[i];
+            var right = Vector3.Cross(Vector3.UnitY, place.Forward);
+            var lane = place.Position + (right * LaneOffset);
+            float yaw = place.EulerAnglesWorld.Y;
+
+            pads[i] = MissionMarkers.Pad(group, $"Fill area {i + 1} pad", lane, yaw, FillWidth, FillLength, height: 0.1f);
+            MissionMarkers.MapDot(pads[i]);
+            areas[i] = FillArea(group, $"Fill area {i + 1}", lane, yaw);
+            forms[i] = Formwork(group, $"Formwork {i + 1}", lane + (right * MixerTruckBuilder.SpoutPosition.X), yaw);
+        }
+
+        return new PourRun(gate, discharge, spout, areas, pads, forms);
+    }
+
+    /// <summary>
+    /// A fill area: a trigger over the lane whose own mesh, a patch of fresh concrete over the pad,
+    /// shows once the mixer has driven in.
+    /// </summary>
+    private static GameObject FillArea(Transform parent, string name, Vector3 ground, float yaw)
+    {
+        var area = MissionMarkers.Group(parent, name, ground, yaw).GameObject;
+        var patch = area.AddComponent<MeshRenderer>();
+        patch.Mesh = FlatMesh($"{name} patch", FillWidth, FillLength, lift: 0.09f);
+        patch.Material = new Material(FreshConcrete);
+        patch.Enabled = false;
+        var volume = area.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(FillWidth, MissionMarkers.TriggerHeight, FillLength);
+        volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
+        area.AddComponent<ConcreteFill>();
+        return area;
+    }
+
+    /// <summary>
+    /// Timber formwork at the roadside with a solid bed inside it that the chute's pour lands on;
+    /// the bed's wet concrete shows where it has.
+    /// </summary>
+    private static GameObject Formwork(Transform parent, string name, Vector3 ground, float yaw)
+    {
+        var form = MissionMarkers.Group(parent, name, ground, yaw);
+        const float Board = 0.08f, BoardHeight = 0.25f;
+        foreach (float x in new[] { -FormWidth / 2f, FormWidth / 2f })
+        {
+            Piece(form, "Side board", PrimitiveShape.Box, new Vector3(x, BoardHeight / 2f, 0f), new Vector3(Board, BoardHeight, FillLength), FormTimber);
+        }
+
+        foreach (float z in new[] { -FillLength / 2f, FillLength / 2f })
+        {
+            Piece(form, "End board", PrimitiveShape.Box, new Vector3(0f, BoardHeight / 2f, z), new Vector3(FormWidth, BoardHeight, Board), FormTimber);
+        }
+
+        var bed = Joint(form, "Bed", Vector3.Zero).GameObject;
+        var surface = bed.AddComponent<MeshRenderer>();
+        surface.Mesh = FlatMesh($"{name} bed", FormWidth - Board, FillLength - Board, lift: 0.16f);
+        surface.Material = new Material(WetConcrete);
+        surface.Enabled = false;
+        var solid = bed.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(FormWidth - Board, 0.14f, FillLength - Board);
+        solid.Center = new Vector3(0f, 0.07f, 0f);
+        bed.AddComponent<ParticleDetectionFill>();
+        return bed;
+    }
+
+    /// <summary>A gantry across the south road, with its banner, and a trigger under it from kerb to kerb.</summary>
+    private static GameObject BuildPourGate(Transform root, Vector3 ground, float yaw)
+    {
+        var gate = MissionMarkers.Group(root, "Pour gate", ground, yaw);
+        const float Span = SiteLayout.RoadWidth + 1.4f, Height = 5.6f;
+        foreach (float x in new[] { -Span / 2f, Span / 2f })
+        {
+            Piece(gate, "Gate post", PrimitiveShape.Box, new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), SitePalette.SiteYellow);
+        }
+
+        Piece(gate, "Gate beam", PrimitiveShape.Box, new Vector3(0f, Height, 0f), new Vector3(Span + 0.3f, 0.35f, 0.35f), SitePalette.SiteYellow);
+        Piece(gate, "Banner", PrimitiveShape.Box, new Vector3(0f, Height - 0.6f, 0f), new Vector3(4.5f, 0.8f, 0.06f), SitePalette.SafetyOrange, emissive: true);
+        var volume = gate.GameObject.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(SiteLayout.RoadWidth, MissionMarkers.TriggerHeight, 4f);
+        volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
+        return gate.GameObject;
+    }
+
+    /// <summary>Concrete sliding from the drum's mouth down the chute's trough, stored off.</summary>
+    private static GameObject ChuteStream(Transform chute)
+    {
+        var stream = new GameObject("Chute concrete");
+        stream.Transform.SetParent(chute, worldPositionStays: false);
+        stream.Transform.LocalPosition = new Vector3(0f, 0.12f, 0.1f);
+        var drops = stream.AddComponent<ParticleSystem>();
+        drops.Rate = 40f;
+        drops.StartSpeed = 3f;
+        drops.Spread = 4f;
+        drops.GravityFactor = 0.05f;
+        drops.Lifetime = 1.05f;
+        drops.StartSize = 0.2f;
+        drops.EndSize = 0.22f;
+        drops.StartColor = FreshConcrete;
+        drops.EndColor = FreshConcrete;
+        drops.MaxParticles = 60;
+        stream.SetActive(false);
+        return stream;
+    }
+
+    /// <summary>
+    /// Concrete falling off the chute's spout, stored off; it lands on what is below, so the
+    /// formwork it falls into knows.
+    /// </summary>
+    private static GameObject SpoutPour(Transform pipe)
+    {
+        var stream = new GameObject("Spout pour");
+        stream.Transform.SetParent(pipe, worldPositionStays: false);
+        stream.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
+        var drops = stream.AddComponent<ParticleSystem>();
+        drops.Rate = 60f;
+        drops.StartSpeed = 1f;
+        drops.Spread = 8f;
+        drops.Lifetime = 0.8f;
+        drops.StartSize = 0.2f;
+        drops.EndSize = 0.26f;
+        drops.StartColor = FreshConcrete;
+        drops.EndColor = FreshConcrete;
+        drops.MaxParticles = 60;
+        drops.Collides = true;
+        stream.SetActive(false);
+        return stream;
+    }
+
+    /// <summary>A flat rectangle <paramref name="lift"/> above its object, facing up.</summary>
+    private static Mesh FlatMesh(string name, float width, float depth, float lift)
+    {
+        float w = width / 2f, d = depth / 2f;
+        var mesh = new Mesh(name);
+        mesh.SetData(
+            [new(-w, lift, -d), new(-w, lift, d), new(w, lift, d), new(w, lift, -d)],
+            [0, 1, 2, 0, 2, 3],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)]);
+        return mesh;
+    }
+}

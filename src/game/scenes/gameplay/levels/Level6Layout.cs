@@ -1,0 +1,145 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Missions;
+using Floodwall.Platform;
+using static Floodwall.Scenes.ArmMachinePieces;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// Level 6, "Mix the concrete": excavator B stands at the concrete plant with the raw concrete
+/// heap in front of it and the mixer alongside, its drum within one swing of the arm. The bucket
+/// dips into the heap, is swung into the drum and pours for 3 s; then the player drives the mixer
+/// out of the plant onto the south road, where the drum starts to discharge down the chute at the
+/// pour gate, and through three fill areas, the chute pouring into the formwork beside each.
+/// </summary>
+public static partial class Level6Layout
+{
+    private const int Level = 6;
+
+    /// <summary>
+    /// The mixer waits beside the excavator facing south, its drum about 7 m from the swing centre
+    /// (the reach the arm works at), and drives straight out of the plant toward the south road.
+    /// </summary>
+    private static readonly Vector3 MixerGround = new(42.5f, 0f, 31f);
+
+    private const float MixerYaw = 180f;
+
+    /// <summary>The scoop spot on the heap's near flank, one comfortable reach south of the excavator.</summary>
+    private const float ScoopReach = 7f;
+
+    /// <summary>
+    /// The raw concrete reaches this high over the ground at the scoop spot: lower than the bucket
+    /// rides when carried, so only a bucket lowered into the heap takes any.
+    /// </summary>
+    private const float ScoopTop = 0.7f;
+
+    private const float ScoopSize = 2.6f;
+
+    internal static readonly Color FreshConcrete = Color.FromHex(0x8E8C86);
+
+    public static Level6Objects Build(LevelContext context)
+    {
+        var root = context.Root(Level);
+        var excavator = context.Vehicles[7];
+        var mixer = context.Vehicles[9];
+        var places = context.Site.Places;
+
+        mixer.Transform.SetPositionAndRotation(MixerGround + new Vector3(0f, MixerTruckBuilder.RootHeight, 0f), EulerAngles.ToRotation(0f, MixerYaw, 0f));
+
+        var raw = BuildRawConcrete(root, excavator.Transform, places.RawConcreteHeap);
+        var bucketConcrete = excavator.Transform.Find(ExcavatorBuilder.BucketLoadPath)!.GameObject;
+        var bucketPour = BuildBucketPour(root, excavator);
+
+        var loading = excavator.Transform.Find(ExcavatorBuilder.ConcreteScoopPath)!.GameObject.AddComponent<ConcreteDetection>();
+        loading.ConcreteQuad = bucketConcrete;
+        loading.F_Camera = context.F_Camera;
+        loading.Mixture = mixer;
+        loading.Mix_t = context.FollowPoints[9];
+        loading.Particals = bucketPour;
+        loading.camera = context.Site.FreeLookCam_Exca;
+        loading.C_Exca = context.Ui.C_Exca;
+        loading.C_Car = context.Ui.C_Car;
+
+        var pour = BuildPourRun(root, mixer, places.MixerFillAreas);
+
+        var drum = mixer.Transform.Find(MixerTruckBuilder.DrumPath)!.GameObject;
+        bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
+        var pointer = context.PointAt(Level,
+        [
+            new Goal(raw, () => !bucketConcrete.ActiveSelf && !HandedOver()),
+            new Goal(drum, () => !HandedOver()),
+            .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !area.GetComponent<MeshRenderer>()!.Enabled)),
+        ]);
+
+        return new Level6Objects
+        {
+            RawConcrete = raw,
+            BucketConcrete = bucketConcrete,
+            BucketPour = bucketPour,
+            Drum = drum,
+            PourStart = pour.Start,
+            DrumDischarge = pour.Discharge,
+            ChutePour = pour.Chute,
+            FillAreas = pour.Areas,
+            FillPads = pour.Pads,
+            Formwork = pour.Formwork,
+            Pointer = pointer,
+        };
+    }
+
+    /// <summary>
+    /// The raw concrete the bucket takes: a volume in the heap's near flank, from below the ground
+    /// up into the heap, ringed on the ground and dotted on the minimap.
+    /// </summary>
+    private static GameObject BuildRawConcrete(Transform root, Transform excavator, Transform heap)
+    {
+        var towardHeap = Vector3.Normalize(new Vector3(heap.Position.X - excavator.Position.X, 0f, heap.Position.Z - excavator.Position.Z));
+        var spot = excavator.Position + (towardHeap * ScoopReach);
+        float yaw = MathF.Atan2(towardHeap.X, towardHeap.Z) * (180f / MathF.PI);
+        var pad = MissionMarkers.Pad(root, "Raw concrete", new Vector3(spot.X, 0f, spot.Z), yaw, ScoopSize + 0.6f, ScoopSize + 0.6f,
+            color: MissionMarkers.MapPickUpColor.WithAlpha(0.55f));
+        pad.Tag = MissionTags.RawConcrete;
+        var volume = pad.GetComponent<BoxCollider>()!;
+        const float Depth = 1.5f;
+        volume.Size = new Vector3(ScoopSize, ScoopTop + Depth, ScoopSize);
+        volume.Center = new Vector3(0f, (ScoopTop - Depth) / 2f, 0f);
+        // A fresh lump on the flank where the plant's conveyor drops its batch.
+        Piece(pad.Transform, "Fresh batch", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.9f, 2.4f), FreshConcrete);
+        MissionMarkers.MapDot(pad, MissionMarkers.MapPickUpColor);
+        return pad;
+    }
+
+    /// <summary>Concrete running from the bucket's mouth, kept under the bucket by the excavator wherever it swings.</summary>
+    private static GameObject BuildBucketPour(Transform root, GameObject excavator)
+    {
+        var mouth = Joint(excavator.Transform.Find(ExcavatorBuilder.BucketPath)!, "Concrete pour point", new Vector3(0.5f, -0.55f, 0f));
+        var stream = PourStream(root, "Bucket pour", mouth.Position, rate: 70f, lifetime: 0.7f, size: 0.18f);
+        var control = excavator.GetComponent<ExcavatorControl>()!;
+        control.projector = stream.Transform;
+        control.pos = mouth;
+        return stream.GameObject;
+    }
+
+    /// <summary>A stream of concrete falling straight down from <paramref name="at"/>, stored switched off.</summary>
+    private static Transform PourStream(Transform parent, string name, Vector3 at, float rate, float lifetime, float size)
+    {
+        var stream = new GameObject(name);
+        stream.Transform.SetParent(parent, worldPositionStays: false);
+        stream.Transform.Position = at;
+        // The particles leave along the object's forward: straight down.
+        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
+        var drops = stream.AddComponent<ParticleSystem>();
+        drops.Rate = rate;
+        drops.StartSpeed = 1f;
+        drops.Spread = 12f;
+        drops.Lifetime = lifetime;
+        drops.StartSize = size;
+        drops.EndSize = size * 1.4f;
+        drops.StartColor = FreshConcrete;
+        drops.EndColor = FreshConcrete;
+        drops.MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 10;
+        stream.SetActive(false);
+        return stream.Transform;
+    }
+}
