@@ -94,7 +94,9 @@ public static partial class GamePlayScene
         guide.Layouts[1] = Level1Layout.Build(context);
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
+        guide.Layouts[7] = Level7Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);
+        guide.Layouts[10] = Level10Layout.Build(context);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

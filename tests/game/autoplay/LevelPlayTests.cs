@@ -14,7 +14,9 @@ public class LevelPlayTests
         // The zone logs each count before it adds the part: 0 for the first, 99 for the hundredth.
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
+        [7] = ["autoplay: playing level 7", "level 7", "1", "9", "10", "18", "Level Complete Fun", "autoplay: level 7 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
+        [10] = ["autoplay: playing level 10", "level 10", "Level Complete Fun", "autoplay: level 10 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
