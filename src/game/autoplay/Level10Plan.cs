@@ -24,12 +24,14 @@ public static class Level10Plan
             yield return hands;
         }
 
-        // The lane runs past the first segment's east end and the finish line's west side.
+        // Along the lane from east of the first segment until the spout, well behind the cab, is past
+        // the last one; then out between the finish posts, away from the wall.
         float lane = level.PourLaneZ;
         float firstEast = level.Segments[0].Transform.Position.X + (SiteLayout.WallSegmentLength / 2f);
-        float beyond = level.FinishLine.Transform.Position.X - 8f;
+        float lastWest = level.Segments[^1].Transform.Position.X - (SiteLayout.WallSegmentLength / 2f);
+        var finish = level.FinishLine.Transform.Position;
         var style = DriveStyle.HeavyTruck with { CruiseKmh = 12f };
-        Vector3[] path = [new(firstEast + 2f, 0f, lane), new(beyond, 0f, lane)];
+        Vector3[] path = [new(firstEast + 2f, 0f, lane), new(lastWest - 6f, 0f, lane), new(finish.X - 2f, 0f, finish.Z), new(finish.X - 8f, 0f, finish.Z)];
         foreach (var hands in Moves.DrivePath(mixer, path, reach: 2f, style))
         {
             yield return hands;

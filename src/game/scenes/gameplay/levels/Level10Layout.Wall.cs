@@ -23,9 +23,15 @@ public static partial class Level10Layout
     private const float SegmentVolumeTop = 2.3f;
 
     /// <summary>The finish area runs on this far past the last segment (west), and back this far over it.</summary>
-    private const float FinishRunOn = 12f;
+    private const float FinishRunOn = 8f;
 
     private const float FinishOverlap = 4f;
+
+    /// <summary>
+    /// The finish line stands this far off the pour lane, away from the wall: driving out to it swings
+    /// the chute clear of the finished wall beyond the pour.
+    /// </summary>
+    private const float FinishLineOffLane = 3f;
 
     private static readonly Color WetConcrete = Color.FromHex(0x9A978F);
 
@@ -128,21 +134,24 @@ public static partial class Level10Layout
 
     /// <summary>
     /// The finish area over the end of the pour, reaching on along the strip past the last segment,
-    /// and the glowing line across its far end with the finish's minimap dot.
+    /// and the glowing line with two posts out beyond it, off the lane and away from the wall, with
+    /// the finish's minimap dot.
     /// </summary>
     private static (GameObject Finish, GameObject Line) FinishArea(Transform parent, float lastSegmentWestX)
     {
         float east = lastSegmentWestX + FinishOverlap;
         float west = lastSegmentWestX - FinishRunOn;
-        var finish = MissionMarkers.Group(parent, "Finish area", new Vector3((east + west) / 2f, 0f, PourLaneZ));
+        // From the wall's foot to a little south of the lane: leaving it southwards needs the whole truck off the lane.
+        float north = SiteLayout.WallZ;
+        float south = PourLaneZ - 2.5f;
+        var finish = MissionMarkers.Group(parent, "Finish area", new Vector3((east + west) / 2f, 0f, (north + south) / 2f));
         var volume = finish.GameObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(east - west, MissionMarkers.TriggerHeight, 7f);
+        volume.Size = new Vector3(east - west, MissionMarkers.TriggerHeight, north - south);
         volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
         finish.GameObject.AddComponent<Gameover>();
 
-        // Across the strip, between the foundation and the strip's south edge.
-        var line = MissionMarkers.Pad(finish, "Finish line", new Vector3(west - 0.6f, 0f, PourLaneZ - 0.4f), 0f, 1.2f, 4.6f, height: 0.1f);
+        var line = MissionMarkers.Pad(finish, "Finish line", new Vector3(west - 2f, 0f, PourLaneZ - FinishLineOffLane), 0f, 1.2f, 4.6f, height: 0.1f);
         MissionMarkers.MapDot(line);
         foreach (float side in new[] { -2.5f, 2.5f })
         {

@@ -26,7 +26,7 @@ public static class Level7Layout
     /// <summary>A lump's size: wider than long, and low enough to roll over.</summary>
     private static readonly Vector3 LumpSize = new(0.95f, 0.24f, 0.75f);
 
-    private static readonly Color FreshConcrete = Color.FromHex(0x8E8C86);
+    private static readonly Color FreshConcrete = Color.FromHex(0x6F6A62);
 
     public static Level7Objects Build(LevelContext context)
     {
