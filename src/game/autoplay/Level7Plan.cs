@@ -40,10 +40,10 @@ public static class Level7Plan
         [
             new(upX, 0f, up.Min(point => point.Z) - 4f),
             new(upX, 0f, north + RunOn),
-            new(upX + 0.5f, 0f, north + 7.5f),
-            new(downX + 3.5f, 0f, north + 9f),
-            new(downX + 5f, 0f, north + 5f),
-            new(downX, 0f, north - 1f),
+            new(upX + 1.5f, 0f, north + 8.5f),
+            new(downX + 4f, 0f, north + 9.5f),
+            new(downX + 4.5f, 0f, north + 6f),
+            new(downX, 0f, north + 2f),
             new(downX, 0f, south - RunOn - 1f),
         ];
         foreach (var hands in Moves.DrivePath(roller, path, reach: 1.5f, DriveStyle.Small))

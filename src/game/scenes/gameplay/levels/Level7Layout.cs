@@ -17,11 +17,19 @@ public static class Level7Layout
 
     private const int PiecesPerRow = 9;
 
-    /// <summary>Each row runs down the middle of one half of the road: the 2 m drum covers it in one pass.</summary>
-    private const float RowOffset = 1.25f;
+    /// <summary>
+    /// Each row runs down the middle of one half of the road: the 2 m drum covers a row in one pass,
+    /// and a pass down the middle of the road leaves both rows (nearly) untouched.
+    /// </summary>
+    private const float RowOffset = 1.75f;
 
-    /// <summary>The first and last lumps of a row lie this far inside the road's ends, leaving room to line up and to turn.</summary>
-    private const float EndMargin = 3f;
+    /// <summary>
+    /// The rows start this far inside the road's south end, and stop this far short of its north end:
+    /// room to line up again after turning on the main road.
+    /// </summary>
+    private const float SouthMargin = 3f;
+
+    private const float NorthMargin = 6f;
 
     /// <summary>A lump's size: wider than long, and low enough to roll over.</summary>
     private static readonly Vector3 LumpSize = new(0.95f, 0.24f, 0.75f);
@@ -46,6 +54,8 @@ public static class Level7Layout
 
         var start = places.NewRoadStart.Position;
         var end = places.NewRoadEnd.Position;
+        float rowSouth = start.Z + SouthMargin;
+        float rowNorth = end.Z - NorthMargin;
         var group = MissionMarkers.Group(root, "Raw concrete", Vector3.Zero);
         var pieces = new List<GameObject>();
         // Up the west half, then back down the east half: the order a player meets them in.
@@ -53,8 +63,8 @@ public static class Level7Layout
         {
             for (int i = 0; i < PiecesPerRow; i++)
             {
-                float along = EndMargin + ((end.Z - start.Z - (2f * EndMargin)) * i / (PiecesPerRow - 1));
-                float z = northward ? start.Z + along : end.Z - along;
+                float t = (float)i / (PiecesPerRow - 1);
+                float z = northward ? float.Lerp(rowSouth, rowNorth, t) : float.Lerp(rowNorth, rowSouth, t);
                 int n = pieces.Count;
                 // A little out of line, as tipped from a barrow, but well inside the drum's width.
                 float wobble = 0.22f * MathF.Sin(n * 2.3f);
