@@ -95,10 +95,12 @@ public static partial class GamePlayScene
         guide.Layouts[2] = Level2Layout.Build(context);
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
-        guide.Layouts[6] = Level6Layout.Build(context);
-        guide.Layouts[8] = Level8Layout.Build(context);
         guide.Layouts[5] = Level5Layout.Build(context);
+        guide.Layouts[6] = Level6Layout.Build(context);
+        guide.Layouts[7] = Level7Layout.Build(context);
+        guide.Layouts[8] = Level8Layout.Build(context);
         guide.Layouts[9] = Level9Layout.Build(context);
+        guide.Layouts[10] = Level10Layout.Build(context);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

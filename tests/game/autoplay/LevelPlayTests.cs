@@ -16,12 +16,14 @@ public class LevelPlayTests
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
         [5] = ["autoplay: playing level 5", "level 5", "Connect Detected", "Connect Detected", "Level Complete Fun", "autoplay: level 5 complete"],
-        // The place logs the count on its first frame, then the count the delivery reaches.
-        [9] = ["autoplay: playing level 9", "level 9", "0", "1", "Level Complete Fun", "autoplay: level 9 complete"],
         // The hand-over logs the drum count twice; the pour gate logs the tag of each part of the mixer it meets; the
         // chute trails the mixer, so its pour lands in the first formwork after the mixer has entered the first fill area.
         [6] = ["autoplay: playing level 6", "level 6", "Count 1", "1", "Mixture", "Detected", "Detected Loader", "Particals Detected", "Detected Loader", "Detected Loader", "Level Complete Fun", "autoplay: level 6 complete"],
+        [7] = ["autoplay: playing level 7", "level 7", "1", "9", "10", "18", "Level Complete Fun", "autoplay: level 7 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
+        // The place logs the count on its first frame, then the count the delivery reaches.
+        [9] = ["autoplay: playing level 9", "level 9", "0", "1", "Level Complete Fun", "autoplay: level 9 complete"],
+        [10] = ["autoplay: playing level 10", "level 10", "Level Complete Fun", "autoplay: level 10 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];

@@ -16,7 +16,8 @@ public class GamePlaySceneTests
         { 7, [10], ["C_Car"], 10, true },
         { 8, [5], ["C_Car", "C_Forklifter"], 5, true },
         { 9, [11], ["C_Crane"], -1, false },
-        { 10, [], [], -1, true },
+        // Level 10 drives its own mixer, not one of the set-up's machines; its hand-over shows the driving panel.
+        { 10, [], ["C_Car"], -1, true },
         { 11, [], [], -1, true },
     };
 

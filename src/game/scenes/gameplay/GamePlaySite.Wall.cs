@@ -7,6 +7,12 @@ public static partial class GamePlaySite
 {
     private const float WallThickness = 0.9f;
 
+    /// <summary>
+    /// The shuttering of the segments still to pour stands this high on the foundation: the first
+    /// lift, low enough for a mixer's chute to reach over it.
+    /// </summary>
+    public const float FormworkHeight = 1.0f;
+
     private sealed record WallLine(WallGap TruckGap, WallGap CraneGap, WallGap LastGap, GameObject[] Formwork);
 
     /// <summary>
@@ -78,23 +84,23 @@ public static partial class GamePlaySite
         return new WallGap(segment, place, bay, barrier.GameObject, sign.GameObject);
     }
 
-    /// <summary>Timber shuttering on both faces of a segment, braced from the outside, with rebar showing between.</summary>
+    /// <summary>Timber shuttering on both faces of a segment, braced from the outside, with the rebar cage showing between.</summary>
     private static GameObject Formwork(SiteKit kit, Transform line, int segment, Vector3 centre)
     {
         var form = SiteKit.Group($"Formwork {segment}", line, centre + new Vector3(0f, SiteLayout.FoundationHeight, 0f));
         float half = (WallThickness * 0.5f) + 0.06f;
         foreach (float z in new[] { -half, half })
         {
-            kit.Block(form, "Shutter", new Vector3(0f, 0f, z), new Vector3(SiteLayout.WallSegmentLength - 0.3f, SiteLayout.WallHeight - 0.4f, 0.1f), SitePalette.Plywood);
+            kit.Block(form, "Shutter", new Vector3(0f, 0f, z), new Vector3(SiteLayout.WallSegmentLength - 0.3f, FormworkHeight, 0.1f), SitePalette.Plywood);
             for (int i = 0; i < 2; i++)
             {
                 float side = MathF.Sign(z);
-                kit.Piece(form, "Brace", PrimitiveShape.Box, new Vector3(-2.5f + (i * 5f), 1.1f, z + (side * 0.8f)), new Vector3(0.12f, 2.6f, 0.12f),
+                kit.Piece(form, "Brace", PrimitiveShape.Box, new Vector3(-2.5f + (i * 5f), 0.45f, z + (side * 0.35f)), new Vector3(0.12f, 1.1f, 0.12f),
                     SitePalette.DarkTimber, Solidity.None, new Vector3(side * -30f, 0f, 0f));
             }
         }
 
-        kit.Piece(form, "Rebar cage", PrimitiveShape.Box, new Vector3(0f, SiteLayout.WallHeight - 0.2f, 0f), new Vector3(SiteLayout.WallSegmentLength - 0.6f, 0.06f, 0.5f), SitePalette.Rust, Solidity.None);
+        kit.Piece(form, "Rebar cage", PrimitiveShape.Box, new Vector3(0f, FormworkHeight - 0.1f, 0f), new Vector3(SiteLayout.WallSegmentLength - 0.6f, 0.06f, 0.5f), SitePalette.Rust, Solidity.None);
         return form.GameObject;
     }
 }
