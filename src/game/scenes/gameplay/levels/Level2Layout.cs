@@ -28,6 +28,9 @@ public static partial class Level2Layout
         var truck = context.Vehicles[1].Transform;
         var kit = new SiteKit();
 
+        // The piece has no body of its own: its volume is a trigger carried by the truck's body, so
+        // squaring it up on a moving truck pushes against nothing, and once it is set in the wall
+        // it stands as fixed as the wall.
         var piece = truck.Find(LoaderTruckBuilder.WallPiecePath)!;
         var bed = piece.Parent!;
         // Where the piece's foot rides when it sits square in the middle of the bed, and its volume's middle.
