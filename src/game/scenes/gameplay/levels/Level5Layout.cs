@@ -40,11 +40,8 @@ public static class Level5Layout
         var handler = aim.AddComponent<Level05Handler>();
         handler.F_camera = context.F_Camera;
         handler.crane_t = context.FollowPoints[11];
-        // The crane view opens looking south from the river side, the containers and their pads in front of the crane.
-        var view = aim.AddComponent<FreeLookStart>();
-        view.View = context.Site.CraneView;
-        view.yaw = 180f;
-        view.pitch = 38f;
+        // The view opens looking south from the river side, the containers and their pads in front of the crane.
+        FreeLookStart.CraneView(context, Level, yaw: 180f);
 
         var containers = new[] { context.CraneLoads[0], context.CraneLoads[1] };
         var pads = new GameObject[containers.Length];
