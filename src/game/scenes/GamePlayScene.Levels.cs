@@ -13,7 +13,7 @@ public static partial class GamePlayScene
         "Carry the precast wall piece through the guide to its bay in the wall line.",
         "Push the rubble into the collection zone with the bulldozer, then tip the bricks at the dump with the truck.",
         "Dig the three foundation spots with the excavator and pour each bucket into the truck, then tip the sand at the dump.",
-        "Hook each container with the tower crane and set it down on its delivery point.",
+        "Hook each container by its sling with the tower crane and swing it onto the pad edged in its colour.",
         "Scoop raw concrete into the mixer's drum, then drive the mixer through the three fill areas.",
         "Roll the road roller over every raw-concrete piece on the new road.",
         "Lift the blocks with the forklift and set them on the two placing points.",

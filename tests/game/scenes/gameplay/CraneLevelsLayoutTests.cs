@@ -62,4 +62,29 @@ public class CraneLevelsLayoutTests
         Assert.True(Vector3.Distance(hook.Position, arrow.Transform.Position) < 4f, $"the arrow is at {arrow.Transform.Position}, the hook at {hook.Position}");
         Assert.Same(Loads(level)[0], context.Root(level).GetComponentInChildren<GoalPointer>()!.Current);
     }
+
+    [Fact]
+    public void A_container_swung_into_the_other_containers_pad_is_not_taken_there_but_is_at_its_own()
+    {
+        var (host, _) = Open(5);
+        using var _host = host;
+        var level = SceneGuide.Current!.Layout<Level5Objects>(5);
+        var second = level.Containers[1];
+        void PutInto(GameObject pad)
+        {
+            second.GetComponent<Rigidbody>()!.Position = pad.Transform.Position + new Vector3(0f, 2.5f, 0f);
+            host.StepFrames(3);
+        }
+
+        PutInto(level.Deliveries[0]);
+        Assert.True(level.Deliveries[0].ActiveSelf);
+        Assert.True(level.Containers[0].ActiveSelf);
+        Assert.False(level.Unloaded[0].ActiveSelf);
+        Assert.True(second.ActiveSelf);
+
+        PutInto(level.Deliveries[1]);
+        Assert.False(level.Deliveries[1].ActiveSelf);
+        Assert.False(second.ActiveSelf);
+        Assert.True(level.Unloaded[1].ActiveSelf);
+    }
 }

@@ -8,8 +8,8 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Level 5, "Containers by crane": the tower crane stands between two containers on their stands
 /// and two delivery pads. Each container wears a sling whose link stands in the hook's path and
-/// a minimap dot; each pad is edged in its container's colour. Swinging a container into its pad
-/// puts it down there with its doors open and its crates unloaded beside it; the second
+/// a minimap dot; each pad is edged in its container's colour and takes only that container.
+/// Swinging a container into its pad puts it down there with its doors open and its crates unloaded beside it; the second
 /// delivery completes the level.
 /// </summary>
 public static class Level5Layout
@@ -30,6 +30,15 @@ public static class Level5Layout
     /// </summary>
     private static readonly Vector2 DeliveryVolume = new(2f, 3f);
 
+    /// <summary>
+    /// Each container and its pad on layers of their own, and neither pad hears the other pad's
+    /// container: a container swung into the wrong pad is not taken there (the pad would hide its
+    /// own container, which may still stand on its stand) and can go on to its own.
+    /// </summary>
+    private static readonly int[] ContainerLayers = [20, 21];
+
+    private static readonly int[] PadLayers = [22, 23];
+
     public static Level5Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -40,11 +49,8 @@ public static class Level5Layout
         var handler = aim.AddComponent<Level05Handler>();
         handler.F_camera = context.F_Camera;
         handler.crane_t = context.FollowPoints[11];
-        // The crane view opens looking south from the river side, the containers and their pads in front of the crane.
-        var view = aim.AddComponent<FreeLookStart>();
-        view.View = context.Site.CraneView;
-        view.yaw = 180f;
-        view.pitch = 38f;
+        // The view opens looking south from the river side, the containers and their pads in front of the crane.
+        FreeLookStart.CraneView(context, Level, yaw: 180f);
 
         var containers = new[] { context.CraneLoads[0], context.CraneLoads[1] };
         var pads = new GameObject[containers.Length];
@@ -63,6 +69,8 @@ public static class Level5Layout
             MissionMarkers.MapDot(pad);
             Edge(pad.Transform, colour);
             unloaded[i] = Unloaded(root, $"Container {i + 1} unloaded", place, container, colour);
+            container.Layer = ContainerLayers[i];
+            pad.Layer = PadLayers[i];
             var script = pad.AddComponent<ConnectDEc>();
             script.Rods = unloaded[i];
             script.Container = container;
@@ -70,6 +78,8 @@ public static class Level5Layout
             pads[i] = pad;
         }
 
+        Physics.IgnoreLayerCollision(PadLayers[0], ContainerLayers[1]);
+        Physics.IgnoreLayerCollision(PadLayers[1], ContainerLayers[0]);
         DroppedLoadNotice.Build(context, Level, containers);
         var pointer = context.PointAt(Level, WaitingOnStand(containers[0]), Goal.Pad(pads[0]), WaitingOnStand(containers[1]), Goal.Pad(pads[1]));
         pointer.Anchor = Hook(context);
