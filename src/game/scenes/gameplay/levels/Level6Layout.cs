@@ -18,12 +18,13 @@ public static partial class Level6Layout
     private const int Level = 6;
 
     /// <summary>
-    /// The mixer waits beside the excavator facing south, its drum about 7 m from the swing centre
-    /// (the reach the arm works at), and drives straight out of the plant toward the south road.
+    /// The mixer waits east of the excavator, backed up to it: the arm reaches the drum's raised
+    /// back end at its usual 7 m, the swing from the heap passes nowhere near the cab, and the
+    /// mixer drives away forward, out of the plant toward the south road.
     /// </summary>
-    private static readonly Vector3 MixerGround = new(42.5f, 0f, 31f);
+    private static readonly Vector3 MixerGround = new(45f, 0f, 29f);
 
-    private const float MixerYaw = 180f;
+    private const float MixerYaw = 90f;
 
     /// <summary>The scoop spot on the heap's near flank, one comfortable reach south of the excavator.</summary>
     private const float ScoopReach = 7f;
