@@ -26,8 +26,11 @@ public static class Level6Plan
 
     private const float JointTolerance = 2.5f;
 
-    /// <summary>How far past the last fill area the mixer drives before it stops.</summary>
-    private const float RunOut = 9f;
+    /// <summary>How far past the last fill area the mixer drives before it stops, short of the road's end.</summary>
+    private const float RunOut = 6f;
+
+    /// <summary>Points this far before and after each fill area's middle hold the mixer on the lane's line, the chute over the formwork.</summary>
+    private static readonly Vector3 Along = new(4f, 0f, 0f);
 
     public static LevelPlan? Plan => Play;
 
@@ -63,18 +66,21 @@ public static class Level6Plan
     }
 
     /// <summary>
-    /// Out of the plant straight ahead, a wide left turn onto the south road's eastbound lane, and
-    /// along it through the middle of each fill area.
+    /// Out of the plant with a wide right turn to the south, down past the plant's edge, a wide left
+    /// turn onto the south road's eastbound lane, under the pour gate, and along the lane through the
+    /// middle of each fill area.
     /// </summary>
     private static Vector3[] Route(Transform mixer, Level6Objects level)
     {
         var start = Flat(mixer.Position);
         var lane = level.FillPads.Select(pad => Flat(pad.Transform.Position)).ToArray();
         float laneZ = lane[0].Z;
+        var gate = Flat(level.PourStart.Transform.Position);
         return
         [
-            new(start.X, 0f, laneZ + 19f), new(start.X, 0f, laneZ + 11f), new(start.X + 2f, 0f, laneZ + 4.5f), new(start.X + 8f, 0f, laneZ + 0.4f),
-            new(lane[0].X - 12f, 0f, laneZ), .. lane, lane[^1] + new Vector3(RunOut, 0f, 0f),
+            start + new Vector3(3f, 0f, 0f), start + new Vector3(7f, 0f, -2f), start + new Vector3(8.5f, 0f, -7f),
+            new(start.X + 8.5f, 0f, laneZ + 11f), new(start.X + 10.5f, 0f, laneZ + 4.7f), new(start.X + 16f, 0f, laneZ + 0.5f),
+            new(gate.X, 0f, laneZ), .. lane.SelectMany(middle => new[] { middle - Along, middle, middle + Along }), lane[^1] + new Vector3(RunOut, 0f, 0f),
         ];
     }
 

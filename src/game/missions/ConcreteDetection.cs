@@ -69,7 +69,9 @@ public sealed class ConcreteDetection : Behaviour
         Particals!.SetActive(false);
         ConcreteQuad!.SetActive(false);
         DebugLog.Write("Count " + count);
-        MissionSteps.SwapCamera(F_Camera, camera);
+        // The excavator's camera goes first, then the follow camera comes on.
+        camera!.SetActive(false);
+        F_Camera!.SetActive(true);
         MissionSteps.SetPanel(C_Exca, 0f);
         MissionSteps.SetPanel(C_Car, 1f);
         MissionSteps.Follow(F_Camera, Mix_t, distance: 7.5f, height: 1.6f);

@@ -16,7 +16,13 @@ public static partial class Level6Layout
     private const float LaneOffset = SiteLayout.RoadWidth / 4f;
 
     /// <summary>The formwork beside each fill area, under the chute's spout as the mixer drives the lane.</summary>
-    private const float FormWidth = 1.6f;
+    private const float FormWidth = 2.4f;
+
+    /// <summary>
+    /// The fill areas lie this much further east than the site's places, so the mixer has come out
+    /// of its turn onto the south road, and under the pour gate, before the first.
+    /// </summary>
+    private const float FillShift = 8f;
 
     /// <summary>The pour gate stands this far before the first fill area, so the chute is pouring by the time it gets there.</summary>
     private const float GateLead = 11f;
@@ -38,7 +44,7 @@ public static partial class Level6Layout
         var spout = SpoutPour(mixer.Transform.Find(MixerTruckBuilder.PipePath)!);
 
         var first = places[0];
-        var gate = BuildPourGate(root, first.Position - (first.Forward * GateLead), first.EulerAnglesWorld.Y);
+        var gate = BuildPourGate(root, first.Position + (first.Forward * (FillShift - GateLead)), first.EulerAnglesWorld.Y);
         gate.AddComponent<Particals>()._particals = discharge;
         gate.AddComponent<EnableParticleFill>().particles = spout;
 
@@ -50,7 +56,7 @@ public static partial class Level6Layout
         {
             var place = places[i];
             var right = Vector3.Cross(Vector3.UnitY, place.Forward);
-            var lane = place.Position + (right * LaneOffset);
+            var lane = place.Position + (place.Forward * FillShift) + (right * LaneOffset);
             float yaw = place.EulerAnglesWorld.Y;
 
             pads[i] = MissionMarkers.Pad(group, $"Fill area {i + 1} pad", lane, yaw, FillWidth, FillLength, height: 0.1f);
@@ -125,7 +131,8 @@ public static partial class Level6Layout
         Piece(gate, "Banner", PrimitiveShape.Box, new Vector3(0f, Height - 0.6f, 0f), new Vector3(4.5f, 0.8f, 0.06f), SitePalette.SafetyOrange, emissive: true);
         var volume = gate.GameObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(SiteLayout.RoadWidth, MissionMarkers.TriggerHeight, 4f);
+        // Wide enough to take the chute's spout too, out over the roadside.
+        volume.Size = new Vector3(SiteLayout.RoadWidth + (2f * MixerTruckBuilder.SpoutPosition.X), MissionMarkers.TriggerHeight, 4f);
         volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
         return gate.GameObject;
     }
@@ -137,16 +144,16 @@ public static partial class Level6Layout
         stream.Transform.SetParent(chute, worldPositionStays: false);
         stream.Transform.LocalPosition = new Vector3(0f, 0.12f, 0.1f);
         var drops = stream.AddComponent<ParticleSystem>();
-        drops.Rate = 40f;
+        drops.Rate = 60f;
         drops.StartSpeed = 3f;
         drops.Spread = 4f;
         drops.GravityFactor = 0.05f;
         drops.Lifetime = 1.05f;
-        drops.StartSize = 0.2f;
-        drops.EndSize = 0.22f;
+        drops.StartSize = 0.13f;
+        drops.EndSize = 0.15f;
         drops.StartColor = FreshConcrete;
         drops.EndColor = FreshConcrete;
-        drops.MaxParticles = 60;
+        drops.MaxParticles = 75;
         stream.SetActive(false);
         return stream;
     }

@@ -18,12 +18,13 @@ public static partial class Level6Layout
     private const int Level = 6;
 
     /// <summary>
-    /// The mixer waits beside the excavator facing south, its drum about 7 m from the swing centre
-    /// (the reach the arm works at), and drives straight out of the plant toward the south road.
+    /// The mixer waits east of the excavator, backed up to it: the arm reaches the drum's raised
+    /// back end at its usual 7 m, the swing from the heap passes nowhere near the cab, and the
+    /// mixer drives away forward, out of the plant toward the south road.
     /// </summary>
-    private static readonly Vector3 MixerGround = new(42.5f, 0f, 31f);
+    private static readonly Vector3 MixerGround = new(45f, 0f, 29f);
 
-    private const float MixerYaw = 180f;
+    private const float MixerYaw = 90f;
 
     /// <summary>The scoop spot on the heap's near flank, one comfortable reach south of the excavator.</summary>
     private const float ScoopReach = 7f;
@@ -34,7 +35,10 @@ public static partial class Level6Layout
     /// </summary>
     private const float ScoopTop = 0.7f;
 
-    private const float ScoopSize = 2.6f;
+    /// <summary>The scoop spot across the swing (wide enough for a swing a few degrees off) and along the arm.</summary>
+    private const float ScoopWidth = 4f;
+
+    private const float ScoopDepth = 2.6f;
 
     internal static readonly Color FreshConcrete = Color.FromHex(0x8E8C86);
 
@@ -97,15 +101,15 @@ public static partial class Level6Layout
         var towardHeap = Vector3.Normalize(new Vector3(heap.Position.X - excavator.Position.X, 0f, heap.Position.Z - excavator.Position.Z));
         var spot = excavator.Position + (towardHeap * ScoopReach);
         float yaw = MathF.Atan2(towardHeap.X, towardHeap.Z) * (180f / MathF.PI);
-        var pad = MissionMarkers.Pad(root, "Raw concrete", new Vector3(spot.X, 0f, spot.Z), yaw, ScoopSize + 0.6f, ScoopSize + 0.6f,
+        var pad = MissionMarkers.Pad(root, "Raw concrete", new Vector3(spot.X, 0f, spot.Z), yaw, ScoopWidth + 0.6f, ScoopDepth + 0.6f,
             color: MissionMarkers.MapPickUpColor.WithAlpha(0.55f));
         pad.Tag = MissionTags.RawConcrete;
         var volume = pad.GetComponent<BoxCollider>()!;
         const float Depth = 1.5f;
-        volume.Size = new Vector3(ScoopSize, ScoopTop + Depth, ScoopSize);
+        volume.Size = new Vector3(ScoopWidth, ScoopTop + Depth, ScoopDepth);
         volume.Center = new Vector3(0f, (ScoopTop - Depth) / 2f, 0f);
         // A fresh lump on the flank where the plant's conveyor drops its batch.
-        Piece(pad.Transform, "Fresh batch", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.9f, 2.4f), FreshConcrete);
+        Piece(pad.Transform, "Fresh batch", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(3.4f, 0.9f, 2.4f), FreshConcrete);
         MissionMarkers.MapDot(pad, MissionMarkers.MapPickUpColor);
         return pad;
     }
