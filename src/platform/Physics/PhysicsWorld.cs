@@ -27,7 +27,10 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     public PhysicsWorld()
     {
-        _world = new World { BroadPhaseFilter = this };
+        // Contacts solved in a repeatable order. With the regular solver the same inputs played out
+        // differently from one run of the game to the next on a busy machine; this costs no
+        // measurable time on our levels.
+        _world = new World { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
         Array.Fill(_layerCollides, uint.MaxValue);
     }
 
