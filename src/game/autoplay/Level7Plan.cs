@@ -35,15 +35,18 @@ public static class Level7Plan
         float north = up.Max(point => point.Z);
         float south = down.Min(point => point.Z);
 
-        // Up the first row and a little on, round to the east on the main road, back into the second row.
+        // Up the first row and a little on, out onto the main road and round to the east in a wide
+        // loop, back onto the new road heading south with room to line up on the second row.
         Vector3[] path =
         [
             new(upX, 0f, up.Min(point => point.Z) - 4f),
             new(upX, 0f, north + RunOn),
-            new(upX + 1.5f, 0f, north + 8.5f),
-            new(downX + 4f, 0f, north + 9.5f),
-            new(downX + 4.5f, 0f, north + 6f),
-            new(downX, 0f, north + 2f),
+            new(upX - 1f, 0f, north + 10f),
+            new(upX + 1.5f, 0f, north + 16f),
+            new(downX + 2.5f, 0f, north + 18f),
+            new(downX + 5.5f, 0f, north + 14f),
+            new(downX + 3.5f, 0f, north + 8f),
+            new(downX, 0f, north + RunOn),
             new(downX, 0f, south - RunOn - 1f),
         ];
         foreach (var hands in Moves.DrivePath(roller, path, reach: 1.5f, DriveStyle.Small))

@@ -29,7 +29,7 @@ public static class Level7Layout
     /// </summary>
     private const float SouthMargin = 3f;
 
-    private const float NorthMargin = 6f;
+    private const float NorthMargin = 11f;
 
     /// <summary>A lump's size: wider than long, and low enough to roll over.</summary>
     private static readonly Vector3 LumpSize = new(0.95f, 0.24f, 0.75f);
