@@ -95,6 +95,7 @@ public static partial class GamePlayScene
         guide.Layouts[3] = Level3Layout.Build(context);
         guide.Layouts[4] = Level4Layout.Build(context);
         guide.Layouts[8] = Level8Layout.Build(context);
+        guide.Layouts[11] = Level11Layout.Build(context);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

@@ -15,12 +15,14 @@ public class LevelPlayTests
         [3] = ["autoplay: playing level 3", "level 3", "0", "99", "Please put all bricks into dumping truck", "autoplay: the pen is clear", "Detected", "Level Complete Fun", "autoplay: level 3 complete"],
         [4] = ["autoplay: playing level 4", "level 4", "1", "2", "3", "Transfer Controls", "Detected", "Level Complete Fun", "autoplay: level 4 complete"],
         [8] = ["autoplay: playing level 8", "level 8", "0", "1", "Level Complete Fun", "autoplay: level 8 complete"],
+        // The gap logs its count on its first frame and at the delivery; the flood breaks its first fence on the way.
+        [11] = ["autoplay: playing level 11", "level 11", "0", "Routine Called", "1", "Level Complete Fun", "autoplay: level 11 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
 
     /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
-    public static TheoryData<int> CountingLevels => [4, 8];
+    public static TheoryData<int> CountingLevels => [4, 8, 11];
 
     [Theory]
     [MemberData(nameof(Levels))]
