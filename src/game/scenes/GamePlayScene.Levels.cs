@@ -23,7 +23,7 @@ public static partial class GamePlayScene
     ];
 
     /// <summary>Each level's time, in seconds: about twice what the level takes when played well.</summary>
-    public static readonly float[] LevelSeconds = [180f, 240f, 480f, 300f, 360f, 420f, 300f, 180f, 300f, 300f, 420f];
+    public static readonly float[] LevelSeconds = [180f, 240f, 480f, 300f, 360f, 420f, 300f, 180f, 300f, 300f, 180f];
 
     /// <summary>
     /// A count-down in every level root. The first level's runs on the intro's object, which holds
