@@ -17,7 +17,8 @@ public class GamePlaySceneTests
         { 8, [5], ["C_Car", "C_Forklifter"], 5, true },
         { 9, [11], ["C_Crane"], -1, false },
         { 10, [], [], -1, true },
-        { 11, [], [], -1, true },
+        // Level 11 shows the driving panel itself: its truck is its own, not one of the set-up's machines.
+        { 11, [], ["C_Car"], -1, true },
     };
 
     private static (HeadlessHost Host, LevelManager Set) Open(int level)

@@ -45,9 +45,6 @@ public sealed class FloodWave : Behaviour
     /// <summary>Where the front is along world X now.</summary>
     public float FrontX => Transform.Position.X;
 
-    /// <summary>Game seconds after the level came on at which the front reaches <paramref name="x"/>.</summary>
-    public float SecondsToReach(float x) => Delay + ((x - StartX) / Speed);
-
     protected override void Awake() => Place();
 
     protected override void FixedUpdate()

@@ -53,7 +53,6 @@ public static partial class Level11Layout
         opening.Transform.SetParent(root, worldPositionStays: false);
         var start = opening.AddComponent<LevelOpening>();
         start.Panels = [context.Ui.C_Car];
-        start.Standing = [crane];
         start.Map = context.Map;
         start.MapCentre = truck;
 
