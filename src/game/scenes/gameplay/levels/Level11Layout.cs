@@ -32,8 +32,8 @@ public static partial class Level11Layout
     /// <summary>How high over the gap's foundation the piece must come down to be set.</summary>
     private const float SetHeight = 1.6f;
 
-    /// <summary>Where the crane's camera looks: ahead of the slewing superstructure and beside the boom, so the view turns with the boom and sees past it.</summary>
-    private static readonly Vector3 CraneViewPoint = new(-3f, 0.5f, 8f);
+    /// <summary>Where the crane's camera looks: ahead of the slewing superstructure and beside the boom on the river's side, so the view turns with the boom and sees past it to the open bank.</summary>
+    private static readonly Vector3 CraneViewPoint = new(3f, 0.5f, 8f);
 
     public static Level11Objects Build(LevelContext context)
     {
