@@ -24,12 +24,14 @@ public class LevelPlayTests
         // The place logs the count on its first frame, then the count the delivery reaches.
         [9] = ["autoplay: playing level 9", "level 9", "0", "1", "Level Complete Fun", "autoplay: level 9 complete"],
         [10] = ["autoplay: playing level 10", "level 10", "Level Complete Fun", "autoplay: level 10 complete"],
+        // The gap logs its count on its first frame and at the delivery; the flood breaks its first fence on the way.
+        [11] = ["autoplay: playing level 11", "level 11", "0", "Routine Called", "1", "Level Complete Fun", "autoplay: level 11 complete"],
     };
 
     public static TheoryData<int> Levels => [.. LevelLines.Keys];
 
     /// <summary>Levels whose class-wide counts would leave a replay unwinnable if they carried over.</summary>
-    public static TheoryData<int> CountingLevels => [4, 5, 6, 8, 9];
+    public static TheoryData<int> CountingLevels => [4, 5, 6, 8, 9, 11];
 
     [Theory]
     [MemberData(nameof(Levels))]

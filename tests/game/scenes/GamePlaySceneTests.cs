@@ -19,6 +19,9 @@ public class GamePlaySceneTests
         // Level 10 drives its own mixer, not one of the set-up's machines; its hand-over shows the driving panel.
         { 10, [], ["C_Car"], -1, true },
         { 11, [], [], -1, true },
+        { 10, [], [], -1, true },
+        // Level 11 shows the driving panel itself: its truck is its own, not one of the set-up's machines.
+        { 11, [], ["C_Car"], -1, true },
     };
 
     private static (HeadlessHost Host, LevelManager Set) Open(int level)
