@@ -18,8 +18,6 @@ public class GamePlaySceneTests
         { 9, [11], ["C_Crane"], -1, false },
         // Level 10 drives its own mixer, not one of the set-up's machines; its hand-over shows the driving panel.
         { 10, [], ["C_Car"], -1, true },
-        { 11, [], [], -1, true },
-        { 10, [], [], -1, true },
         // Level 11 shows the driving panel itself: its truck is its own, not one of the set-up's machines.
         { 11, [], ["C_Car"], -1, true },
     };
