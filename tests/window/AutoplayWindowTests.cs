@@ -13,9 +13,13 @@ public class AutoplayWindowTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
     [InlineData(10)]
+    [InlineData(11)]
     public void The_test_player_wins_the_level_in_the_window(int level)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-autoplay-").FullName;
