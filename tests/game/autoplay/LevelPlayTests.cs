@@ -71,4 +71,22 @@ public class LevelPlayTests
         Assert.True(second.Completed, $"the replay was not won: {second.Outcome}\n{string.Join("\n", second.Log.TakeLast(20))}");
         LogOrder.AssertInOrder(second.Log.Skip(logFrom), LevelLines[level].Skip(1).ToArray());
     }
+
+    /// <summary>The crane levels close a gap of the wall: its barrier and empty-gap sign stand until the piece is in, then go.</summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void A_crane_setting_its_piece_in_a_gap_takes_away_the_barrier_and_the_sign(int level)
+    {
+        using var rig = new LevelPlayRig(level);
+        var site = SceneGuide.Current!.Context!.Site;
+        var gap = level == 9 ? site.CraneGap : site.LastGap;
+        rig.Host.StepFrames(5);
+        Assert.True(gap.Barrier.ActiveInHierarchy && gap.Sign.ActiveInHierarchy, "the open gap is fenced off");
+
+        Assert.True(rig.Play().Completed);
+
+        Assert.False(gap.Barrier.ActiveInHierarchy, "barrier");
+        Assert.False(gap.Sign.ActiveInHierarchy, "sign");
+    }
 }

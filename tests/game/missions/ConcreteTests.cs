@@ -226,5 +226,11 @@ public sealed class ConcreteTests : IDisposable
         Assert.All(level.FillAreas, area => Assert.True(area.GetComponent<MeshRenderer>()!.Enabled, area.Name));
         Assert.All(level.Formwork, bed => Assert.True(bed.GetComponent<MeshRenderer>()!.Enabled, bed.Transform.Parent!.Name));
         Assert.True(level.ChutePour.ActiveSelf && level.DrumDischarge.ActiveSelf);
+        // Done goals leave neither a mark on the ground nor a dot on the map.
+        Assert.All([level.RawConcrete, .. level.FillPads], goal =>
+        {
+            Assert.False(goal.GetComponent<MeshRenderer>()!.Enabled, goal.Name);
+            Assert.Null(goal.GetComponent<MinimapItem>());
+        });
     }
 }

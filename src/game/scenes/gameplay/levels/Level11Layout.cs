@@ -66,6 +66,7 @@ public static partial class Level11Layout
         var craneView = Joint(crane.Transform.Find(MobileCraneBuilder.BodyPath)!, "Lift view", CraneViewPoint);
         var bay = BuildBay(context, root, truck, crane, craneView, piece, gap.Bay);
         var (gapPad, finished) = BuildGap(root, gap.Place);
+        GapClosing.Watch(finished, gap);
 
         var flood = BuildFlood(root);
         var breakables = BuildBreakables(root, site.FloodProne, flood);

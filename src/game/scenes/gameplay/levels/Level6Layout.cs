@@ -75,6 +75,13 @@ public static partial class Level6Layout
             new Goal(drum, () => !HandedOver()),
             .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !area.GetComponent<MeshRenderer>()!.Enabled)),
         ]);
+        // No script takes these marks down: the ring and its dot go with the hand-over, each pad with its pour.
+        GoalMarks.Watch(raw, () => !HandedOver(), raw.GetComponent<MeshRenderer>());
+        for (int i = 0; i < pour.Areas.Length; i++)
+        {
+            var area = pour.Areas[i].GetComponent<MeshRenderer>()!;
+            GoalMarks.Watch(pour.Pads[i], () => !area.Enabled, pour.Pads[i].GetComponent<MeshRenderer>());
+        }
 
         return new Level6Objects
         {

@@ -38,6 +38,7 @@ public static class Level9Layout
         var place = MissionMarkers.Pad(root, "Wall segment place", ground, gap.EulerAnglesWorld.Y, PlaceWidth, PlaceDepth, PlaceHeight);
         MissionMarkers.MapDot(place);
         var wall = Segment(root, gap);
+        GapClosing.Watch(wall, context.Site.CraneGap);
         var script = place.AddComponent<DetectWall>();
         script.Wall = wall;
         script._self = place;
