@@ -86,21 +86,29 @@ public static partial class GamePlayScene
             shape.Transform.SetParent(load.Transform, worldPositionStays: false);
             shape.Transform.LocalScale = size;
             shape.AddComponent<MeshRenderer>().Set(PrimitiveShape.Box, new Material(colour));
-            load.AddComponent<BoxCollider>().Size = size;
-            var body = load.AddComponent<Rigidbody>();
-            body.Mass = 800f;
-            body.AngularDrag = 2f;
-            body.Drag = 0.3f;
-            // The hook's joint: switched on when a hook takes the load.
-            var joint = load.AddComponent<CharacterJoint>();
-            joint.Anchor = new Vector3(0f, (size.Y / 2f) + 0.4f, 0f);
-            joint.SwingLimit = 30f;
-            joint.Enabled = false;
+            MakeHookable(load, size, mass: 800f);
             load.SetActive(false);
             built[i] = load;
         }
 
         return built;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="load"/> a crane load: one box body of <paramref name="size"/>, and the
+    /// joint a hook switches on when it takes the load, anchored just above the load's top.
+    /// </summary>
+    public static void MakeHookable(GameObject load, Vector3 size, float mass)
+    {
+        load.AddComponent<BoxCollider>().Size = size;
+        var body = load.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.AngularDrag = 2f;
+        body.Drag = 0.3f;
+        var joint = load.AddComponent<CharacterJoint>();
+        joint.Anchor = new Vector3(0f, (size.Y / 2f) + 0.4f, 0f);
+        joint.SwingLimit = 30f;
+        joint.Enabled = false;
     }
 
     /// <summary>Binds each control panel to the machine it drives: sliders, detach and camera buttons.</summary>

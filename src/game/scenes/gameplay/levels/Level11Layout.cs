@@ -105,15 +105,7 @@ public static partial class Level11Layout
             Box(piece.Transform, "Lifting eye", new Vector3(0f, bottom + 2.3f, z), new Vector3(0.12f, 0.22f, 0.2f), TruckParts.FrameGrey);
         }
 
-        piece.AddComponent<BoxCollider>().Size = PieceSize;
-        var body = piece.AddComponent<Rigidbody>();
-        body.Mass = 1500f;
-        body.Drag = 0.3f;
-        body.AngularDrag = 2f;
-        var joint = piece.AddComponent<CharacterJoint>();
-        joint.Anchor = new Vector3(0f, (PieceSize.Y / 2f) + 0.4f, 0f);
-        joint.SwingLimit = 30f;
-        joint.Enabled = false;
+        GamePlayScene.MakeHookable(piece, PieceSize, mass: 1500f);
         return piece;
     }
 
