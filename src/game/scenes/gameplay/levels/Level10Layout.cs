@@ -34,7 +34,9 @@ public static partial class Level10Layout
         handler.Map = context.MapObject;
         MissionMarkers.Group(root, "Level 10 stand-in", Vector3.Zero).GameObject.AddComponent<L10_C>();
 
-        var stream = ConcreteStream(mixer.Transform.Find(MixerTruckBuilder.PipePath)!);
+        // Concrete running from the spout straight down into the formwork.
+        var stream = (new PourStream(Rate: 60f, Lifetime: 0.45f, StartSize: 0.16f, EndSize: 0.24f, SitePalette.RawConcrete, SitePalette.DarkConcrete) with { Speed = 1.2f, Spread = 8f })
+            .BuildLocal(mixer.Transform.Find(MixerTruckBuilder.PipePath)!, "Concrete stream", new Vector3(0f, -0.4f, 0f));
         var run = BuildPourRun(context, root, stream);
         return new Level10Objects
         {
@@ -48,27 +50,5 @@ public static partial class Level10Layout
             PourLaneZ = PourLaneZ,
             Pointer = run.Pointer,
         };
-    }
-
-    /// <summary>Concrete running from the spout straight down into the formwork, stored switched off.</summary>
-    private static GameObject ConcreteStream(Transform pipe)
-    {
-        var stream = new GameObject("Concrete stream");
-        stream.Transform.SetParent(pipe, worldPositionStays: false);
-        stream.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
-        // The particles leave along the object's forward: down.
-        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
-        var flow = stream.AddComponent<ParticleSystem>();
-        flow.Rate = 60f;
-        flow.StartSpeed = 1.2f;
-        flow.Spread = 8f;
-        flow.Lifetime = 0.45f;
-        flow.StartSize = 0.16f;
-        flow.EndSize = 0.24f;
-        flow.StartColor = SitePalette.RawConcrete;
-        flow.EndColor = SitePalette.DarkConcrete;
-        flow.MaxParticles = (int)MathF.Ceiling(flow.Rate * flow.Lifetime) + 10;
-        stream.SetActive(false);
-        return stream;
     }
 }

@@ -31,7 +31,7 @@ public static partial class Level4Layout
 
         dumped = MissionMarkers.Group(root, "Dumped sand", Vector3.Zero).GameObject;
         // The body tips about its rear hinge, which stays over the edge of the dock.
-        var stream = SandStream(dumped.Transform, "Sand off the body", back - (place.Forward * 0.9f) + new Vector3(0f, 1.1f, 0f), rate: 90f, lifetime: 0.9f);
+        var stream = SandStream(rate: 90f, lifetime: 0.9f).BuildAt(dumped.Transform, "Sand off the body", back - (place.Forward * 0.9f) + new Vector3(0f, 1.1f, 0f));
         stream.SetActive(true);
         var heapAt = MissionMarkers.Group(dumped.Transform, "Fresh heap", new Vector3(back.X, 0f, back.Z) - (place.Forward * 2.6f));
         var heap = Piece(heapAt, "Heap", PrimitiveShape.Sphere, new Vector3(0f, -0.9f, 0f), new Vector3(4.6f, 1.8f, 3.8f), LooseSand);

@@ -34,7 +34,7 @@ public static partial class Level4Layout
 
         var control = excavator.GetComponent<ExcavatorControl>()!;
         var mouth = Joint(excavator.Transform.Find(ExcavatorBuilder.BucketPath)!, "Pour point", new Vector3(0.5f, -0.55f, 0f));
-        sandPour = SandStream(root, "Sand pour", mouth.Position, rate: 70f, lifetime: 0.75f);
+        sandPour = SandStream(rate: 70f, lifetime: 0.75f).BuildAt(root, "Sand pour", mouth.Position);
         // The excavator keeps its projector at the point it is given: the stream hangs under the bucket.
         control.projector = sandPour.Transform;
         control.pos = mouth;
@@ -71,25 +71,7 @@ public static partial class Level4Layout
         }
     }
 
-    /// <summary>A stream of sand grains falling from <paramref name="at"/>, stored switched off.</summary>
-    private static GameObject SandStream(Transform parent, string name, Vector3 at, float rate, float lifetime)
-    {
-        var stream = new GameObject(name);
-        stream.Transform.SetParent(parent, worldPositionStays: false);
-        stream.Transform.Position = at;
-        // The grains leave along the object's forward: straight down.
-        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
-        var grains = stream.AddComponent<ParticleSystem>();
-        grains.Rate = rate;
-        grains.StartSpeed = 1f;
-        grains.Spread = 18f;
-        grains.Lifetime = lifetime;
-        grains.StartSize = 0.15f;
-        grains.EndSize = 0.24f;
-        grains.StartColor = LooseSand;
-        grains.EndColor = LooseSand;
-        grains.MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 10;
-        stream.SetActive(false);
-        return stream;
-    }
+    /// <summary>Sand falling in grains that spread as they fall.</summary>
+    private static PourStream SandStream(float rate, float lifetime) =>
+        PourStream.Of(LooseSand, rate, lifetime, startSize: 0.15f, endSize: 0.24f) with { Spread = 18f };
 }

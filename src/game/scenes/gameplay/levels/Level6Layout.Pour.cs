@@ -40,8 +40,12 @@ public static partial class Level6Layout
     private static PourRun BuildPourRun(Transform root, GameObject mixer, Transform[] places)
     {
         var chute = mixer.Transform.Find(MixerTruckBuilder.ChutePath)!;
-        var discharge = ChuteStream(chute);
-        var spout = SpoutPour(mixer.Transform.Find(MixerTruckBuilder.PipePath)!);
+        // Concrete sliding from the drum's mouth down the chute's trough.
+        var discharge = (PourStream.Of(FreshConcrete, rate: 60f, lifetime: 1.05f, startSize: 0.13f, endSize: 0.15f) with { Speed = 3f, Spread = 4f, Gravity = 0.05f, MaxParticles = 75 })
+            .BuildLocal(chute, "Chute concrete", new Vector3(0f, 0.12f, 0.1f), falling: false);
+        // Concrete falling off the spout; it lands on what is below, so the formwork it falls into knows.
+        var spout = (PourStream.Of(FreshConcrete, rate: 60f, lifetime: 0.8f, startSize: 0.2f, endSize: 0.26f) with { Spread = 8f, MaxParticles = 60, Collides = true })
+            .BuildLocal(mixer.Transform.Find(MixerTruckBuilder.PipePath)!, "Spout pour", new Vector3(0f, -0.4f, 0f));
 
         var first = places[0];
         var gate = BuildPourGate(root, first.Position + (first.Forward * (FillShift - GateLead)), first.EulerAnglesWorld.Y);
@@ -135,52 +139,6 @@ public static partial class Level6Layout
         volume.Size = new Vector3(SiteLayout.RoadWidth + (2f * MixerTruckBuilder.SpoutPosition.X), MissionMarkers.TriggerHeight, 4f);
         volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
         return gate.GameObject;
-    }
-
-    /// <summary>Concrete sliding from the drum's mouth down the chute's trough, stored off.</summary>
-    private static GameObject ChuteStream(Transform chute)
-    {
-        var stream = new GameObject("Chute concrete");
-        stream.Transform.SetParent(chute, worldPositionStays: false);
-        stream.Transform.LocalPosition = new Vector3(0f, 0.12f, 0.1f);
-        var drops = stream.AddComponent<ParticleSystem>();
-        drops.Rate = 60f;
-        drops.StartSpeed = 3f;
-        drops.Spread = 4f;
-        drops.GravityFactor = 0.05f;
-        drops.Lifetime = 1.05f;
-        drops.StartSize = 0.13f;
-        drops.EndSize = 0.15f;
-        drops.StartColor = FreshConcrete;
-        drops.EndColor = FreshConcrete;
-        drops.MaxParticles = 75;
-        stream.SetActive(false);
-        return stream;
-    }
-
-    /// <summary>
-    /// Concrete falling off the chute's spout, stored off; it lands on what is below, so the
-    /// formwork it falls into knows.
-    /// </summary>
-    private static GameObject SpoutPour(Transform pipe)
-    {
-        var stream = new GameObject("Spout pour");
-        stream.Transform.SetParent(pipe, worldPositionStays: false);
-        stream.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
-        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
-        var drops = stream.AddComponent<ParticleSystem>();
-        drops.Rate = 60f;
-        drops.StartSpeed = 1f;
-        drops.Spread = 8f;
-        drops.Lifetime = 0.8f;
-        drops.StartSize = 0.2f;
-        drops.EndSize = 0.26f;
-        drops.StartColor = FreshConcrete;
-        drops.EndColor = FreshConcrete;
-        drops.MaxParticles = 60;
-        drops.Collides = true;
-        stream.SetActive(false);
-        return stream;
     }
 
     /// <summary>A flat rectangle <paramref name="lift"/> above its object, facing up.</summary>

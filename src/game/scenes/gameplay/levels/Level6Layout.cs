@@ -125,32 +125,10 @@ public static partial class Level6Layout
     private static GameObject BuildBucketPour(Transform root, GameObject excavator)
     {
         var mouth = Joint(excavator.Transform.Find(ExcavatorBuilder.BucketPath)!, "Concrete pour point", new Vector3(0.5f, -0.55f, 0f));
-        var stream = PourStream(root, "Bucket pour", mouth.Position, rate: 70f, lifetime: 0.7f, size: 0.18f);
+        var stream = PourStream.Of(FreshConcrete, rate: 70f, lifetime: 0.7f, startSize: 0.18f, endSize: 0.18f * 1.4f).BuildAt(root, "Bucket pour", mouth.Position);
         var control = excavator.GetComponent<ExcavatorControl>()!;
         control.projector = stream.Transform;
         control.pos = mouth;
-        return stream.GameObject;
-    }
-
-    /// <summary>A stream of concrete falling straight down from <paramref name="at"/>, stored switched off.</summary>
-    private static Transform PourStream(Transform parent, string name, Vector3 at, float rate, float lifetime, float size)
-    {
-        var stream = new GameObject(name);
-        stream.Transform.SetParent(parent, worldPositionStays: false);
-        stream.Transform.Position = at;
-        // The particles leave along the object's forward: straight down.
-        stream.Transform.Rotation = EulerAngles.ToRotation(90f, 0f, 0f);
-        var drops = stream.AddComponent<ParticleSystem>();
-        drops.Rate = rate;
-        drops.StartSpeed = 1f;
-        drops.Spread = 12f;
-        drops.Lifetime = lifetime;
-        drops.StartSize = size;
-        drops.EndSize = size * 1.4f;
-        drops.StartColor = FreshConcrete;
-        drops.EndColor = FreshConcrete;
-        drops.MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 10;
-        stream.SetActive(false);
-        return stream.Transform;
+        return stream;
     }
 }
