@@ -89,4 +89,22 @@ public class LevelPlayTests
         Assert.False(gap.Barrier.ActiveInHierarchy, "barrier");
         Assert.False(gap.Sign.ActiveInHierarchy, "sign");
     }
+
+    /// <summary>After the last level there is no Next: the card says the wall is done and its buttons close up.</summary>
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void The_complete_card_of_the_last_level_ends_the_campaign(int level, bool last)
+    {
+        using var rig = new LevelPlayRig(level);
+        Assert.True(rig.Play().Completed);
+        rig.Host.StepFrames(3);
+        var ui = rig.Ui;
+        var ending = ui.pnLevelComplete!.GetComponent<CampaignEnding>()!;
+        float nextRow = ui.Next.RectTransform().AnchoredPosition.Y;
+
+        Assert.Equal(!last, ui.Next.GameObject.ActiveSelf);
+        Assert.Equal(last, ending.Message!.Content == CampaignEnding.FinalMessage);
+        Assert.Equal(last, ui.CompleteReplay.RectTransform().AnchoredPosition.Y == nextRow);
+    }
 }

@@ -37,6 +37,12 @@ public static partial class GamePlayUi
         var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 266f, primary: false);
         var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 332f, primary: false);
         var more = PlayUiKit.ColumnButton(card, "More games", Key.G, 398f, primary: false);
+        var ending = panel.GameObject.AddComponent<CampaignEnding>();
+        ending.Message = message;
+        ending.Next = next.GameObject;
+        ending.Card = card.RectTransform();
+        ending.Below = [replay.RectTransform(), menu.RectTransform(), more.RectTransform()];
+        ending.RowStep = 266f - 200f;
         panel.GameObject.SetActive(false);
         return new CompletePanel(panel.GameObject, next, replay, menu, more);
     }
