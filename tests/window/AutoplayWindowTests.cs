@@ -9,17 +9,7 @@ public class AutoplayWindowTests
     private static TimeSpan Patience(int level) => TimeSpan.FromSeconds(Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1] + 60);
 
     [DisplayTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
+    [MemberData(nameof(Levels.All), MemberType = typeof(Levels))]
     public void The_test_player_wins_the_level_in_the_window(int level)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-autoplay-").FullName;

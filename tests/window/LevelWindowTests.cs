@@ -7,17 +7,7 @@ public class LevelWindowTests
     private const ulong LetterP = 0x70;
 
     [DisplayTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
+    [MemberData(nameof(Levels.All), MemberType = typeof(Levels))]
     public void The_level_opens_in_the_window_with_its_briefing(int level)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-level-").FullName;
