@@ -25,7 +25,12 @@ public sealed class DroppedLoadNotice : Behaviour
 
     protected override void Update()
     {
-        bool lost = Loads.Any(IsLost);
+        bool lost = false;
+        foreach (var load in Loads)
+        {
+            lost |= IsLost(load);
+        }
+
         if (Card is not null && Card.ActiveSelf != lost)
         {
             Card.SetActive(lost);
