@@ -62,9 +62,19 @@ public static class FloodwallApp
         return 0;
     }
 
-    /// <summary>The ad objects live from before the first scene to the end of the run.</summary>
-    private static void InstallAds(GameHost host, LaunchOptions options) =>
+    /// <summary>The product's addresses and the ad objects are in place before the first scene, for the whole run.</summary>
+    private static void InstallAds(GameHost host, LaunchOptions options)
+    {
+        InstallProduct(ProductSettings.Read(options.Product, Environment.GetEnvironmentVariable, host.Log.Write));
         AdSetup.Install(AdSettings.Read(options, Environment.GetEnvironmentVariable, host.Log.Write));
+    }
+
+    /// <summary>Makes <paramref name="product"/> the run's settings; the app's identifier follows it.</summary>
+    public static void InstallProduct(ProductSettings product)
+    {
+        ProductSettings.Current = product;
+        Application.Identifier = product.PackageIdentifier;
+    }
 
     /// <summary>Sets the test player to play, if asked for and possible; otherwise says why in one line.</summary>
     private static (AutoPlayer Player, int Level)? InstallAutoplay(GameHost host, LaunchOptions options)

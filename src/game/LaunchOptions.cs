@@ -55,6 +55,9 @@ public sealed record LaunchOptions
     /// <summary>Show no ads at all.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Product addresses to use instead of ours, as "key=value;…"; checked at start-up.</summary>
+    public string? Product { get; init; }
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
     /// <paramref name="output"/> with exit code 0; a bad argument prints what was wrong and the usage
@@ -99,6 +102,7 @@ public sealed record LaunchOptions
             AdNetwork = result.GetValue(parts.AdNetwork),
             TestAds = result.GetValue(parts.TestAds),
             NoAds = result.GetValue(parts.NoAds),
+            Product = result.GetValue(parts.Product),
         });
     }
 
@@ -186,9 +190,15 @@ public sealed record LaunchOptions
             Description = "Show no banner and no full-screen ads.",
         };
 
+        var product = new Option<string?>("--product")
+        {
+            Description = $"Use these product addresses, as key=value pairs split by ';' (keys: {string.Join(", ", ProductSettings.Keys)}; also: {ProductSettings.Variable}).",
+            HelpName = "SETTINGS",
+        };
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
-            dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds,
+            dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product,
         };
         command.Validators.Add(parsed =>
         {
@@ -197,7 +207,7 @@ public sealed record LaunchOptions
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product);
     }
 
     /// <summary>
@@ -239,5 +249,6 @@ public sealed record LaunchOptions
         Option<string?> AdUnits,
         Option<string?> AdNetwork,
         Option<bool> TestAds,
-        Option<bool> NoAds);
+        Option<bool> NoAds,
+        Option<string?> Product);
 }
