@@ -92,7 +92,7 @@ public sealed record ProductSettings
 
             if (!IsWebAddress(value))
             {
-                log($"The {key} address '{Ads.AdSettings.ForLog(value)}' is not an http or https address without a user name; the default stands.");
+                log($"The {key} address '{Ads.AdSettings.ForLog(Ads.AdSettings.WithoutCredentials(value))}' is not an http or https address without a user name; the default stands.");
                 continue;
             }
 

@@ -95,10 +95,11 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void The_ad_settings_are_taken_as_given_and_left_for_the_ads_to_check()
+    public void The_ad_and_product_settings_are_taken_as_given_and_checked_at_start_up()
     {
         var (exitCode, started, _, error) = Launch(
-            "--probe-url", "http://127.0.0.1:8765/", "--ad-units", "banner=x;nonsense", "--ad-network", "latency=0", "--test-ads", "--no-ads");
+            "--probe-url", "http://127.0.0.1:8765/", "--ad-units", "banner=x;nonsense", "--ad-network", "latency=0", "--test-ads", "--no-ads",
+            "--product", "feed=http://127.0.0.1:8765/feed.xml;nonsense");
         var (_, plain, _, _) = Launch();
 
         Assert.Equal(0, exitCode);
@@ -106,9 +107,11 @@ public class LaunchOptionsTests
         Assert.Equal("http://127.0.0.1:8765/", started!.ProbeUrl);
         Assert.Equal("banner=x;nonsense", started.AdUnits);
         Assert.Equal("latency=0", started.AdNetwork);
+        Assert.Equal("feed=http://127.0.0.1:8765/feed.xml;nonsense", started.Product);
         Assert.True(started.TestAds && started.NoAds);
         Assert.False(plain!.TestAds || plain.NoAds);
         Assert.Null(plain.ProbeUrl);
+        Assert.Null(plain.Product);
     }
 
     [Fact]

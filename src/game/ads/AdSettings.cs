@@ -124,7 +124,7 @@ public sealed record AdSettings
     }
 
     /// <summary>A user name and password in an address are not repeated in the log.</summary>
-    private static string WithoutCredentials(string address)
+    internal static string WithoutCredentials(string address)
     {
         int scheme = address.IndexOf("://", StringComparison.Ordinal);
         int at = address.IndexOf('@', StringComparison.Ordinal);
