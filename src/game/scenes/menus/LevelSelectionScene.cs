@@ -74,7 +74,7 @@ public static class LevelSelectionScene
         caption.RaycastTarget = false;
 
         var padlock = UiBuilder.Element(button, LevelSelection.LockChildName).GameObject.AddComponent<Image>();
-        padlock.RectTransform().Pin(Anchors.Center, new Vector2(0f, 2f), new Vector2(MenuPictures.PadlockSize, MenuPictures.PadlockSize));
+        padlock.RectTransform().Pin(Anchors.Center, new Vector2(0f, -4f), new Vector2(56f, 56f));
         padlock.RaycastTarget = false;
 
         button.Clicked += () => selection.btnSelectLevel(level);

@@ -10,10 +10,9 @@ public static class PrivacyPolicyScene
     public const string Name = "PrivacyPolicy";
 
     public const string PolicyText =
-        "Floodwall is free to play and carries ads. To show them, our ad partners may use your " +
-        "device's advertising identifier, its rough location and how you use the game, and we " +
-        "count how the game is played to make it better. Your progress stays on this device. " +
-        "By pressing Continue you agree to this; the privacy policy tells you more.";
+        "Floodwall is free and shows ads. To choose them, our ad partners may use your device's " +
+        "advertising identifier and how you play, and we count how the game is played to make it " +
+        "better. Your progress stays on this device. Press Continue to agree.";
 
     public static void Build(Scene scene)
     {
@@ -25,9 +24,9 @@ public static class PrivacyPolicyScene
 
         var panel = UiBuilder.Element(canvas, "Privacy policy panel");
         var controller = panel.GameObject.AddComponent<PrivacyPolicyController>();
-        var card = PlayUiKit.Card(panel, "Consent card", new Vector2(700f, 420f), "Before you play", out _, new Vector2(0f, 60f));
+        var card = PlayUiKit.Card(panel, "Consent card", new Vector2(720f, 430f), "Before you play", out _, new Vector2(0f, 70f));
         var text = UiBuilder.Label(card, PolicyText, 21f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
-        text.RectTransform().Stretch(48f, 92f, 48f, 150f);
+        text.RectTransform().Stretch(52f, 92f, 52f, 170f);
         text.LineSpacing = 1.3f;
 
         var proceed = UiBuilder.Button(card, "Continue", Key.Enter).Larger(26f);
