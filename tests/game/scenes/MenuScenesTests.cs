@@ -124,10 +124,13 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_main_menu_shows_the_promotion_icon_and_the_loading_screen_builds_the_promotion_panel()
+    public void The_main_menu_shows_the_promotion_icon_and_copies_its_ad_template_and_the_loading_screen_builds_the_promotion_panel()
     {
         Open(GameScenes.MainMenu);
         var menu = GameObject.FindObjectOfType<MainMenuUI>()!;
+        Assert.NotNull(menu.adsManager);
+        Assert.False(menu.adsManager.ActiveSelf);
+        Assert.Contains(SceneManager.ActiveScene.RootObjects, root => root != menu.adsManager && root.Name.StartsWith(menu.adsManager.Name, StringComparison.Ordinal) && root.ActiveSelf);
         Assert.NotNull(menu.promoIcon);
         Assert.True(menu.promoIcon.ActiveSelf);
         Assert.Equal(PromoScenery.IconSize, menu.promoIcon.GetComponent<RectTransform>()!.SizeDelta);
