@@ -44,7 +44,7 @@ public class AdsManager : Behaviour
     private static AdmobAdListener? Listener => AdmobAdListener.instance is { IsDestroyed: false } listener ? listener : null;
 
     /// <summary>Shows the banner, or has it made and loaded when there is none yet; nothing while ads are removed.</summary>
-    public void RequestBanner()
+    public virtual void RequestBanner()
     {
         if (!removeAds)
         {

@@ -71,8 +71,8 @@ internal sealed class AdRig : IDisposable
 
     /// <summary>Stand-ins of the menus (each asks for the banner when shown, as the real ones do) and an empty gameplay scene.</summary>
     public static SceneCatalog Scenes(Action? play = null) => new SceneCatalog()
-        .Add(Menu, _ => new GameObject("Menu").AddComponent<Floodwall.Scenes.MenuBanner>())
-        .Add(Loading, _ => new GameObject("Loading").AddComponent<Floodwall.Scenes.MenuBanner>())
+        .Add(Menu, _ => new GameObject("Menu").AddComponent<MenuStandIn>())
+        .Add(Loading, _ => new GameObject("Loading").AddComponent<MenuStandIn>())
         .Add(Play, _ => play?.Invoke());
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="seconds"/> of real time.</summary>
@@ -167,4 +167,10 @@ internal sealed class RecordingAds : AdsManager
     public override void admobRewardedAdCallBack(bool isSucces) => RewardResults.Add(isSucces);
 
     public override void NoRewardedAdAvailable() => NoRewardedAd++;
+}
+
+/// <summary>A menu screen's part that matters to the ads: it asks for the banner each time it is shown.</summary>
+internal sealed class MenuStandIn : Behaviour
+{
+    protected override void OnEnable() => AdsManager.instance?.RequestBanner();
 }

@@ -50,12 +50,21 @@ internal static class FlowRig
     }
 }
 
-/// <summary>An ad network that has a full-screen ad loaded when told so, and counts the ads it shows.</summary>
+/// <summary>An ad network that has a full-screen ad loaded when told so, counts the ads it shows and tells of banner requests.</summary>
 internal sealed class StandInAds : AdsManager
 {
     public bool Ready;
 
     public int Shown;
+
+    /// <summary>Called on each banner request, before the real one.</summary>
+    public Action? BannerRequested;
+
+    public override void RequestBanner()
+    {
+        BannerRequested?.Invoke();
+        base.RequestBanner();
+    }
 
     public override bool isMenuAdReadyToShow() => Ready;
 

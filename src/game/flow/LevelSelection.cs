@@ -1,0 +1,82 @@
+using Floodwall.Ads;
+using Floodwall.Platform;
+
+namespace Floodwall.Flow;
+
+/// <summary>
+/// One button per level: the unlocked ones take presses, the locked ones show a lock and ignore
+/// them. The choice goes to the progress store; the loading screen reads it from there.
+/// </summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const string LockChildName = "lock";
+
+    public AudioClip? BtnClickClip;
+
+    /// <summary>Covers the screen for the half second before a full-screen ad.</summary>
+    public GameObject? viewingAd;
+
+    /// <summary>Entry k−1 selects level k.</summary>
+    public Button[] levels = [];
+
+    public Sprite? lockSprite;
+
+    /// <summary>Each locked level shows its own entry of <see cref="multipleLockSprite"/> instead of <see cref="lockSprite"/>.</summary>
+    public bool multipleLocks;
+
+    public Sprite[] multipleLockSprite = [];
+
+    private AudioSource? srcBtnClick;
+
+    protected override void OnEnable()
+    {
+        var ads = AdsManager.instance!;
+        ads.RequestBanner();
+        if (ads.isMenuAdReadyToShow())
+        {
+            viewingAd!.SetActive(true);
+            Invoke(ShowAd, 0.5f);
+        }
+    }
+
+    protected override void Start()
+    {
+        srcBtnClick = GameObject.AddComponent<AudioSource>();
+        Time.Scale = 1f;
+        int unlocked = Preferences.Instance.LevelUnlock;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var button = levels[i];
+            var padlock = button.Transform.Find(LockChildName)!.GameObject;
+            if (i <= unlocked - 1)
+            {
+                button.Interactable = true;
+                padlock.SetActive(false);
+            }
+            else
+            {
+                button.Interactable = false;
+                padlock.GetComponent<Image>()!.Sprite = multipleLocks ? multipleLockSprite[i] : lockSprite;
+            }
+        }
+    }
+
+    public void ShowAd()
+    {
+        AdsManager.instance!.showChartBoostInterstial();
+        viewingAd!.SetActive(false);
+    }
+
+    /// <summary>Locked buttons ignore presses, so the level is not checked here.</summary>
+    public void btnSelectLevel(int levelNum)
+    {
+        Preferences.Instance.Level = levelNum;
+        SceneManager.LoadScene("LoadingScene");
+    }
+
+    public void btn_back() => SceneManager.LoadScene("MainMenu");
+
+    public void startDialog()
+    {
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// The loading screen: the level about to be played, a bar that fills over the wait and a tip
+/// about its machine; the promotion panel is built here, hidden, on a canvas of its own.
+/// </summary>
+public static class LoadingScreen
+{
+    public const string Name = "LoadingScene";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        int level = Preferences.Instance.Level;
+        MenuScenery.Site(startYaw: 20f + (level * 30f));
+        var canvas = MenuScenery.Canvas("Loading", shade: 0.5f);
+        canvas.GameObject.AddComponent<LoadingScene>();
+        MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f), scale: 0.8f, tagline: null);
+
+        var card = UiBuilder.Panel(canvas, "Loading card", PlayUiKit.CardColor, 18f);
+        card.RectTransform().Pin(Anchors.Center, new Vector2(0f, 90f), new Vector2(760f, 250f));
+        var heading = UiBuilder.Label(card, $"Level {level}", 38f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Accent);
+        heading.RectTransform().Pin(Anchors.Top, new Vector2(0f, 22f), new Vector2(700f, 46f));
+        var subtitle = UiBuilder.Label(card, LevelTitles.TitleOf(level), 24f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
+        subtitle.RectTransform().Pin(Anchors.Top, new Vector2(0f, 70f), new Vector2(700f, 32f));
+
+        var groove = UiBuilder.Panel(card, "Loading bar", UiStyle.Track, 8f);
+        groove.RectTransform().Pin(Anchors.Top, new Vector2(0f, 120f), new Vector2(600f, 22f));
+        var fill = UiBuilder.Panel(groove, "Fill", UiStyle.Accent, 8f);
+        fill.FillAmount = 0f;
+        var percent = UiBuilder.Label(card, "0%", 18f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
+        percent.RectTransform().Pin(Anchors.Top, new Vector2(0f, 146f), new Vector2(200f, 24f));
+        var bar = canvas.GameObject.AddComponent<LoadingBar>();
+        bar.fill = fill;
+        bar.percent = percent;
+
+        var tip = UiBuilder.Label(card, "Tip: " + LevelTitles.TipFor(level), 19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
+        tip.RectTransform().Pin(Anchors.Top, new Vector2(0f, 180f), new Vector2(700f, 56f));
+
+        PromoScenery.Interstitial();
+    }
+}
