@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Floodwall.Ads;
 using Floodwall.Autoplay;
 using Floodwall.Platform;
@@ -25,6 +25,9 @@ internal sealed class GameRun : IDisposable
     private const double FrozenSeconds = 600;
 
     private const int Finger = 1;
+
+    /// <summary>How a logged exception starts: its type's full name, then its message.</summary>
+    private static readonly Regex ThrownLine = new(@"^[\w.]+Exception\b", RegexOptions.CultureInvariant);
 
     private readonly List<(string Scene, double GameTime)> _scenes = [];
 
@@ -141,6 +144,13 @@ internal sealed class GameRun : IDisposable
         }
 
         return player.Outcome;
+    }
+
+    /// <summary>Nothing the run did threw: the engine logs what a component throws and plays on, so a fault would pass unseen.</summary>
+    public void AssertNothingThrew()
+    {
+        var thrown = Log.Where(line => ThrownLine.IsMatch(line)).ToList();
+        Assert.True(thrown.Count == 0, $"The run logged {thrown.Count} exceptions; the first:\n{thrown.FirstOrDefault()}");
     }
 
     /// <summary>The scene names seen so far, joined for a message.</summary>

@@ -73,6 +73,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal([consent, Splash, MainMenu, LevelSelection, Loading, GamePlay, Loading, GamePlay], run.Scenes.Select(s => s.Scene));
         AssertLasted(run, Splash, 3);
         AssertLasted(run, Loading, 5);
+        run.AssertNothingThrew();
     }
 
     [Fact]
@@ -115,6 +116,7 @@ public sealed class WholeGameTests : IDisposable
 
             string[] expected = [consent, Splash, MainMenu, LevelSelection, .. Enumerable.Repeat<string[]>([Loading, GamePlay], LastLevel).SelectMany(pair => pair)];
             Assert.Equal(expected, run.Scenes.Select(s => s.Scene));
+            run.AssertNothingThrew();
         }
 
         _output.WriteLine($"Campaign of {LastLevel} levels played in {clock.Elapsed.TotalSeconds:0.0} s of wall time.");
@@ -135,6 +137,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.All(Enumerable.Range(1, LastLevel), k => Assert.True(GameRun.ButtonNamed($"Level {k}").CanReceiveTouches, $"level {k} is open"));
         Assert.Equal(LastLevel, Preferences.Instance.Level);
         Assert.Equal(LastLevel, Preferences.Instance.LevelUnlock);
+        again.AssertNothingThrew();
     }
 
     /// <summary>The first visit of <paramref name="scene"/> lasted <paramref name="seconds"/> of game time, give or take its first frame.</summary>
