@@ -30,6 +30,12 @@ public static class MainMenuScene
         rate.RectTransform().Pin(Anchors.Center, new Vector2(90f, 160f), new Vector2(160f, 62f));
         rate.Clicked += menu.btn_rate_Now;
 
+        var progress = Preferences.Instance;
+        var standing = UiBuilder.Label(canvas, $"Levels open: {Math.Min(progress.LevelUnlock, GamePlaySite.LevelCount)} of {GamePlaySite.LevelCount}",
+            20f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Text);
+        standing.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f));
+        standing.RaycastTarget = false;
+
         var icon = PromoScenery.Icon(canvas);
         icon.Transform.RectTransform().Pin(Anchors.Right, new Vector2(-48f, 40f), PromoScenery.IconSize);
         menu.promoIcon = icon;

@@ -18,6 +18,10 @@ public static class MenuScenery
     [ResetEachRun]
     private static Sprite? s_mark;
 
+    /// <summary>The shades made this run, by strength: each screen visit reuses its own.</summary>
+    [ResetEachRun]
+    private static Dictionary<float, Sprite>? s_shades;
+
     /// <summary>The site without machines or missions, and a camera drifting round it from <paramref name="startYaw"/>.</summary>
     public static MenuCameraDrift Site(float startYaw = 200f)
     {
@@ -39,7 +43,13 @@ public static class MenuScenery
     {
         var canvas = UiBuilder.Canvas(name);
         var image = UiBuilder.Element(canvas, "Shade").GameObject.AddComponent<Image>();
-        image.Sprite = new Sprite(ShadeTexture(shade));
+        s_shades ??= [];
+        if (!s_shades.TryGetValue(shade, out var sprite))
+        {
+            sprite = s_shades[shade] = new Sprite(ShadeTexture(shade));
+        }
+
+        image.Sprite = sprite;
         image.RaycastTarget = false;
         return canvas;
     }
