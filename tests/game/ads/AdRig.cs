@@ -3,6 +3,7 @@ using System.Text.Json;
 using Floodwall.Ads;
 using Floodwall.Analytics;
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -18,7 +19,7 @@ internal sealed class AdRig : IDisposable
     public const string Loading = "LoadingScene";
     public const string Play = "GamePlay";
 
-    private AdRig(HeadlessHost host, ProbeServer? server)
+    private AdRig(HeadlessHost host, LoopbackServer? server)
     {
         Host = host;
         Server = server;
@@ -26,7 +27,7 @@ internal sealed class AdRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ProbeServer? Server { get; }
+    public LoopbackServer? Server { get; }
 
     public RecordingAds Facade => (RecordingAds)AdsManager.instance!;
 
@@ -55,13 +56,14 @@ internal sealed class AdRig : IDisposable
         string? dataFolder = null,
         bool withServer = true)
     {
-        var server = withServer ? new ProbeServer() : null;
+        var server = withServer ? new LoopbackServer() : null;
+        server?.Answer("/ok", 200);
         var host = HeadlessHost.Create(scenes ?? Scenes(), dataFolder);
         device?.Invoke(host);
         var rig = new AdRig(host, server);
         AdSetup.Install<RecordingAds>(new AdSettings
         {
-            ProbeAddress = probe ?? server?.Url("/ok") ?? ProbeServer.RefusingUrl(),
+            ProbeAddress = probe ?? server?.Url("/ok") ?? LoopbackServer.RefusingUrl(),
             TestMode = testMode,
             RemoveAds = removeAds,
             NetworkConfig = network,

@@ -1,4 +1,5 @@
 using Floodwall.Ads;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -117,7 +118,7 @@ public sealed class AdSettingsTests
         using var host = Floodwall.Platform.HeadlessHost.Create();
         int lines = host.Log.Messages.Count;
 
-        AdSetup.Install(new AdSettings { ProbeAddress = ProbeServer.RefusingUrl(), NetworkConfig = "latency=soon" });
+        AdSetup.Install(new AdSettings { ProbeAddress = LoopbackServer.RefusingUrl(), NetworkConfig = "latency=soon" });
 
         Assert.Equal(Floodwall.Platform.AdNetworkConfig.Default, Floodwall.Platform.MobileAds.Config);
         Assert.Single(host.Log.Messages.Skip(lines), line => line.Contains("latency=soon", StringComparison.Ordinal));

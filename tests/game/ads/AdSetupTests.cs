@@ -1,6 +1,7 @@
 using Floodwall.Ads;
 using Floodwall.Analytics;
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -83,7 +84,7 @@ public sealed class AdSetupTests
         var units = AdUnits.Defaults with { Banner = "ca-app-pub-1/banner", NativeBanner = "ca-app-pub-1/native" };
         using var host = HeadlessHost.Create();
 
-        AdSetup.Install(new AdSettings { ProbeAddress = ProbeServer.RefusingUrl(), Units = units, TestMode = true, RemoveAds = true });
+        AdSetup.Install(new AdSettings { ProbeAddress = LoopbackServer.RefusingUrl(), Units = units, TestMode = true, RemoveAds = true });
 
         var listener = AdmobAdListener.instance!;
         Assert.Equal("ca-app-pub-1/banner", listener.admobBanner);

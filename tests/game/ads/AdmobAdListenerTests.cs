@@ -1,5 +1,6 @@
 using Floodwall.Ads;
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -133,7 +134,7 @@ public sealed class AdmobAdListenerTests
     [Fact]
     public void Showing_with_nothing_loaded_and_no_connection_shows_reports_and_asks_for_nothing()
     {
-        using var rig = AdRig.Start(probe: ProbeServer.RefusingUrl());
+        using var rig = AdRig.Start(probe: LoopbackServer.RefusingUrl());
         rig.StepUntil(() => rig.Log.Contains("------No Internet------"), "the probe");
 
         rig.Listener.ShowStaticAd();
@@ -230,10 +231,10 @@ public sealed class AdmobAdListenerTests
     [Fact]
     public void An_interstitial_request_before_the_network_started_keeps_the_next_banner_hidden_until_asked_for()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
         using var rig = AdRig.Start(probe: server.Answer("/down", 404));
         rig.StepUntil(() => rig.Log.Contains("------No Internet------"), "the first probe");
-        rig.Check.probeAddress = server.Url("/ok");
+        rig.Check.probeAddress = server.Answer("/ok", 200);
 
         rig.Facade.RequestInterstitial();
         Assert.False(rig.Listener.showBannerOnAwake);

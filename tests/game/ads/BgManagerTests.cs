@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floodwall.Ads;
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -12,7 +13,7 @@ public sealed class BgManagerTests : IDisposable
     public BgManagerTests()
     {
         // The backdrops as the launch makes them, without the rest of the ad set-up.
-        AdSetup.Install(new AdSettings { ProbeAddress = ProbeServer.RefusingUrl() });
+        AdSetup.Install(new AdSettings { ProbeAddress = LoopbackServer.RefusingUrl() });
         _backdrops = BgManager.instance!;
     }
 

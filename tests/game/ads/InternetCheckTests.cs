@@ -1,5 +1,6 @@
 using Floodwall.Ads;
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -39,8 +40,8 @@ public sealed class InternetCheckTests
     [MemberData(nameof(Failures))]
     public void No_answer_or_an_error_status_counts_as_no_connection_and_the_game_plays_on_without_ads(string situation, int status)
     {
-        using var server = new ProbeServer();
-        string probe = status == 0 ? ProbeServer.RefusingUrl() : server.Answer("/probe", status);
+        using var server = new LoopbackServer();
+        string probe = status == 0 ? LoopbackServer.RefusingUrl() : server.Answer("/probe", status);
         using var rig = AdRig.Start(probe: probe);
 
         rig.StepUntil(() => rig.Log.Contains(NoInternet), situation);
@@ -67,7 +68,7 @@ public sealed class InternetCheckTests
     [Fact]
     public void A_probe_slower_than_six_seconds_counts_as_no_connection()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
         using var rig = AdRig.Start(probe: server.Answer("/slow", 200, TimeSpan.FromSeconds(8)));
 
         rig.StepFor(5);
@@ -82,10 +83,10 @@ public sealed class InternetCheckTests
     [Fact]
     public void The_first_probe_to_answer_ends_one_still_in_flight_which_reports_nothing()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
         using var rig = AdRig.Start(probe: server.Answer("/hangs", 200, Timeout.InfiniteTimeSpan));
         rig.Check.maxInternetCheckTimer = 1;
-        rig.Check.probeAddress = server.Url("/ok");
+        rig.Check.probeAddress = server.Answer("/ok", 200);
 
         rig.Check.CheckInternetAvailablity();
         rig.StepUntil(() => rig.Log.Contains(InternetAvailable), "the second probe");
@@ -102,7 +103,7 @@ public sealed class InternetCheckTests
     [Fact]
     public void A_later_probe_that_finds_the_internet_starts_the_network_then_and_the_failure_hook_ran_once()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
         using var rig = AdRig.Start(probe: server.Answer("/down", 503));
         rig.StepUntil(() => rig.Log.Contains(NoInternet), "the first probe");
         rig.Check.CheckInternetAvailablity();
@@ -110,7 +111,7 @@ public sealed class InternetCheckTests
         Assert.DoesNotContain(Initializing, rig.Log);
 
         // The façade's interstitial request is what asks for a new probe before the network runs.
-        rig.Check.probeAddress = server.Url("/ok");
+        rig.Check.probeAddress = server.Answer("/ok", 200);
         rig.Facade.RequestInterstitial();
         rig.WaitForStartUpLoads();
 
@@ -123,12 +124,12 @@ public sealed class InternetCheckTests
     [Fact]
     public void Making_the_check_starts_time_even_when_a_scene_had_stopped_it()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
         using var host = HeadlessHost.Create();
         Time.Scale = 0f;
         var probe = new GameObject("Ad object");
         probe.SetActive(false);
-        probe.AddComponent<InternetCheck>().probeAddress = server.Url("/ok");
+        probe.AddComponent<InternetCheck>().probeAddress = server.Answer("/ok", 200);
 
         probe.SetActive(true);
 

@@ -1,4 +1,5 @@
 using Floodwall.Platform;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -29,7 +30,7 @@ public sealed class LaunchAdsTests : IDisposable
             Level = 2,
             Frames = 90,
             DataDir = _folder,
-            ProbeUrl = ProbeServer.RefusingUrl(),
+            ProbeUrl = LoopbackServer.RefusingUrl(),
         });
 
         Assert.Equal(0, exit);
@@ -44,7 +45,7 @@ public sealed class LaunchAdsTests : IDisposable
     [Fact]
     public void With_the_internet_the_network_starts_and_the_banner_loads_before_the_level_is_far_in()
     {
-        using var server = new ProbeServer();
+        using var server = new LoopbackServer();
 
         int exit = FloodwallApp.Run(new LaunchOptions
         {
@@ -52,7 +53,7 @@ public sealed class LaunchAdsTests : IDisposable
             Level = 2,
             Frames = 2000,
             DataDir = _folder,
-            ProbeUrl = server.Url("/ok"),
+            ProbeUrl = server.Answer("/ok", 200),
             AdNetwork = "latency=0",
         });
 

@@ -1,4 +1,5 @@
 using Floodwall.Ads;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
@@ -45,7 +46,7 @@ public sealed class MediationInitializationTests
     [Fact]
     public void Without_the_networks_start_up_the_ads_load_at_once_and_the_network_never_counts_as_started()
     {
-        using var rig = AdRig.Start(probe: ProbeServer.RefusingUrl());
+        using var rig = AdRig.Start(probe: LoopbackServer.RefusingUrl());
         rig.StepUntil(() => rig.Log.Contains("------No Internet------"), "the failed probe");
         rig.StartUp.shouldInitializeMediation = false;
         rig.Check.probeAddress = rig.Server!.Url("/ok");

@@ -3,7 +3,7 @@ using Floodwall.Ads;
 using Floodwall.Autoplay;
 using Floodwall.Platform;
 using Floodwall.Scenes;
-using Floodwall.Tests.Ads;
+using Floodwall.Testing;
 
 namespace Floodwall.Tests.Flow;
 
@@ -36,7 +36,7 @@ internal sealed class GameRun : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { Scenes = GameScenes.Create(), DataFolder = dataFolder });
         Host.FrameTime = FrameSeconds;
-        string refusing = ProbeServer.RefusingUrl();
+        string refusing = LoopbackServer.RefusingUrl();
         FloodwallApp.InstallProduct(ProductSettings.Parse($"feed={refusing}", Host.Log.Write));
         AdSetup.Install(new AdSettings { ProbeAddress = refusing });
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text;
 using Floodwall.Platform;
 using Floodwall.Platform.Tests.Support;
+using Floodwall.Testing;
 
 namespace Floodwall.Platform.Tests.Web;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Floodwall.Platform;
 using Floodwall.Platform.Tests.Support;
+using Floodwall.Testing;
 
 namespace Floodwall.Platform.Tests.Web;
 

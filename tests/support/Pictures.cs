@@ -1,6 +1,6 @@
 using StbImageWriteSharp;
 
-namespace Floodwall.Platform.Tests.Web;
+namespace Floodwall.Testing;
 
 /// <summary>Small picture files in the formats a download may bring.</summary>
 public static class Pictures

@@ -1,13 +1,14 @@
 using System.Text;
 
-namespace Floodwall.Platform.Tests.Web;
+namespace Floodwall.Testing;
 
-/// <summary>What the loopback server does with one request: writes an answer to the connection, or holds it.</summary>
-public delegate Task Reply(Stream connection, CancellationToken stop);
-
+/// <summary>The answers a <see cref="LoopbackServer"/> can give.</summary>
 public static class Replies
 {
     public static Reply Text(int status, string body) => Bytes(status, Encoding.UTF8.GetBytes(body), "text/plain; charset=utf-8");
+
+    /// <summary>An XML document, such as a feed.</summary>
+    public static Reply Xml(string document, int status = 200) => Bytes(status, Encoding.UTF8.GetBytes(document), "application/xml; charset=utf-8");
 
     /// <summary>A complete answer; without a stated length the body runs until the connection closes.</summary>
     public static Reply Bytes(int status, byte[] body, string contentType = "application/octet-stream", bool statesLength = true) =>
@@ -15,6 +16,14 @@ public static class Replies
         {
             await connection.WriteAsync(Head(status, contentType, statesLength ? body.Length : null), stop);
             await connection.WriteAsync(body, stop);
+        };
+
+    /// <summary><paramref name="reply"/> after <paramref name="delay"/>; <see cref="Timeout.InfiniteTimeSpan"/> never answers.</summary>
+    public static Reply After(TimeSpan delay, Reply reply) =>
+        async (connection, stop) =>
+        {
+            await Task.Delay(delay, stop);
+            await reply(connection, stop);
         };
 
     /// <summary>Reads the request and never answers.</summary>
