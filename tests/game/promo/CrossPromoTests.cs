@@ -114,10 +114,10 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void Each_load_hides_the_panel_and_lifts_its_canvas_above_every_other()
     {
+        // Most canvases keep the default order, the panel's own too: it must still end above them.
         _rig.BeforeWidget = () =>
         {
-            UiBuilder.Canvas("Hud", 5);
-            UiBuilder.Canvas("Banner backdrop", 40);
+            UiBuilder.Canvas("Hud");
             UiBuilder.Canvas("World labels", -3);
         };
         var panel = Open(_rig.Feed(3, 1, 2, 3));
@@ -128,7 +128,7 @@ public sealed class CrossPromoTests : IDisposable
         // A canvas made later, above the panel: the next load lifts the panel over it and hides it.
         WaitFor(panel, 1);
         panel.Interstitial.showTamriAds();
-        UiBuilder.Canvas("Pop-up", own.SortingOrder + 10);
+        UiBuilder.Canvas("Banner backdrop", own.SortingOrder + 10);
         panel.Interstitial.requestTamriAds();
 
         AssertOnTop();

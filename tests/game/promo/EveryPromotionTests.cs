@@ -1,0 +1,103 @@
+using Floodwall.Testing;
+
+namespace Floodwall.Tests.Promo;
+
+/// <summary>What the interstitial, the banner and the icon do alike, each with its own log texts.</summary>
+public sealed class EveryPromotionTests : IDisposable
+{
+    private const string BoundLine = "The promotion feed gave only this app";
+
+    private readonly PromoRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private int Count(string line) => _rig.Log.Count(message => message == line);
+
+    public static TheoryData<PromoKind> Kinds => [PromoKind.Interstitial, PromoKind.Banner, PromoKind.Icon];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Picking_this_app_says_so_and_a_fresh_download_picks_the_next_game(PromoKind kind)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(PromoRig.FeedOf(3, _rig.Game(1, link: PromoRig.SelfLink), _rig.Game(2), _rig.Game(3)));
+
+        var promo = _rig.Open();
+        _rig.StepUntil(() => promo.Holds(_rig, 2), "game 2");
+
+        Assert.Equal(1, Count(promo.SelfMatchLine));
+        Assert.Equal(2, _rig.FeedRequests.Length);
+        Assert.Equal([PromoRig.ThumbPath(2)], _rig.ThumbRequests);
+        Assert.Equal(PromoRig.StoreLink(2), promo.Link);
+    }
+
+    [Theory]
+    [InlineData(PromoKind.Interstitial, 1)]
+    [InlineData(PromoKind.Interstitial, 3)]
+    [InlineData(PromoKind.Banner, 3)]
+    [InlineData(PromoKind.Icon, 2)]
+    public void A_feed_of_only_this_app_goes_once_round_the_rotation_and_then_waits_for_the_next_load(PromoKind kind, int count)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(PromoRig.FeedOf(count, [.. Enumerable.Range(1, count).Select(id => _rig.Game(id, link: PromoRig.SelfLink))]));
+
+        var promo = _rig.Open();
+        _rig.StepUntil(() => _rig.Log.Any(line => line.StartsWith(BoundLine, StringComparison.Ordinal)), "the end of the repetition");
+        _rig.StepFor(0.5);
+
+        Assert.Equal(1 + count, _rig.FeedRequests.Length);
+        Assert.Equal(1 + count, Count(promo.SelfMatchLine));
+        Assert.Single(_rig.Log, line => line.StartsWith(BoundLine, StringComparison.Ordinal));
+        Assert.Empty(_rig.ThumbRequests);
+
+        // A load from outside starts a new chain with the same bound.
+        if (kind == PromoKind.Interstitial)
+        {
+            promo.Interstitial.requestTamriAds();
+        }
+        else
+        {
+            _rig.Open();
+        }
+
+        _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(BoundLine, StringComparison.Ordinal)) == 2, "the end of the second repetition");
+        _rig.StepFor(0.5);
+        Assert.Equal(2 * (1 + count), _rig.FeedRequests.Length);
+    }
+
+    public static TheoryData<PromoKind, string> UnusableFeeds => new()
+    {
+        { PromoKind.Interstitial, "missing" },
+        { PromoKind.Banner, "missing" },
+        { PromoKind.Icon, "missing" },
+        { PromoKind.Banner, "not well formed" },
+        { PromoKind.Icon, "not well formed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFeeds))]
+    public void A_feed_that_cannot_be_used_leaves_the_promotion_hidden_with_one_line(PromoKind kind, string what)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(what == "missing" ? Replies.Text(404, "no such feed") : Replies.Xml("<games><count id=\"3\"/>"));
+        int before = _rig.Log.Length;
+
+        var promo = _rig.Open();
+        _rig.StepUntil(() => _rig.Log.Length > before, "the line");
+        _rig.StepFor();
+
+        string line = Assert.Single(_rig.Log[before..]);
+        if (what == "missing")
+        {
+            Assert.StartsWith(promo.ErrorPrefix, line, StringComparison.Ordinal);
+            Assert.Contains("404", line[promo.ErrorPrefix.Length..], StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.StartsWith("Promotion feed not used: ", line, StringComparison.Ordinal);
+        }
+
+        Assert.False(promo.Shown);
+        Assert.Empty(_rig.ThumbRequests);
+    }
+}
