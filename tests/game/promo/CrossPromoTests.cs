@@ -142,6 +142,34 @@ public sealed class CrossPromoTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_without_its_title_and_picture_set_finds_them_by_name()
+    {
+        Text? title = null;
+        RawImage? picture = null;
+        _rig.CustomScreen = () =>
+        {
+            var canvas = UiBuilder.Canvas("Bare panel");
+            var panel = UiBuilder.Element(canvas, "Panel");
+            panel.GameObject.AddComponent<CanvasGroup>();
+            panel.GameObject.AddComponent<CrossPromo>();
+            var elsewhere = UiBuilder.Canvas("Elsewhere");
+            UiBuilder.Label(elsewhere, "decoy");
+            title = UiBuilder.Label(elsewhere, "");
+            title.GameObject.Name = "_t8t_title";
+            picture = UiBuilder.Element(elsewhere, "_promo512").GameObject.AddComponent<RawImage>();
+            return canvas.GameObject;
+        };
+        var panel = Open(_rig.Feed(3, 1, 2, 3));
+        WaitFor(panel, 1);
+
+        panel.Interstitial.showTamriAds();
+
+        Assert.Same(title, panel.Interstitial.txtTitle);
+        Assert.Same(picture, panel.Interstitial.imgPromo512);
+        Assert.Equal(("Game 1", 1), (title!.Content, panel.PictureGame));
+    }
+
+    [Fact]
     public void A_failed_feed_download_leaves_a_ready_panel_ready()
     {
         var panel = Open(_rig.Feed(3, 1, 2, 3));

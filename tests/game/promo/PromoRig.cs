@@ -44,7 +44,7 @@ public sealed class PromoRig : IDisposable
             .Add(Screen, _ =>
             {
                 BeforeWidget?.Invoke();
-                Current = Build(Kind);
+                Current = CustomScreen is { } custom ? new Placed(Kind, custom()) : Build(Kind);
             })
             .Add(Menu, _ => Current = Build(PromoKind.Icon))
             .Add(Selection, _ => Current = Build(PromoKind.Banner));
@@ -68,6 +68,9 @@ public sealed class PromoRig : IDisposable
 
     /// <summary>Run in the <see cref="Screen"/> scene before its promotion is built.</summary>
     public Action? BeforeWidget { get; set; }
+
+    /// <summary>Builds the <see cref="Screen"/> scene's promotion of kind <see cref="Kind"/> in place of the game's scenery.</summary>
+    public Func<GameObject>? CustomScreen { get; set; }
 
     /// <summary>The promotion of the scene loaded last.</summary>
     public Placed Current { get; private set; } = null!;
