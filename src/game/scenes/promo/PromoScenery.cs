@@ -79,7 +79,8 @@ public static class PromoScenery
         // The backdrop dims the screen and takes the touches meant for what lies below.
         UiBuilder.Panel(panel, "Backdrop", new Color(0f, 0f, 0f, 0.7f), 0f);
 
-        var card = UiBuilder.Panel(panel, "Card", UiStyle.Panel, 18f);
+        // Solid, so the screen below does not show through the card.
+        var card = UiBuilder.Panel(panel, "Card", UiStyle.Panel with { A = 1f }, 18f);
         card.RectTransform().Pin(Anchors.Center, Vector2.Zero, CardSize);
 
         var title = UiBuilder.Label(card, "", 28f, HorizontalAlignment.Center);
