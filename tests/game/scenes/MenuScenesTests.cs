@@ -1,5 +1,7 @@
 using Floodwall.Flow;
 using Floodwall.Platform;
+using Floodwall.Promo;
+using Floodwall.Testing;
 using Floodwall.Scenes;
 using Floodwall.Tests.Flow;
 
@@ -139,6 +141,50 @@ public sealed class MenuScenesTests : IDisposable
         SceneManager.LoadScene(GameScenes.LoadingScene);
         Host.StepFrame();
         Assert.Contains(SceneManager.ActiveScene.RootObjects, root => root.Name == "Promo interstitial");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_promotion_panel_comes_up_over_the_loading_screen_when_a_feed_answers_and_the_level_still_opens(bool feedAnswers)
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/thumb.png", Replies.Bytes(200, Pictures.Png(64, 64, 200, 120, 40), "image/png"));
+        string feed = server.Serve("/feed.xml", Replies.Xml(
+            $"<games><count id=\"1\"/><game id=\"1\"><promoText>Harbour Master</promoText><thumbURL>{server.Url("/thumb.png")}</thumbURL><Link>https://store.example/harbour</Link></game></games>"));
+        Open(GameScenes.LoadingScene, () => ProductSettings.Current = ProductSettings.Defaults with
+        {
+            FeedWeb = feedAnswers ? feed : LoopbackServer.RefusingUrl(),
+        });
+        var promo = GameObject.FindObjectOfType<CrossPromo>()!;
+        var panel = promo.GetComponent<CanvasGroup>()!;
+
+        // The downloads run in real time, the frames in game time: give each frame a moment.
+        void StepTo(double gameSeconds)
+        {
+            while (Time.GameTime < gameSeconds)
+            {
+                Thread.Sleep(15);
+                Host.StepFrame();
+            }
+        }
+
+        StepTo(LoadingPromotion.ShowAfterSeconds - 0.1);
+        Assert.Equal(0f, panel.Alpha);
+        StepTo(LoadingPromotion.ShowAfterSeconds + 0.1);
+
+        Assert.Equal(feedAnswers ? 1f : 0f, panel.Alpha);
+        Assert.Equal(feedAnswers, promo.thisCanv!.Enabled);
+        if (feedAnswers)
+        {
+            Assert.Equal("Harbour Master", promo.txtTitle!.Content);
+            Assert.NotNull(promo.imgPromo512!.Texture);
+            Assert.All(GameObject.FindObjectsOfType<Canvas>().Where(canvas => canvas != promo.thisCanv), canvas => Assert.True(canvas.SortingOrder < promo.thisCanv.SortingOrder));
+        }
+
+        Assert.DoesNotContain("no ads available", Host.Log.Messages);
+        Host.StepGameSeconds(LoadingScene.Seconds - LoadingPromotion.ShowAfterSeconds);
+        Assert.Equal(GameScenes.GamePlay, Active);
     }
 
     [Fact]

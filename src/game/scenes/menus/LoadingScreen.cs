@@ -1,12 +1,13 @@
 using System.Numerics;
 using Floodwall.Flow;
 using Floodwall.Platform;
+using Floodwall.Promo;
 
 namespace Floodwall.Scenes;
 
 /// <summary>
 /// The loading screen: the level about to be played, a bar that fills over the wait and a tip
-/// about its machine; the promotion panel is built here, hidden, on a canvas of its own.
+/// about its machine; the promotion panel, on a canvas of its own, comes up over it when a promoted game is ready.
 /// </summary>
 public static class LoadingScreen
 {
@@ -41,6 +42,7 @@ public static class LoadingScreen
         var tip = UiBuilder.Label(card, "Tip: " + LevelTitles.TipFor(level), 19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
         tip.RectTransform().Pin(Anchors.Top, new Vector2(0f, 180f), new Vector2(700f, 56f));
 
-        PromoScenery.Interstitial();
+        var promotion = PromoScenery.Interstitial();
+        canvas.GameObject.AddComponent<LoadingPromotion>().promo = promotion.GetComponentInChildren<CrossPromo>();
     }
 }
