@@ -138,16 +138,7 @@ public sealed class CrossPromo : Behaviour
             link = game.Link;
             if (PromoFeed.IsThisApp(link))
             {
-                DebugLog.Write("name matched intersitial");
-                if (selfMatchRepeats < PromoFeed.SelfMatchBound(countAds))
-                {
-                    StartCoroutine(LoadFeed(selfMatchRepeats + 1));
-                }
-                else
-                {
-                    DebugLog.Write($"The promotion feed gave only this app {selfMatchRepeats + 1} times running; no more downloads until the next load.");
-                }
-
+                PromoFeed.PickedThisApp("name matched intersitial", selfMatchRepeats, countAds, () => StartCoroutine(LoadFeed(selfMatchRepeats + 1)));
                 return false;
             }
 

@@ -136,6 +136,23 @@ internal static class PromoFeed
         return true;
     }
 
+    /// <summary>
+    /// The pick is this app itself: says so in <paramref name="line"/>, then downloads again
+    /// through <paramref name="downloadAgain"/> unless the chain has used up its bound.
+    /// </summary>
+    public static void PickedThisApp(string line, int selfMatchRepeats, int countAds, Action downloadAgain)
+    {
+        DebugLog.Write(line);
+        if (selfMatchRepeats < SelfMatchBound(countAds))
+        {
+            downloadAgain();
+        }
+        else
+        {
+            DebugLog.Write($"The promotion feed gave only this app {selfMatchRepeats + 1} times running; no more downloads until the next load.");
+        }
+    }
+
     /// <summary>Whether the link is this app's own store page: it holds the app's package identifier.</summary>
     public static bool IsThisApp(string link) => link.Contains(Application.Identifier, StringComparison.Ordinal);
 
