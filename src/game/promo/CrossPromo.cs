@@ -10,26 +10,11 @@ namespace Floodwall.Promo;
 /// <see cref="showTamriAds"/> raises the panel above every other canvas once one is in. The
 /// object sits below a canvas and carries the canvas group that fades the panel.
 /// </summary>
-public sealed class CrossPromo : Behaviour
+public sealed class CrossPromo : FeedPromotion
 {
     /// <summary>The number of the game picked last, for every panel of the run.</summary>
     [ResetEachRun]
     public static double pickGame;
-
-    public string crossPromoXMLUrlIOS = ProductSettings.Current.FeedApple;
-
-    public string crossPromoXMLUrlAndroid = ProductSettings.Current.FeedGoogle;
-
-    public string crossPromoXMLUrlWeb = ProductSettings.Current.FeedWeb;
-
-    /// <summary>How many games the feed rotates through; the feed's count replaces it.</summary>
-    public int countAds = 3;
-
-    public string? promoText;
-
-    public string? thumbURL;
-
-    public string? link;
 
     /// <summary>The thumbnail download of the picked game.</summary>
     public WebRequest? www;
@@ -106,8 +91,7 @@ public sealed class CrossPromo : Behaviour
         thisCanv!.Enabled = false;
         Group().Alpha = 0f;
 
-        string url = PromoFeed.AddressFor(Application.Platform, crossPromoXMLUrlIOS, crossPromoXMLUrlAndroid, crossPromoXMLUrlWeb);
-        yield return PromoFeed.Fetch(url, "Tamri Interstitial ERROR: ", document =>
+        yield return PromoFeed.Fetch(FeedAddress, "Tamri Interstitial ERROR: ", document =>
         {
             if (ProcessGamesCount(SafeXml.Select(document, "games/count"))
                 && ProcessGames(SafeXml.Select(document, "games/game"), selfMatchRepeats))
@@ -117,26 +101,13 @@ public sealed class CrossPromo : Behaviour
         });
     }
 
-    private bool ProcessGamesCount(IReadOnlyList<XmlElement> nodes)
-    {
-        if (PromoFeed.ReadCount(nodes, countAds) is not { } count)
-        {
-            return false;
-        }
-
-        countAds = count;
-        return true;
-    }
-
     private bool ProcessGames(IReadOnlyList<XmlElement> nodes, int selfMatchRepeats)
     {
         pickGame = PromoFeed.Advance(pickGame, countAds);
         return PromoFeed.ScanGames(nodes, pickGame, game =>
         {
-            promoText = game.PromoText;
-            thumbURL = game.ThumbUrl;
-            link = game.Link;
-            if (PromoFeed.IsThisApp(link))
+            Take(game);
+            if (PromoFeed.IsThisApp(game.Link))
             {
                 PromoFeed.PickedThisApp("name matched intersitial", selfMatchRepeats, countAds, () => StartCoroutine(LoadFeed(selfMatchRepeats + 1)));
                 return false;

@@ -10,23 +10,8 @@ namespace Floodwall.Promo;
 /// arrived, and a tap opens the game's store page and loads the next one. Each kind of widget
 /// rotates on a counter of its own and speaks its own log lines.
 /// </summary>
-public abstract class PromoWidget : Behaviour
+public abstract class PromoWidget : FeedPromotion
 {
-    public string crossPromoXMLUrlIOS = ProductSettings.Current.FeedApple;
-
-    public string crossPromoXMLUrlAndroid = ProductSettings.Current.FeedGoogle;
-
-    public string crossPromoXMLUrlWeb = ProductSettings.Current.FeedWeb;
-
-    /// <summary>How many games the feed rotates through; the feed's count replaces it.</summary>
-    public int countAds = 3;
-
-    public string? promoText;
-
-    public string? thumbURL;
-
-    public string? link;
-
     public RawImage? promoImage;
 
     /// <summary>The kind's pick counter, shared by every widget of that kind in the run.</summary>
@@ -56,8 +41,7 @@ public abstract class PromoWidget : Behaviour
     private IEnumerator LoadFeed(int selfMatchRepeats)
     {
         Group().Alpha = 0f;
-        string url = PromoFeed.AddressFor(Application.Platform, crossPromoXMLUrlIOS, crossPromoXMLUrlAndroid, crossPromoXMLUrlWeb);
-        yield return PromoFeed.Fetch(url, DownloadErrorLine, document =>
+        yield return PromoFeed.Fetch(FeedAddress, DownloadErrorLine, document =>
         {
             if (ProcessGamesCount(SafeXml.Select(document, "games/count")))
             {
@@ -66,26 +50,13 @@ public abstract class PromoWidget : Behaviour
         });
     }
 
-    private bool ProcessGamesCount(IReadOnlyList<XmlElement> nodes)
-    {
-        if (PromoFeed.ReadCount(nodes, countAds) is not { } count)
-        {
-            return false;
-        }
-
-        countAds = count;
-        return true;
-    }
-
     private void ProcessGames(IReadOnlyList<XmlElement> nodes, int selfMatchRepeats)
     {
         PickGame = PromoFeed.Advance(PickGame, countAds);
         PromoFeed.ScanGames(nodes, PickGame, game =>
         {
-            promoText = game.PromoText;
-            thumbURL = game.ThumbUrl;
-            link = game.Link;
-            if (PromoFeed.IsThisApp(link))
+            Take(game);
+            if (PromoFeed.IsThisApp(game.Link))
             {
                 PromoFeed.PickedThisApp(SelfMatchLine, selfMatchRepeats, countAds, () => StartCoroutine(LoadFeed(selfMatchRepeats + 1)));
                 return false;

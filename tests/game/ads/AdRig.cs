@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Floodwall.Ads;
 using Floodwall.Analytics;
@@ -79,30 +78,11 @@ internal sealed class AdRig : IDisposable
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="seconds"/> of real time.</summary>
     public void StepUntil(Func<bool> condition, string what, double seconds = 15)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                Assert.Fail($"Still waiting for {what} after {seconds} s. Log:\n{string.Join('\n', Log.TakeLast(20))}");
-            }
-
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepUntil(condition, what, seconds, () => "Log:\n" + string.Join('\n', Log.TakeLast(20)));
 
     /// <summary>Steps frames for <paramref name="seconds"/> of real time.</summary>
     public void StepFor(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepFor(seconds);
 
     /// <summary>The probe answered, the network started and every ad of the start-up load answered.</summary>
     public void WaitForStartUpLoads()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Floodwall.Platform;
 using Floodwall.Promo;
 using Floodwall.Scenes;
@@ -110,30 +109,11 @@ public sealed class PromoRig : IDisposable
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="seconds"/> of real time.</summary>
     public void StepUntil(Func<bool> condition, string what, double seconds = 15)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                Assert.Fail($"Still waiting for {what} after {seconds} s. Log:\n{string.Join('\n', Log.TakeLast(20))}");
-            }
-
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepUntil(condition, what, seconds, () => "Log:\n" + string.Join('\n', Log.TakeLast(20)));
 
     /// <summary>Steps frames for <paramref name="seconds"/> of real time: long enough for a loopback answer that was coming.</summary>
     public void StepFor(double seconds = 0.3)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepFor(seconds);
 
     public void Dispose()
     {

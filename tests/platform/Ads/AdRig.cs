@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Floodwall.Platform;
+using Floodwall.Testing;
 using Floodwall.Platform.Tests.Support;
 
 namespace Floodwall.Platform.Tests.Ads;
@@ -66,15 +67,7 @@ public sealed class AdRig : IDisposable
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="timeoutSeconds"/> of real time.</summary>
     public void StepUntil(Func<bool> done, double timeoutSeconds = 5.0)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < timeoutSeconds, $"Still waiting after {timeoutSeconds} s; events so far: {string.Join(", ", EventNames)}");
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepUntil(done, "the condition", timeoutSeconds, () => $"Events so far: {string.Join(", ", EventNames)}");
 
     /// <summary>Steps frames until an event of this name has come.</summary>
     public AdEvent StepUntilEvent(string name, double timeoutSeconds = 5.0)
@@ -85,14 +78,7 @@ public sealed class AdRig : IDisposable
 
     /// <summary>Steps frames for a stretch of real time, so late events would have come.</summary>
     public void StepFor(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
+        => Host.StepFor(seconds);
 
     /// <summary>One frame with a finger down at the centre of an element, then one with it lifted.</summary>
     public void Tap(Component element)

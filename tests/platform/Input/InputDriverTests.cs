@@ -1,3 +1,4 @@
+using Floodwall.Testing;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Platform.Tests.Support;

@@ -1,3 +1,4 @@
+using Floodwall.Testing;
 using Floodwall.Platform;
 using Floodwall.Platform.Tests.Support;
 

@@ -184,7 +184,7 @@ public class WebRequestTests
         var request = WebRequest.Get(server.Url("/"));
 
         request.SendWebRequest();
-        Frames.WaitForTransfer(request);
+        Transfers.WaitFor(request);
 
         Assert.False(request.IsDone);
         Assert.Equal(WebRequestResult.InProgress, request.Result);
@@ -209,7 +209,7 @@ public class WebRequestTests
         }
 
         gate.SetResult();
-        Frames.WaitForTransfer(request); // throws if the transfer failed
+        Transfers.WaitFor(request); // throws if the transfer failed
 
         using var second = Hosts.OneStepFrames();
         second.StepFrames(3);
@@ -231,7 +231,7 @@ public class WebRequestTests
         request.Abort();
         Assert.True(request.IsDone);
         gate.SetResult();
-        Frames.WaitForTransfer(request);
+        Transfers.WaitFor(request);
         host.StepFrames(2);
 
         Assert.Equal(WebRequestResult.ConnectionError, request.Result);
