@@ -29,6 +29,12 @@ public static class MenuWalk
     /// <summary>The walk, as a plan for <see cref="AutoPlayer"/>; each level's outcome goes to <paramref name="report"/>.</summary>
     internal static IEnumerable<Hands> Play(Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
     {
+        // The consent screen decides on its first frame whether to ask: judge it only after that.
+        foreach (var hands in Moves.WaitFrames(1))
+        {
+            yield return hands;
+        }
+
         foreach (var hands in Moves.WaitUntil(
             "the consent screen to move on or ask",
             () => SceneName != GameScenes.PrivacyPolicy || Touchable(ContinueButton) is not null,
@@ -115,8 +121,9 @@ public static class MenuWalk
 
     private static string SceneName => SceneManager.ActiveScene.Name;
 
+    /// <summary>Waits for <paramref name="scene"/>, then lets its first frame pass: a screen sets itself up (locks, layout) on it.</summary>
     private static IEnumerable<Hands> WaitForScene(string scene) =>
-        Moves.WaitUntil($"the {scene} screen", () => SceneName == scene, ScreenTimeout, realTime: true);
+        Moves.Sequence(Moves.WaitUntil($"the {scene} screen", () => SceneName == scene, ScreenTimeout, realTime: true), Moves.WaitFrames(1));
 
     /// <summary>Waits for the one button labelled <paramref name="label"/> to take a touch, then taps its centre.</summary>
     private static IEnumerable<Hands> Press(string label)
@@ -134,8 +141,9 @@ public static class MenuWalk
         }
     }
 
+    /// <summary>The button labelled <paramref name="label"/> if a finger on it would press it now (a locked level's button takes no touches).</summary>
     private static Button? Touchable(string label) =>
-        GameObject.FindObjectsOfType<Button>().FirstOrDefault(button => button.GameObject.Name == label && Moves.IsTouchable(button));
+        GameObject.FindObjectsOfType<Button>().FirstOrDefault(button => button.GameObject.Name == label && button.CanReceiveTouches && Moves.IsTouchable(button));
 
     /// <summary>
     /// The level's play, given its time counted from its own start: its timer and some over in
