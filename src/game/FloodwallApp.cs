@@ -41,7 +41,7 @@ public static class FloodwallApp
         });
         InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
-        return host.Run(FirstScene(hostOptions.Scenes, options, autoplay is not null));
+        return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
     }
 
     private static int RunHeadless(HostOptions hostOptions, LaunchOptions options)
@@ -49,11 +49,18 @@ public static class FloodwallApp
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
-        host.Start(FirstScene(hostOptions.Scenes, options, autoplay is not null));
-        if (autoplay is var (player, level))
+        host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
+        if (autoplay is var (player, start))
         {
-            // Played to the end: the exit code tells a script whether the level was won.
-            var result = LevelPlay.Run(host, level, player, options.Frames);
+            // Played to the end: the exit code tells a script whether what was played was won.
+            if (start.Walk)
+            {
+                var walk = MenuWalk.Run(host, player, options.Frames);
+                host.Log.Write($"{AutoPlayer.LogPrefix}stopped after {walk.GameSeconds:0.0} s of game time with {walk.LevelsWon} level(s) won: {(walk.AllWon ? "won" : "not won")} ({walk.Outcome}).");
+                return walk.AllWon ? 0 : 1;
+            }
+
+            var result = LevelPlay.Run(host, start.Level, player, options.Frames);
             host.Log.Write($"{AutoPlayer.LogPrefix}stopped after {result.GameSeconds:0.0} s of game time: {(result.Completed ? "won" : "not won")} ({result.Outcome}).");
             return result.Completed ? 0 : 1;
         }
@@ -77,27 +84,27 @@ public static class FloodwallApp
     }
 
     /// <summary>Sets the test player to play, if asked for and possible; otherwise says why in one line.</summary>
-    private static (AutoPlayer Player, int Level)? InstallAutoplay(GameHost host, LaunchOptions options)
+    private static (AutoPlayer Player, AutoplayStart Start)? InstallAutoplay(GameHost host, LaunchOptions options)
     {
-        int? level = AutoplayLaunch.LevelToPlay(options, host.Engine.Settings, out string? problem);
+        var start = AutoplayLaunch.Choose(options, host.Engine.Settings, out string? problem);
         if (problem is not null)
         {
             host.Log.Write(problem);
         }
 
-        if (level is not { } playing)
+        if (start is null)
         {
             return null;
         }
 
-        var player = AutoPlayer.ForLevel(playing);
+        var player = start.Walk ? AutoPlayer.Walking() : AutoPlayer.ForLevel(start.Level);
         host.Engine.InputDriver = player;
-        return (player, playing);
+        return (player, start);
     }
 
-    /// <summary>A level asked for on its own, or one the test player plays, opens the gameplay scene.</summary>
-    private static string? FirstScene(SceneCatalog scenes, LaunchOptions options, bool autoplay) =>
-        PickScene(scenes, options.Scene ?? (options.Level is null && !autoplay ? null : GameScenes.GamePlay));
+    /// <summary>A level asked for on its own, or one the test player plays alone, opens the gameplay scene; the walk starts at the beginning.</summary>
+    private static string? FirstScene(SceneCatalog scenes, LaunchOptions options, AutoplayStart? autoplay) =>
+        PickScene(scenes, options.Scene ?? (options.Level is not null || autoplay is { Walk: false } ? GameScenes.GamePlay : null));
 
     /// <summary>The scene asked for, if the game has it; otherwise one line and the usual start.</summary>
     private static string? PickScene(SceneCatalog scenes, string? requested)

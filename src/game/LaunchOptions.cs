@@ -37,7 +37,7 @@ public sealed record LaunchOptions
     /// <summary>The level to play straight away instead of the stored one; null plays as usual.</summary>
     public int? Level { get; init; }
 
-    /// <summary>The test player plays the level (<see cref="Level"/>, else the stored one) with keys and touches.</summary>
+    /// <summary>The test player plays with keys and touches: the game from its first screen, or with <see cref="Level"/> or the gameplay scene that one level.</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>The page the connectivity probe fetches instead of the usual one; checked when the ads start.</summary>
@@ -157,7 +157,7 @@ public sealed record LaunchOptions
 
         var autoplay = new Option<bool>("--autoplay")
         {
-            Description = "Let the test player play the level (--level N, else the stored one) with the keys and on-screen controls; with --headless it plays to the end and exits 0 on a win.",
+            Description = "Let the test player play with the keys and on-screen controls: on its own from the first screen through the menus and the campaign, with --level N or --scene GamePlay that one level; with --headless it plays to the end and exits 0 if all it played was won.",
         };
 
         // The ad settings are checked when the ads start, where a bad one costs a log line and its

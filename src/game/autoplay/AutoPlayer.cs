@@ -30,7 +30,11 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>True once the plan is over, however it ended.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>How the level played last (or now) went; the walk keeps playing after a win.</summary>
     public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
+
+    /// <summary>The levels won so far.</summary>
+    public int LevelsWon { get; private set; }
 
     /// <summary>
     /// Plays level <paramref name="level"/> with its plan from <see cref="LevelPlans"/>: waits for
@@ -43,7 +47,19 @@ public sealed class AutoPlayer : IInputDriver
     public static AutoPlayer ForLevel(int level, LevelPlan? plan)
     {
         var player = new AutoPlayer([]);
-        player._plan = LevelRun.Play(level, plan, outcome => player.Outcome = outcome);
+        player._plan = LevelRun.Play(level, plan, player.Report);
+        return player;
+    }
+
+    /// <summary>
+    /// Walks the game from its first screen with <see cref="MenuWalk"/>: through the consent, the
+    /// menus and the stored level's button, then level after level by each complete card's Next,
+    /// with the plans of <see cref="LevelPlans"/> (or <paramref name="plans"/>).
+    /// </summary>
+    public static AutoPlayer Walking(Func<int, LevelPlan?>? plans = null)
+    {
+        var player = new AutoPlayer([]);
+        player._plan = MenuWalk.Play(plans ?? LevelPlans.For, player.Report);
         return player;
     }
 
@@ -71,6 +87,15 @@ public sealed class AutoPlayer : IInputDriver
             {
                 engine.InputDriver = null;
             }
+        }
+    }
+
+    private void Report(AutoplayOutcome outcome)
+    {
+        Outcome = outcome;
+        if (outcome == AutoplayOutcome.Won)
+        {
+            LevelsWon++;
         }
     }
 

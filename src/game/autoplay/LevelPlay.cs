@@ -14,7 +14,7 @@ public static class LevelPlay
     public const double ExtraSeconds = 30;
 
     /// <summary>Real (frame) seconds the game may stand frozen in all before the play is called off.</summary>
-    private const double FrozenSeconds = 600;
+    internal const double FrozenSeconds = 600;
 
     /// <summary>The game seconds a play of <paramref name="level"/> may take: its timer and <see cref="ExtraSeconds"/>.</summary>
     public static double TimeLimit(int level) =>
@@ -25,8 +25,9 @@ public static class LevelPlay
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(player);
         host.Engine.InputDriver = player;
-        double limit = TimeLimit(level);
-        double frozenLimit = limit + FrozenSeconds;
+        // Counted from this level's start, not from the start of the run.
+        double limit = Time.GameTime + TimeLimit(level);
+        double frozenLimit = Time.UnscaledTime + TimeLimit(level) + FrozenSeconds;
         long frames = 0;
         while (host.IsRunning && !player.IsFinished && Time.GameTime < limit && Time.UnscaledTime < frozenLimit
             && (maximumFrames is not { } most || frames < most))

@@ -5,21 +5,25 @@ namespace Floodwall.Tests.Autoplay;
 
 public class AutoplayLaunchTests
 {
-    public static TheoryData<string[], int?, int?, string?> Uses => new()
+    public static TheoryData<string[], int?, AutoplayStart?, string?> Uses => new()
     {
-        // arguments, stored level, level played, the line
+        // arguments, stored level, what is played, the line
         { ["--level", "4"], null, null, null },
-        { ["--autoplay", "--level", "4"], 9, 4, null },
-        { ["--autoplay"], 6, 6, null },
-        { ["--autoplay", "--scene", "gameplay", "--level", "2"], null, 2, null },
-        { ["--autoplay"], null, null, "--autoplay needs a level: give --level N (no level is stored yet); the game goes on without it." },
+        { ["--autoplay", "--level", "4"], 9, new AutoplayStart(Walk: false, 4), null },
+        { ["--autoplay", "--scene", "gameplay", "--level", "2"], null, new AutoplayStart(Walk: false, 2), null },
+        { ["--autoplay", "--scene", "GamePlay"], 6, new AutoplayStart(Walk: false, 6), null },
+        { ["--autoplay", "--scene", "GamePlay"], null, new AutoplayStart(Walk: false, 1), null },
+        { ["--autoplay"], 6, new AutoplayStart(Walk: true, 6), null },
+        { ["--autoplay"], null, new AutoplayStart(Walk: true, 1), null },
         { ["--autoplay"], 0, null, "--autoplay needs a level: the stored level 0 is not one of 1 to 11, so give --level N; the game goes on without it." },
+        { ["--autoplay", "--scene", "GamePlay"], 12, null, "--autoplay needs a level: the stored level 12 is not one of 1 to 11, so give --level N; the game goes on without it." },
         { ["--autoplay", "--scene", "drive", "--level", "3"], null, null, "--autoplay plays a level in the GamePlay scene, not in 'drive'; the game goes on without it." },
+        { ["--autoplay", "--scene", "MainMenu"], null, null, "--autoplay plays a level in the GamePlay scene, not in 'MainMenu'; the game goes on without it." },
     };
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void The_level_comes_from_the_command_line_else_the_store_and_bad_use_is_one_line(string[] args, int? stored, int? played, string? line)
+    public void A_level_or_the_gameplay_scene_plays_one_level_else_the_game_is_walked_and_bad_use_is_one_line(string[] args, int? stored, AutoplayStart? played, string? line)
     {
         LaunchOptions? options = null;
         Assert.Equal(0, LaunchOptions.Run(args, TextWriter.Null, TextWriter.Null, parsed =>
@@ -33,23 +37,25 @@ public class AutoplayLaunchTests
             settings.SetInt("level", level);
         }
 
-        Assert.Equal(played, AutoplayLaunch.LevelToPlay(options!, settings, out string? problem));
+        Assert.Equal(played, AutoplayLaunch.Choose(options!, settings, out string? problem));
         Assert.Equal(line, problem);
     }
 
     [Fact]
-    public void Without_a_level_the_game_says_so_in_one_line_and_starts_as_usual()
+    public void Headless_the_walk_starts_at_the_consent_screen_and_a_walk_cut_short_exits_with_one()
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-launch-").FullName;
         try
         {
-            var (code, output, _) = LaunchOptionsTests.RunGame("--headless", "--autoplay", "--frames", "5", "--data-dir", folder);
+            // Five seconds of frames: past the consent and the three-second splash, onto the main menu's Play.
+            var (code, output, _) = LaunchOptionsTests.RunGame("--headless", "--autoplay", "--frames", "300", "--data-dir", folder);
 
-            Assert.Equal(0, code);
-            var lines = output.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
-            Assert.Single(lines, l => l.Contains("autoplay", StringComparison.OrdinalIgnoreCase));
-            Assert.Contains("--autoplay needs a level: give --level N (no level is stored yet); the game goes on without it.", lines);
-            Assert.Contains("Next level: 1, levels unlocked: 1", lines);
+            Assert.Equal(1, code);
+            var lines = output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith(AutoPlayer.LogPrefix, StringComparison.Ordinal)).ToArray();
+            Assert.Equal(["autoplay: menus: Continue", "autoplay: menus: Play"], lines[..2]);
+            Assert.Single(lines, l => l.StartsWith("autoplay: stopped after ", StringComparison.Ordinal));
+            Assert.EndsWith("with 0 level(s) won: not won (Playing).", lines[^1], StringComparison.Ordinal);
+            Assert.DoesNotContain(output.Split('\n'), l => l.Contains("--autoplay", StringComparison.Ordinal));
         }
         finally
         {
