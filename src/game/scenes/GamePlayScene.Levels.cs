@@ -58,6 +58,10 @@ public static partial class GamePlayScene
                 intro.Mission_panel = ui.Briefing.Panel;
                 intro.LF = machines.FollowPoints[1];
                 intro.C_Car = ui.C_Car;
+                // The intro holds the count-down back: meanwhile the card shows the time the
+                // player will have, not a bare 0. Every other level's count-down writes it from
+                // its first frame.
+                ui.Hud.timerText.Content = timer.totalTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
     }

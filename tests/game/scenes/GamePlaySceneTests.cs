@@ -79,6 +79,25 @@ public class GamePlaySceneTests
         Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_timer_card_shows_the_levels_time_before_the_clock_runs(int level)
+    {
+        var (host, _) = Open(level);
+        using var __ = host;
+        string full = GamePlayScene.LevelSeconds[level - 1].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(full, HudTimer().Content);
+
+        // Level 1's intro holds its clock back for twelve seconds; the card keeps the full time.
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepGameSeconds(level == 1 ? 3 : 0.02);
+        Assert.Equal(full, HudTimer().Content);
+    }
+
+    private static Text HudTimer() =>
+        GameObject.FindObjectsOfType<TimerScript>().Select(timer => timer.timerText!).Distinct().Single();
+
     [Fact]
     public void Closing_the_briefing_starts_the_clock_and_pause_stops_it()
     {
