@@ -72,7 +72,7 @@ public sealed record ProductSettings
             string value = equals > 0 ? entry[(equals + 1)..].Trim() : "";
             if (!Keys.Contains(key))
             {
-                log($"The product setting '{Ads.AdSettings.ForLog(entry)}' names no setting (known: {string.Join(", ", Keys)}); it is left out.");
+                log($"The product setting '{LogText.Short(entry)}' names no setting (known: {string.Join(", ", Keys)}); it is left out.");
                 continue;
             }
 
@@ -84,7 +84,7 @@ public sealed record ProductSettings
                 }
                 else
                 {
-                    log($"The package identifier '{Ads.AdSettings.ForLog(value)}' is not dotted letters and digits; {settings.PackageIdentifier} stands.");
+                    log($"The package identifier '{LogText.Short(value)}' is not dotted letters and digits; {settings.PackageIdentifier} stands.");
                 }
 
                 continue;
@@ -92,7 +92,7 @@ public sealed record ProductSettings
 
             if (!IsWebAddress(value))
             {
-                log($"The {key} address '{Ads.AdSettings.ForLog(Ads.AdSettings.WithoutCredentials(value))}' is not an http or https address without a user name; the default stands.");
+                log($"The {key} address '{LogText.Short(LogText.WithoutCredentials(value))}' is not an http or https address without a user name; the default stands.");
                 continue;
             }
 
@@ -111,12 +111,12 @@ public sealed record ProductSettings
         return settings;
     }
 
-    /// <summary>The feed address for the device the game runs on: Apple's list on Apple phones, Google's on Android, the web list elsewhere.</summary>
-    public string FeedFor(DevicePlatform platform) => platform switch
+    /// <summary>Of three feed addresses, the one for <paramref name="platform"/>: Apple's list on an iPhone, Google's on Android, the web list anywhere else.</summary>
+    public static string FeedFor(DevicePlatform platform, string apple, string google, string web) => platform switch
     {
-        DevicePlatform.IPhone => FeedApple,
-        DevicePlatform.Android => FeedGoogle,
-        _ => FeedWeb,
+        DevicePlatform.IPhone => apple,
+        DevicePlatform.Android => google,
+        _ => web,
     };
 
     /// <summary>An absolute http or https address with a host, of printable ASCII and no user name or password.</summary>

@@ -79,6 +79,6 @@ public sealed class ProductSettingsTests
     {
         var (settings, _) = Parse("feed-apple=https://f.example/apple;feed-google=https://f.example/google;feed-web=https://f.example/web");
 
-        Assert.Equal($"https://f.example/{expected}", settings.FeedFor(platform));
+        Assert.Equal($"https://f.example/{expected}", ProductSettings.FeedFor(platform, settings.FeedApple, settings.FeedGoogle, settings.FeedWeb));
     }
 }

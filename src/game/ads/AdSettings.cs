@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Floodwall.Ads;
 
 /// <summary>
@@ -19,8 +17,6 @@ public sealed record AdSettings
 
     /// <summary>The keys of the ad-unit text, in the order they are listed.</summary>
     public static readonly IReadOnlyList<string> UnitKeys = ["app", "banner", "static", "interstitial", "rewarded", "native"];
-
-    private const int LoggedLength = 80;
 
     /// <summary>The page the connectivity probe fetches.</summary>
     public string ProbeAddress { get; init; } = InternetCheck.DefaultProbeAddress;
@@ -73,7 +69,7 @@ public sealed record AdSettings
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host) || uri.UserInfo.Length > 0)
         {
-            log($"The probe address '{ForLog(WithoutCredentials(trimmed))}' is not an http or https address without a user name; probing {InternetCheck.DefaultProbeAddress} instead.");
+            log($"The probe address '{LogText.Short(LogText.WithoutCredentials(trimmed))}' is not an http or https address without a user name; probing {InternetCheck.DefaultProbeAddress} instead.");
             return InternetCheck.DefaultProbeAddress;
         }
 
@@ -95,13 +91,13 @@ public sealed record AdSettings
             string value = equals > 0 ? entry[(equals + 1)..].Trim() : "";
             if (!UnitKeys.Contains(key))
             {
-                log($"The ad-unit entry '{ForLog(entry)}' names no ad unit (known: {string.Join(", ", UnitKeys)}); it is left out.");
+                log($"The ad-unit entry '{LogText.Short(entry)}' names no ad unit (known: {string.Join(", ", UnitKeys)}); it is left out.");
                 continue;
             }
 
             if (!AdUnits.IsIdentifier(value))
             {
-                log($"The ad unit '{ForLog(value)}' for {key} is not an identifier (letters, digits and - _ . ~ : /); the default stands.");
+                log($"The ad unit '{LogText.Short(value)}' for {key} is not an identifier (letters, digits and - _ . ~ : /); the default stands.");
                 continue;
             }
 
@@ -116,19 +112,11 @@ public sealed record AdSettings
     {
         if (text.Length > MaximumLength || !IsPrintableAscii(text))
         {
-            log($"The ad network settings '{ForLog(text)}' are too long or hold characters they cannot; the network's defaults stand.");
+            log($"The ad network settings '{LogText.Short(text)}' are too long or hold characters they cannot; the network's defaults stand.");
             return null;
         }
 
         return text;
-    }
-
-    /// <summary>A user name and password in an address are not repeated in the log.</summary>
-    internal static string WithoutCredentials(string address)
-    {
-        int scheme = address.IndexOf("://", StringComparison.Ordinal);
-        int at = address.IndexOf('@', StringComparison.Ordinal);
-        return scheme >= 0 && at > scheme ? address[..(scheme + 3)] + "…@" + address[(at + 1)..] : address;
     }
 
     private static string? Given(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
@@ -146,15 +134,4 @@ public sealed record AdSettings
         return true;
     }
 
-    /// <summary>Outside text as one short line, whatever it holds.</summary>
-    internal static string ForLog(string text)
-    {
-        var line = new StringBuilder();
-        foreach (char c in text.Take(LoggedLength))
-        {
-            line.Append(c < ' ' || c > '~' ? '?' : c);
-        }
-
-        return text.Length > LoggedLength ? line.Append('…').ToString() : line.ToString();
-    }
 }

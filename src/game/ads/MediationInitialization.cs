@@ -57,7 +57,7 @@ public sealed class MediationInitialization : Behaviour
 
         foreach (var (className, adapter) in status.AdapterStatusMap)
         {
-            string name = AdSettings.ForLog(className);
+            string name = LogText.Short(className);
             switch (adapter.InitializationState)
             {
                 case AdapterState.NotReady:

@@ -25,7 +25,7 @@ public abstract class FeedPromotion : Behaviour
     public string? link;
 
     /// <summary>The feed address for the device the game runs on.</summary>
-    protected string FeedAddress => PromoFeed.AddressFor(Application.Platform, crossPromoXMLUrlIOS, crossPromoXMLUrlAndroid, crossPromoXMLUrlWeb);
+    protected string FeedAddress => ProductSettings.FeedFor(Application.Platform, crossPromoXMLUrlIOS, crossPromoXMLUrlAndroid, crossPromoXMLUrlWeb);
 
     /// <summary>Takes the feed's count; false, with the feed's processing to end there, when a count is unusable.</summary>
     protected bool ProcessGamesCount(IReadOnlyList<XmlElement> nodes)

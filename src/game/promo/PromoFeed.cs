@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using System.Xml;
 using Floodwall.Platform;
 
@@ -35,14 +34,6 @@ internal static class PromoFeed
     public const int MaximumSelfMatchRepeats = 16;
 
     private const int LoggedLength = 200;
-
-    /// <summary>The feed address for the device: Apple's list on an iPhone, Google's on Android, the web list anywhere else.</summary>
-    public static string AddressFor(DevicePlatform platform, string ios, string android, string web) => platform switch
-    {
-        DevicePlatform.IPhone => ios,
-        DevicePlatform.Android => android,
-        _ => web,
-    };
 
     /// <summary>The self-match re-downloads one chain may make for a feed of <paramref name="countAds"/> games.</summary>
     public static int SelfMatchBound(int countAds) => Math.Clamp(countAds, 1, MaximumSelfMatchRepeats);
@@ -221,14 +212,5 @@ internal static class PromoFeed
     }
 
     /// <summary>One line, whatever the feed put into it: its text is cut short and anything but printable ASCII shows as '?'.</summary>
-    private static void Problem(string what)
-    {
-        var line = new StringBuilder("Promotion feed not used: ");
-        foreach (char c in what.Take(LoggedLength))
-        {
-            line.Append(c is < ' ' or > '~' ? '?' : c);
-        }
-
-        DebugLog.Write(what.Length > LoggedLength ? line.Append('…').ToString() : line.ToString());
-    }
+    private static void Problem(string what) => DebugLog.Write("Promotion feed not used: " + LogText.Printable(what, LoggedLength));
 }
