@@ -104,16 +104,7 @@ internal static class SiteTextures
     }
 
     /// <summary>A fixed pseudo-random value 0..1 for a grid point.</summary>
-    private static float Hash(int x, int y, int seed)
-    {
-        unchecked
-        {
-            uint h = (uint)((x * 374761393) + (y * 668265263) + (seed * 982451653));
-            h = (h ^ (h >> 13)) * 1274126177u;
-            h ^= h >> 16;
-            return (h & 0xFFFF) / 65535f;
-        }
-    }
+    private static float Hash(int x, int y, int seed) => FixedNoise.Unit(x, y, seed);
 
     private static void Put(byte[] pixels, int size, int x, int y, Color color)
     {

@@ -20,23 +20,10 @@ public sealed class FloodDebris : Behaviour
         var pieces = GameObject.GetComponentsInChildren<Rigidbody>();
         for (int i = 0; i < pieces.Count; i++)
         {
-            float a = Unit(Seed, i, 1), b = Unit(Seed, i, 2), c = Unit(Seed, i, 3);
+            float a = FixedNoise.Unit(i, 1, Seed), b = FixedNoise.Unit(i, 2, Seed), c = FixedNoise.Unit(i, 3, Seed);
             var sideways = new Vector3(-Flow.Z, 0f, Flow.X) * (0.3f * (b - 0.5f));
             pieces[i].Velocity = (Flow * (0.6f + (0.6f * a))) + sideways + new Vector3(0f, 1f + (1.5f * c), 0f);
             pieces[i].AngularVelocity = new Vector3((a - 0.5f) * 4f, (b - 0.5f) * 3f, (c - 0.5f) * 4f);
-        }
-    }
-
-    /// <summary>A number in 0..1 that depends only on its three arguments.</summary>
-    private static float Unit(int seed, int index, int channel)
-    {
-        unchecked
-        {
-            uint h = (uint)((seed * 73856093) ^ (index * 19349663) ^ (channel * 83492791));
-            h ^= h >> 13;
-            h *= 0x5bd1e995;
-            h ^= h >> 15;
-            return (h & 0xFFFF) / 65535f;
         }
     }
 }
