@@ -14,17 +14,6 @@ public static class Level4Plan
 {
     private const int Level = 4;
 
-    /// <summary>The arm's angle that, with the boom between its two heights below, keeps the bucket about 7 m out.</summary>
-    private const float ArmOut = -81f;
-
-    /// <summary>The boom's angle that carries the bucket at about 3.5 m, clear of the spots and over the bed's sides.</summary>
-    private const float BoomCarry = 49f;
-
-    /// <summary>How close a swing comes to its aim, in degrees: well inside a spot or the bed at 7 m, and wider than a slow frame's turn.</summary>
-    private const float SwingTolerance = 3f;
-
-    private const float JointTolerance = 2.5f;
-
     /// <summary>
     /// From the truck's place beside the excavator west out of the pit, a wide left turn onto the
     /// line of the dock's ramp, up it, and across the dock onto the sand bay.
@@ -43,28 +32,21 @@ public static class Level4Plan
         var level = guide.Layout<Level4Objects>(Level);
         var excavator = context.Vehicles[6].Transform;
         var truck = context.Vehicles[3].Transform;
-        var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
-        var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
-        var arm = excavator.Find(ExcavatorBuilder.ArmPath)!;
-
-        IEnumerable<Hands> SwingOver(string what, GameObject target) =>
-            Moves.TurnPart($"the swing over {what}", Readings.AngleY(body), SwingAngle(excavator, target.Transform.Position), SwingTolerance, Key.J, Key.L, angle: true);
-
-        IEnumerable<Hands> LiftBoom() => Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), BoomCarry, JointTolerance, Key.K, Key.I);
+        var digger = new ExcavatorPlay(excavator);
 
         var moves = new List<IEnumerable<Hands>>
         {
-            Moves.TurnPart("the arm to reach out", Readings.AngleZ(arm), ArmOut, JointTolerance, Key.U, Key.O),
-            LiftBoom(),
+            digger.ReachOut(),
+            digger.LiftBoom(),
         };
 
         foreach (var spot in level.DigSpots)
         {
-            moves.Add(SwingOver(spot.Name, spot));
+            moves.Add(digger.SwingOver(spot.Name, spot.Transform.Position));
             // Down into the sand until the spot takes it.
             moves.Add(Moves.HoldKeysUntil($"the bucket to dig {spot.Name}", () => !spot.ActiveSelf, 6, Key.K));
-            moves.Add(LiftBoom());
-            moves.Add(SwingOver("the truck's bed", level.PourVolume));
+            moves.Add(digger.LiftBoom());
+            moves.Add(digger.SwingOver("the truck's bed", level.PourVolume.Transform.Position));
             moves.Add(Moves.WaitUntil("the bucket to pour into the truck", () => !level.BucketSand.ActiveSelf, 10));
         }
 
@@ -74,11 +56,4 @@ public static class Level4Plan
         return Moves.Sequence([.. moves]);
     }
 
-    /// <summary>The cab's swing, relative to the undercarriage, that points the arm at <paramref name="target"/>.</summary>
-    private static float SwingAngle(Transform excavator, Vector3 target)
-    {
-        var to = target - excavator.Position;
-        float heading = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
-        return Readings.Signed(heading - excavator.EulerAnglesWorld.Y);
-    }
 }

@@ -15,17 +15,6 @@ public static class Level6Plan
 {
     private const int Level = 6;
 
-    /// <summary>The arm's angle that, with the boom between its two heights below, keeps the bucket about 7 m out.</summary>
-    private const float ArmOut = -81f;
-
-    /// <summary>The boom's angle that carries the bucket at about 3.5 m, over the heap and into the drum's height.</summary>
-    private const float BoomCarry = 49f;
-
-    /// <summary>How close a swing comes to its aim, in degrees: well inside the scoop spot or the drum at 7 m.</summary>
-    private const float SwingTolerance = 3f;
-
-    private const float JointTolerance = 2.5f;
-
     /// <summary>How far past the last fill area the mixer drives before it stops, short of the road's end.</summary>
     private const float RunOut = 6f;
 
@@ -40,24 +29,17 @@ public static class Level6Plan
         var level = guide.Layout<Level6Objects>(Level);
         var excavator = context.Vehicles[7].Transform;
         var mixer = context.Vehicles[9].Transform;
-        var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
-        var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
-        var arm = excavator.Find(ExcavatorBuilder.ArmPath)!;
+        var digger = new ExcavatorPlay(excavator);
         bool Pouring() => level.BucketPour.ActiveSelf;
-
-        IEnumerable<Hands> SwingOver(string what, Vector3 target) =>
-            Moves.TurnPart($"the swing over {what}", Readings.AngleY(body), SwingAngle(excavator, target), SwingTolerance, Key.J, Key.L, angle: true);
-
-        IEnumerable<Hands> LiftBoom() => Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), BoomCarry, JointTolerance, Key.K, Key.I);
 
         var moves = new List<IEnumerable<Hands>>
         {
-            Moves.TurnPart("the arm to reach out", Readings.AngleZ(arm), ArmOut, JointTolerance, Key.U, Key.O),
-            LiftBoom(),
-            SwingOver("the raw concrete", level.RawConcrete.Transform.Position),
+            digger.ReachOut(),
+            digger.LiftBoom(),
+            digger.SwingOver("the raw concrete", level.RawConcrete.Transform.Position),
             Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 6, Key.K),
-            LiftBoom(),
-            SwingOver("the mixer's drum", level.Drum.Transform.Position),
+            digger.LiftBoom(),
+            digger.SwingOver("the mixer's drum", level.Drum.Transform.Position),
             Moves.HoldKeysUntil("the bucket to pour into the drum", Pouring, 4, Key.K),
             Moves.WaitUntil("the mixer to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && mixer.GetComponent<VehicleController>()!.ControlEnabled, 6),
             Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck),
@@ -86,11 +68,4 @@ public static class Level6Plan
 
     private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 
-    /// <summary>The cab's swing, relative to the undercarriage, that points the arm at <paramref name="target"/>.</summary>
-    private static float SwingAngle(Transform excavator, Vector3 target)
-    {
-        var to = target - excavator.Position;
-        float heading = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
-        return Readings.Signed(heading - excavator.EulerAnglesWorld.Y);
-    }
 }
