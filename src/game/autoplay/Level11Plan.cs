@@ -49,8 +49,8 @@ public static class Level11Plan
         var hookJoint = piece.GetComponent<CharacterJoint>()!;
         float pieceHalfHeight = piece.GetComponent<BoxCollider>()!.Size.Y / 2f;
 
-        float Reach() => Flat(hook.Position - body.Position).Length();
-        float ReachTo(Vector3 point) => Flat(point - body.Position).Length();
+        float Reach() => Readings.Flat(hook.Position - body.Position).Length();
+        float ReachTo(Vector3 point) => Readings.Flat(point - body.Position).Length();
         float SlewTo(Vector3 point)
         {
             var to = point - body.Position;
@@ -89,6 +89,4 @@ public static class Level11Plan
             yield return hands;
         }
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -23,8 +23,8 @@ public static class Level2Plan
             yield return hands;
         }
 
-        var gate = Flat(level.GuideMarker.Transform.Position);
-        var bay = Flat(level.Bay.Transform.Position);
+        var gate = Readings.Flat(level.GuideMarker.Transform.Position);
+        var bay = Readings.Flat(level.Bay.Transform.Position);
         var bayAhead = level.Bay.Transform.Forward;
         // Off the road at a slant, onto the service strip well before the bay, and straight in.
         Vector3[] road =
@@ -48,6 +48,4 @@ public static class Level2Plan
             yield return hands;
         }
     }
-
-    private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 }

@@ -54,10 +54,10 @@ public static class Level6Plan
     /// </summary>
     private static Vector3[] Route(Transform mixer, Level6Objects level)
     {
-        var start = Flat(mixer.Position);
-        var lane = level.FillPads.Select(pad => Flat(pad.Transform.Position)).ToArray();
+        var start = Readings.Flat(mixer.Position);
+        var lane = level.FillPads.Select(pad => Readings.Flat(pad.Transform.Position)).ToArray();
         float laneZ = lane[0].Z;
-        var gate = Flat(level.PourStart.Transform.Position);
+        var gate = Readings.Flat(level.PourStart.Transform.Position);
         return
         [
             start + new Vector3(3f, 0f, 0f), start + new Vector3(7f, 0f, -2f), start + new Vector3(8.5f, 0f, -7f),
@@ -65,7 +65,5 @@ public static class Level6Plan
             new(gate.X, 0f, laneZ), .. lane.SelectMany(middle => new[] { middle - Along, middle, middle + Along }), lane[^1] + new Vector3(RunOut, 0f, 0f),
         ];
     }
-
-    private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 
 }

@@ -50,7 +50,7 @@ public static class Level8Plan
     /// <summary>Drives straight into a pallet from the north, forks first, until <paramref name="taken"/> shows it is on them.</summary>
     private static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
     {
-        var foot = Flat(PalletFoot(marker));
+        var foot = Readings.Flat(PalletFoot(marker));
         var lineUp = foot + new Vector3(0f, 0f, forksAhead + 4.5f);
         foreach (var hands in Moves.DrivePath(forklift, [lineUp, foot + new Vector3(0f, 0f, forksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
         {
@@ -63,7 +63,7 @@ public static class Level8Plan
         }
 
         // Back out straight, then swing round for the placing points to the north.
-        foreach (var hands in Moves.ReverseTo(forklift, Flat(forklift.Position) + new Vector3(0f, 0f, 4f), reach: 0.8f, DriveStyle.Small))
+        foreach (var hands in Moves.ReverseTo(forklift, Readings.Flat(forklift.Position) + new Vector3(0f, 0f, 4f), reach: 0.8f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -72,8 +72,8 @@ public static class Level8Plan
     /// <summary>Drives forks first onto a placing pad from the south.</summary>
     private static IEnumerable<Hands> SetDown(Transform forklift, float forksAhead, GameObject pad, Func<bool> done)
     {
-        var centre = Flat(pad.Transform.Position);
-        var here = Flat(forklift.Position);
+        var centre = Readings.Flat(pad.Transform.Position);
+        var here = Readings.Flat(forklift.Position);
         Vector3[] loop =
         [
             here + new Vector3(-4f, 0f, -3f), here + new Vector3(-6.5f, 0f, 1.5f), centre + new Vector3(0f, 0f, -forksAhead - 5f),
@@ -89,7 +89,7 @@ public static class Level8Plan
             yield return hands;
         }
 
-        foreach (var hands in Moves.ReverseTo(forklift, Flat(forklift.Position) + new Vector3(0f, 0f, -3f), reach: 0.8f, DriveStyle.Small))
+        foreach (var hands in Moves.ReverseTo(forklift, Readings.Flat(forklift.Position) + new Vector3(0f, 0f, -3f), reach: 0.8f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -97,6 +97,4 @@ public static class Level8Plan
 
     /// <summary>Where a pallet stands: the marker's own place, or the pallet under a load's origin.</summary>
     private static Vector3 PalletFoot(GameObject marker) => marker.Transform.Find("Pallet")?.Position ?? marker.Transform.Position;
-
-    private static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 }

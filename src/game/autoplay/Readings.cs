@@ -1,10 +1,12 @@
+using System.Numerics;
 using Floodwall.Platform;
 
 namespace Floodwall.Autoplay;
 
 /// <summary>
 /// What a player sees of a machine's part, as numbers the part moves can aim at: a joint's angle
-/// about one of its own axes (signed, −180..180), or how high a part stands.
+/// about one of its own axes (signed, −180..180), or how high a part stands; and points brought
+/// down to the ground, where driven paths lie.
 /// </summary>
 public static class Readings
 {
@@ -36,4 +38,7 @@ public static class Readings
         float wrapped = ((degrees % 360f) + 360f) % 360f;
         return wrapped > 180f ? wrapped - 360f : wrapped;
     }
+
+    /// <summary>A point brought down to the ground's plane, as a driven path's points lie.</summary>
+    public static Vector3 Flat(Vector3 point) => new(point.X, 0f, point.Z);
 }
