@@ -32,9 +32,7 @@ public class MenuWindowTests
     {
         using var server = new LoopbackServer();
         // Pure magenta appears nowhere on the site or the menu: every such pixel is the thumbnail.
-        server.Serve("/thumb.png", Replies.Bytes(200, Pictures.Png(128, 128, 255, 0, 255), "image/png"));
-        string feed = server.Serve("/feed.xml", Replies.Xml(
-            $"<games><count id=\"1\"/><game id=\"1\"><promoText>Harbour Master</promoText><thumbURL>{server.Url("/thumb.png")}</thumbURL><Link>https://store.example/harbour</Link></game></games>"));
+        string feed = PromotionFeeds.ServeOneGame(server, "Harbour Master", Pictures.Png(128, 128, 255, 0, 255));
         var folder = Directory.CreateTempSubdirectory("floodwall-menu-").FullName;
         try
         {

@@ -149,9 +149,7 @@ public sealed class MenuScenesTests : IDisposable
     public void The_promotion_panel_comes_up_over_the_loading_screen_when_a_feed_answers_and_the_level_still_opens(bool feedAnswers)
     {
         using var server = new LoopbackServer();
-        server.Serve("/thumb.png", Replies.Bytes(200, Pictures.Png(64, 64, 200, 120, 40), "image/png"));
-        string feed = server.Serve("/feed.xml", Replies.Xml(
-            $"<games><count id=\"1\"/><game id=\"1\"><promoText>Harbour Master</promoText><thumbURL>{server.Url("/thumb.png")}</thumbURL><Link>https://store.example/harbour</Link></game></games>"));
+        string feed = PromotionFeeds.ServeOneGame(server, "Harbour Master", Pictures.Png(64, 64, 200, 120, 40));
         Open(GameScenes.LoadingScene, () => ProductSettings.Current = ProductSettings.Defaults with
         {
             FeedWeb = feedAnswers ? feed : LoopbackServer.RefusingUrl(),
