@@ -1,4 +1,3 @@
-using System.Reflection;
 using Floodwall.Flow;
 using Floodwall.Platform;
 
@@ -13,8 +12,7 @@ public sealed class LaunchReport : Behaviour
 {
     protected override void Start()
     {
-        var version = typeof(LaunchReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
-        DebugLog.Write($"Floodwall {version.Split('+')[0]}");
+        DebugLog.Write($"Floodwall {Application.Version}");
         DebugLog.Write($"Data folder: {Application.DataFolder}");
         var progress = Preferences.Instance;
         DebugLog.Write($"Next level: {progress.Level}, levels unlocked: {progress.LevelUnlock}");
