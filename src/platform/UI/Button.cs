@@ -10,11 +10,15 @@ namespace Floodwall.Platform;
 /// <remarks>
 /// A bound key or gamepad button works the same way: pressed when it goes down while the button
 /// can receive touches, clicking when it comes up. A key already down when the button appears
-/// does not click.
+/// does not click. <see cref="AlternateKey"/> does the same as <see cref="Key"/>: a second key for
+/// the same button, as Esc next to P on a pause button.
 /// </remarks>
 public sealed class Button : Widget
 {
     public Key Key;
+
+    /// <summary>A second key that presses the button as well; none unless set.</summary>
+    public Key AlternateKey;
 
     public GamepadButton GamepadButton;
 
@@ -26,7 +30,7 @@ public sealed class Button : Widget
 
     public override bool IsPressed => IsTouchInside || _keyDown || _padDown;
 
-    public override string KeyLabel => KeyNames.Label(Key);
+    public override string KeyLabel => KeyNames.Join(Key, AlternateKey);
 
     /// <summary>Clicks the button as if pressed and released; nothing happens while it cannot receive touches.</summary>
     public void Click()
@@ -48,8 +52,9 @@ public sealed class Button : Widget
     protected override void OnFrameStart(InputState input)
     {
         bool receives = CanReceiveTouches;
-        bool keyHeld = Key != Key.None && input.IsKeyDown(Key);
-        _keyDown = Follow(_keyDown, receives, Key != Key.None && input.WasPressed(Key), keyHeld);
+        bool keyHeld = IsDown(Key, input) || IsDown(AlternateKey, input);
+        bool keyWentDown = WentDown(Key, input) || WentDown(AlternateKey, input);
+        _keyDown = Follow(_keyDown, receives, keyWentDown, keyHeld);
 
         // The frame's own edge, as for keys: a button that was away must not count a press it never saw go down.
         _padDown = Follow(_padDown, receives, input.WasPressed(GamepadButton), input.Gamepad.IsDown(GamepadButton));
@@ -60,6 +65,10 @@ public sealed class Button : Widget
         _keyDown = false;
         _padDown = false;
     }
+
+    private static bool IsDown(Key key, InputState input) => key != Key.None && input.IsKeyDown(key);
+
+    private static bool WentDown(Key key, InputState input) => key != Key.None && input.WasPressed(key);
 
     /// <summary>Whether a key-like press is down after this frame; clicks as it comes up.</summary>
     private bool Follow(bool down, bool receives, bool wentDown, bool held)

@@ -17,7 +17,10 @@ namespace Floodwall.Platform;
 /// The touch then belongs to the nearest widget on that object or above it, if that widget can
 /// receive touches and holds no other; otherwise it stops there and goes nowhere. A touch keeps its
 /// widget until it lifts. Touches that end are handled before new ones, so a finger can lift and
-/// another land on the same button in one frame. The mouse is touch 0.</para>
+/// another land on the same button in one frame. The mouse is touch 0. A touch that lands on a
+/// widget that shows but cannot take it (a disabled button) tells that widget, and goes nowhere.</para>
+/// <para><b>Hover.</b> Each frame the widget a touch at the pointer would go to is the hovered one
+/// (<see cref="Widget.IsHovered"/>), interactable or not; no pointer, no hover.</para>
 /// </remarks>
 public sealed class UiWorld : IFrameStartSystem
 {
@@ -29,6 +32,7 @@ public sealed class UiWorld : IFrameStartSystem
     private readonly List<int> _ended = [];
     private readonly NodeCollector _collector = new();
     private Widget[] _tickBuffer = [];
+    private Widget? _hovered;
 
     internal UiWorld(Engine engine)
     {
@@ -84,12 +88,16 @@ public sealed class UiWorld : IFrameStartSystem
     /// <summary>True while the touch began on the user interface, so the scene should leave it alone.</summary>
     public bool IsTouchOnUi(int touchId) => _touches.TryGetValue(touchId, out var track) && track.OnUi;
 
+    /// <summary>The widget under the pointer this frame, or null.</summary>
+    public Widget? Hovered => _hovered;
+
     /// <summary>The widget that holds a touch, or null.</summary>
     public Widget? WidgetOf(int touchId) => _touches.TryGetValue(touchId, out var track) ? track.Owner : null;
 
     void IFrameStartSystem.BeginFrame()
     {
         RouteTouches(_engine.Input);
+        UpdateHover(_engine.Input.PointerPosition);
         TickWidgets(_engine.Input);
         Axes.Update(_engine.Log.WriteException);
     }
@@ -118,6 +126,11 @@ public sealed class UiWorld : IFrameStartSystem
     internal void Remove(Widget widget)
     {
         _widgets.Remove(widget);
+        if (_hovered == widget)
+        {
+            _hovered = null;
+        }
+
         foreach (var track in _touches.Values)
         {
             if (track.Owner == widget)
@@ -203,6 +216,25 @@ public sealed class UiWorld : IFrameStartSystem
                 started.Owner = widget;
                 Guard(widget, w => w.BeginTouch(touch.Id, touch.Position));
             }
+            else if (widget is { IsActiveAndEnabled: true, CanReceiveTouches: false })
+            {
+                Guard(widget, static w => w.RefuseTouch());
+            }
+        }
+    }
+
+    private void UpdateHover(Vector2 pointer)
+    {
+        var now = pointer.X >= 0f && pointer.Y >= 0f ? HitTest(pointer, out _) : null;
+        if (_hovered is { } before && before != now)
+        {
+            before.IsHovered = false;
+        }
+
+        _hovered = now;
+        if (now is not null)
+        {
+            now.IsHovered = true;
         }
     }
 

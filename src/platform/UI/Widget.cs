@@ -16,12 +16,17 @@ namespace Floodwall.Platform;
 /// the canvas groups above it interactable, touchable, and not faded to alpha 0. A hidden panel's
 /// keys therefore do nothing.</para>
 /// <para><b>Looks.</b> Everything on the widget's object and below it is tinted by
-/// <see cref="StateTint"/>: darker while pressed, faded while not interactable. A widget bound to a
-/// key shows the key (<see cref="KeyLabel"/>) in a small cap at its top-right corner.</para>
+/// <see cref="StateTint"/> for its <see cref="State"/>: lighter while the pointer rests on it,
+/// darker while pressed, faded while not interactable; the window host also rings a hovered or
+/// pressed widget. A widget bound to a key shows the key (<see cref="KeyLabel"/>) in a small cap at
+/// its top-right corner.</para>
 /// </remarks>
 public abstract class Widget : Behaviour
 {
     public bool Interactable = true;
+
+    /// <summary>Multiplied into the widget's look while the pointer rests on it: a little lighter.</summary>
+    public Color HoverTint = new(1.14f, 1.14f, 1.14f);
 
     /// <summary>Multiplied into the widget's look while it is pressed.</summary>
     public Color PressedTint = new(0.72f, 0.72f, 0.72f);
@@ -34,6 +39,9 @@ public abstract class Widget : Behaviour
 
     private int? _touchId;
     private Vector2 _touchPosition;
+
+    /// <summary>Raised when a touch lands on the widget while it shows but is not interactable, as on a locked level.</summary>
+    public event Action? RefusedTouch;
 
     /// <summary>The widget's rectangle on the screen, in pixels.</summary>
     public Rect ScreenRect => UiLayout.ScreenRectOf(GameObject);
@@ -52,8 +60,27 @@ public abstract class Widget : Behaviour
     /// <summary>True while the look should show the widget pressed.</summary>
     public virtual bool IsPressed => false;
 
+    /// <summary>
+    /// True while the pointer rests on the widget: it is the one a touch there would go to, whether
+    /// or not it would take it (a disabled widget is hovered too, so it can say why it is off).
+    /// </summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The state the widget shows now; disabled wins over pressed, pressed over hovered.</summary>
+    public WidgetState State =>
+        !IsInteractable ? WidgetState.Disabled
+        : IsPressed ? WidgetState.Pressed
+        : IsHovered ? WidgetState.Hovered
+        : WidgetState.Normal;
+
     /// <summary>The tint of the widget's look for its state now.</summary>
-    public Color StateTint => !IsInteractable ? DisabledTint : IsPressed ? PressedTint : Color.White;
+    public Color StateTint => State switch
+    {
+        WidgetState.Disabled => DisabledTint,
+        WidgetState.Pressed => PressedTint,
+        WidgetState.Hovered => HoverTint,
+        _ => Color.White,
+    };
 
     /// <summary>The key the widget answers to, as drawn on its key cap; empty for none.</summary>
     public virtual string KeyLabel => "";
@@ -107,6 +134,8 @@ public abstract class Widget : Behaviour
     }
 
     internal void FrameStart(InputState input) => OnFrameStart(input);
+
+    internal void RefuseTouch() => Raise(RefusedTouch);
 
     /// <summary>A touch began on the widget, which now holds it.</summary>
     protected virtual void OnTouchDown(Vector2 position)
@@ -178,6 +207,7 @@ public abstract class Widget : Behaviour
     {
         var ui = GameObject.Engine.Ui;
         ui.Remove(this);
+        IsHovered = false;
         if (this is IAxisSource source)
         {
             ui.Axes.RemoveSource(source);

@@ -69,15 +69,43 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
 
     void IUiVisitor.Exit(in UiNode node)
     {
-        // Key caps go over the widget's own label and children.
+        // Rings and key caps go over the widget's own label and children.
         var components = node.Object.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Widget { IsActiveAndEnabled: true, ShowKeyLabel: true } widget && widget.KeyLabel is { Length: > 0 } label)
+            if (components[i] is not Widget { IsActiveAndEnabled: true } widget)
+            {
+                continue;
+            }
+
+            if (widget.State is WidgetState.Hovered or WidgetState.Pressed)
+            {
+                DrawStateRing(widget.State, node);
+            }
+
+            if (widget.ShowKeyLabel && widget.KeyLabel is { Length: > 0 } label)
             {
                 DrawKeyCap(label, node);
             }
         }
+    }
+
+    /// <summary>A light ring round a hovered widget, a thicker accent one while it is held down: a mouse player sees what a click would hit.</summary>
+    private static void DrawStateRing(WidgetState state, in UiNode node)
+    {
+        var rect = node.Rect;
+        float shorter = Math.Min(rect.Width, rect.Height);
+        if (shorter <= 2f || node.Alpha <= 0f)
+        {
+            return;
+        }
+
+        float radius = node.Object.GetComponent<Platform.Image>() is { } image ? Math.Max(0f, image.CornerRadius * node.Scale) : 0f;
+        float roundness = Math.Min(1f, radius / (shorter * 0.5f));
+        bool pressed = state == WidgetState.Pressed;
+        float thickness = (pressed ? 3f : 2f) * node.Scale;
+        var color = pressed ? UiStyle.Accent : new Platform.Color(1f, 1f, 1f, 0.85f);
+        Raylib.DrawRectangleRoundedLinesEx(rect.ToRaylib(), roundness, 0, thickness, color.WithAlpha(color.A * node.Alpha).ToRaylib());
     }
 
     private void DrawImage(Platform.Image image, in UiNode node, Platform.Color color)

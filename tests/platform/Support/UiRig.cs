@@ -40,11 +40,14 @@ public sealed class UiRig : IDisposable
     }
 
     /// <summary>Runs one frame with exactly this input: every touch down and key held, nothing else.</summary>
-    public void Frame(TouchPoint[]? touches = null, Key[]? keys = null, GamepadState gamepad = default)
+    public void Frame(TouchPoint[]? touches = null, Key[]? keys = null, GamepadState gamepad = default, Vector2? pointer = null)
     {
-        Host.Engine.Input.Set(touches ?? [], keys ?? [], gamepad);
+        Host.Engine.Input.Set(touches ?? [], keys ?? [], gamepad, pointer);
         Host.StepFrame();
     }
+
+    /// <summary>One frame with the mouse resting at a point in pixels, no button down.</summary>
+    public void Point(float x, float y) => Frame(pointer: new Vector2(x, y));
 
     /// <summary>One frame with a single finger down at a point in pixels.</summary>
     public void Touch(float x, float y, int id = 0) => Frame([Finger(x, y, id)]);

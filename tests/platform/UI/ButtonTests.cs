@@ -235,6 +235,102 @@ public sealed class ButtonTests : IDisposable
         Assert.Single(_clickFrames);
     }
 
+    [Theory]
+    // One token a frame: where the mouse rests ("on" the button, "off" it, "none": no pointer),
+    // "down" a press on the button, "locked" resting on it while it is not interactable.
+    [InlineData("off", WidgetState.Normal)]
+    [InlineData("on", WidgetState.Hovered)]
+    [InlineData("on off", WidgetState.Normal)]
+    [InlineData("on none", WidgetState.Normal)]
+    [InlineData("on down", WidgetState.Pressed)]
+    [InlineData("down on", WidgetState.Hovered)]
+    [InlineData("locked", WidgetState.Disabled)]
+    [InlineData("locked on", WidgetState.Hovered)]
+    public void The_state_follows_the_mouse_hover_press_and_lock(string frames, WidgetState expected)
+    {
+        foreach (string token in frames.Split(' '))
+        {
+            _button.Interactable = token != "locked";
+            switch (token)
+            {
+                case "off":
+                    _rig.Point(500f, 300f);
+                    break;
+                case "none":
+                    _rig.Lift();
+                    break;
+                case "down":
+                    _rig.Touch(150f, 140f);
+                    break;
+                default:
+                    _rig.Point(150f, 140f);
+                    break;
+            }
+        }
+
+        Assert.Equal(expected, _button.State);
+        Assert.Equal(frames.EndsWith("locked", StringComparison.Ordinal) || frames.EndsWith("on", StringComparison.Ordinal) || frames.EndsWith("down", StringComparison.Ordinal), _button.IsHovered);
+        var label = UiBuilder.Label(_button, "OK");
+        var tint = expected switch
+        {
+            WidgetState.Hovered => _button.HoverTint,
+            WidgetState.Pressed => _button.PressedTint,
+            WidgetState.Disabled => _button.DisabledTint,
+            _ => Color.White,
+        };
+        Assert.Equal(tint, TintOf(label.GameObject));
+    }
+
+    [Fact]
+    public void Only_the_top_most_widget_under_the_mouse_is_hovered_and_a_hidden_one_never()
+    {
+        var over = _rig.Add<Button>(new Rect(120f, 110f, 60f, 40f), _panel, name: "Over");
+
+        _rig.Point(150f, 130f);
+        Assert.True(over.IsHovered);
+        Assert.False(_button.IsHovered);
+        Assert.Same(over, _rig.Ui.Hovered);
+
+        _panel.Alpha = 0f;
+        _rig.Point(150f, 130f);
+        Assert.False(over.IsHovered);
+        Assert.Null(_rig.Ui.Hovered);
+    }
+
+    [Fact]
+    public void A_touch_on_a_button_that_is_not_interactable_is_refused_and_says_so()
+    {
+        int refused = 0;
+        _button.RefusedTouch += () => refused++;
+
+        _rig.Tap(150f, 140f);
+        Assert.Equal(0, refused);
+
+        _button.Interactable = false;
+        _rig.Touch(150f, 140f);
+        _rig.Touch(160f, 140f);
+        _rig.Lift();
+
+        // One refusal per touch that lands, and no click.
+        Assert.Equal(1, refused);
+        Assert.Single(_clickFrames);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_second_key_clicks_like_the_first_and_shows_on_the_cap(Key key)
+    {
+        _button.AlternateKey = Key.Escape;
+
+        _rig.Keys(key);
+        Assert.True(_button.IsPressed);
+        _rig.Lift();
+
+        Assert.Single(_clickFrames);
+        Assert.Equal("Enter Esc", _button.KeyLabel);
+    }
+
     private Color TintOf(GameObject gameObject) =>
         CanvasTests.Drawn(_rig.Canvas).Single(node => node.Object == gameObject).Tint;
 }
