@@ -55,7 +55,7 @@ public sealed partial class GameManager
         StartCoroutine(lateMenuGo());
     }
 
-    public void btn_moreFun() => Application.OpenUrl(developerPage);
+    public UrlOpenResult btn_moreFun() => Application.OpenUrl(developerPage);
 
     private IEnumerator lateMenuGo()
     {

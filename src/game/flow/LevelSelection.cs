@@ -5,7 +5,8 @@ namespace Floodwall.Flow;
 
 /// <summary>
 /// One button per level: the unlocked ones take presses, the locked ones show a lock and ignore
-/// them. The choice goes to the progress store; the loading screen reads it from there.
+/// them, but say which win opens them while pointed at or for a moment after a touch. The choice
+/// goes to the progress store; the loading screen reads it from there.
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
@@ -26,7 +27,15 @@ public sealed class LevelSelection : Behaviour
 
     public Sprite[] multipleLockSprite = [];
 
+    /// <summary>Entry k−1 is level k's caption, where a locked card tells how to open it; none, no telling.</summary>
+    public Text[] captions = [];
+
+    /// <summary>Real seconds a touched locked card keeps telling.</summary>
+    public const float HintSeconds = 2.5f;
+
     private AudioSource? srcBtnClick;
+    private string[] _titles = [];
+    private float[] _hintLeft = [];
 
     protected override void OnEnable()
     {
@@ -57,7 +66,27 @@ public sealed class LevelSelection : Behaviour
             {
                 button.Interactable = false;
                 padlock.GetComponent<Image>()!.Sprite = multipleLocks ? multipleLockSprite[i] : lockSprite;
+                int index = i;
+                button.RefusedTouch += () => _hintLeft[index] = HintSeconds;
             }
+        }
+
+        _titles = [.. captions.Select(static caption => caption.Content)];
+        _hintLeft = new float[levels.Length];
+    }
+
+    /// <summary>What a locked card says: each level opens with a win of the one before.</summary>
+    public static string LockedHint(int level) => $"Win level {level - 1} to open";
+
+    protected override void Update()
+    {
+        int count = Math.Min(captions.Length, levels.Length);
+        for (int i = 0; i < count; i++)
+        {
+            _hintLeft[i] = Math.Max(0f, _hintLeft[i] - Time.UnscaledDeltaTime);
+            var button = levels[i];
+            bool telling = !button.Interactable && (button.IsHovered || _hintLeft[i] > 0f);
+            captions[i].Content = telling ? LockedHint(i + 1) : _titles[i];
         }
     }
 

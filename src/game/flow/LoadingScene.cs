@@ -4,7 +4,10 @@ using Floodwall.Platform;
 
 namespace Floodwall.Flow;
 
-/// <summary>Shows for five seconds of game time, then opens the gameplay scene at the stored level.</summary>
+/// <summary>
+/// Shows for five seconds of game time, then opens the gameplay scene at the stored level; Back
+/// (Esc) returns to the level selection instead, for a player who picked the wrong card.
+/// </summary>
 public sealed class LoadingScene : Behaviour
 {
     public const float Seconds = 5f;
@@ -20,4 +23,6 @@ public sealed class LoadingScene : Behaviour
         yield return new WaitForSeconds(Seconds);
         SceneManager.LoadScene("GamePlay");
     }
+
+    public void btn_back() => SceneManager.LoadScene("LevelSelection");
 }

@@ -5,8 +5,9 @@ using Floodwall.Platform;
 namespace Floodwall.Flow;
 
 /// <summary>
-/// The main menu: Play goes on to the level selection, the other two buttons open the store.
-/// Every start of the menu counts a visit towards the rating reminder.
+/// The main menu: Play goes on to the level selection, More fun and Rate open the store, Quit
+/// (or Esc) asks whether to leave the game on a small card: Quit (Enter) leaves, Cancel (Esc
+/// again) goes back. Every start of the menu counts a visit towards the rating reminder.
 /// </summary>
 public sealed class MainMenuUI : Behaviour
 {
@@ -19,6 +20,12 @@ public sealed class MainMenuUI : Behaviour
     public GameObject? TemporaryLoading;
 
     public GameObject? promoIcon;
+
+    /// <summary>The "Quit the game?" card; hidden until Quit is pressed.</summary>
+    public GameObject? QuitCard;
+
+    /// <summary>Holds the menu's own buttons; it stops taking clicks and keys while the quit card is up.</summary>
+    public CanvasGroup? MenuButtons;
 
     /// <summary>Copied when the menu is made, once the ads are running.</summary>
     public GameObject? adsManager;
@@ -40,6 +47,7 @@ public sealed class MainMenuUI : Behaviour
         var progress = Preferences.Instance;
         srcBtnClick = GameObject.AddComponent<AudioSource>();
         TemporaryLoading!.SetActive(false);
+        ShowQuitCard(false);
         // A level left from its pause comes back here with the sound held and time stopped.
         AudioListener.Pause = false;
         Time.Scale = 1f;
@@ -66,15 +74,38 @@ public sealed class MainMenuUI : Behaviour
         SceneManager.LoadScene("LevelSelection");
     }
 
-    public void btn_More_Fun()
+    public UrlOpenResult btn_More_Fun()
     {
         PlaySound();
-        Application.OpenUrl(ProductSettings.Current.DeveloperPage);
+        return Application.OpenUrl(ProductSettings.Current.DeveloperPage);
     }
 
-    public void btn_rate_Now()
+    public UrlOpenResult btn_rate_Now()
     {
         PlaySound();
-        Application.OpenUrl(ProductSettings.Current.StorePage);
+        return Application.OpenUrl(ProductSettings.Current.StorePage);
+    }
+
+    /// <summary>Asks first: a stray Esc must not end the game.</summary>
+    public void btn_Quit()
+    {
+        PlaySound();
+        ShowQuitCard(true);
+    }
+
+    public void btn_QuitCancel() => ShowQuitCard(false);
+
+    public void btn_QuitConfirm() => Application.Quit();
+
+    public bool IsAskingToQuit => QuitCard is { ActiveSelf: true };
+
+    private void ShowQuitCard(bool shown)
+    {
+        QuitCard?.SetActive(shown);
+        if (MenuButtons is not null)
+        {
+            // Not faded: the menu stays as it was behind the card, it only stops answering.
+            MenuButtons.BlocksRaycasts = !shown;
+        }
     }
 }

@@ -29,7 +29,7 @@ public sealed class PrivacyPolicyController : Behaviour
 
     public void OnClickQuitButton() => Application.Quit();
 
-    public void OnClickPrivayButton() => Application.OpenUrl(ProductSettings.Current.PrivacyPolicyPage);
+    public UrlOpenResult OnClickPrivayButton() => Application.OpenUrl(ProductSettings.Current.PrivacyPolicyPage);
 
     private void LoadNextScene() => SceneManager.LoadScene(GameObject.Scene!.BuildIndex + 1);
 }

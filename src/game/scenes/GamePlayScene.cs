@@ -68,6 +68,7 @@ public static partial class GamePlayScene
         gameManager.nextButton = ui.nextButton;
         gameManager.pnPleaseWait = ui.pnPleaseWait;
         gameManager.viewingAd = ui.viewingAd;
+        gameManager.developerPage = ProductSettings.Current.DeveloperPage;
         gameManager.levelManager = levelManager;
         WireGameButtons(ui, gameManager);
 
@@ -129,7 +130,8 @@ public static partial class GamePlayScene
         ui.Next.Clicked += gameManager.btn_Next;
         ui.CompleteReplay.Clicked += gameManager.btn_Replay;
         ui.CompleteMainMenu.Clicked += gameManager.btn_MainMenu;
-        ui.MoreGames.Clicked += gameManager.btn_moreFun;
+        var moreGamesNotice = LinkNotice.Under(ui.MoreGames);
+        ui.MoreGames.Clicked += () => moreGamesNotice.Report(gameManager.btn_moreFun());
         ui.OverReplay.Clicked += gameManager.btn_Replay;
         ui.OverMainMenu.Clicked += gameManager.btn_MainMenu;
     }

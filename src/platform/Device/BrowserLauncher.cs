@@ -6,8 +6,9 @@ namespace Floodwall.Platform;
 /// <summary>
 /// Opens web addresses in the player's browser. Addresses can come from outside (a feed), so only
 /// well-formed absolute http and https URLs go through, and each goes to the desktop's opener as
-/// one argument of a process started directly, never through a shell. A host may replace the
-/// opener; the headless host records the addresses instead.
+/// one argument of a process started directly, never through a shell. Nothing is opened while the
+/// device has no network link. A host may replace the opener; the headless host records the
+/// addresses instead.
 /// </summary>
 internal static class BrowserLauncher
 {
@@ -29,16 +30,23 @@ internal static class BrowserLauncher
         set => s_opener = value;
     }
 
-    /// <summary>Opens the address if it is one to open, reporting whether it was handed over; a refusal costs one log line.</summary>
-    public static bool Open(string? url)
+    /// <summary>Opens the address if it is one to open, reporting what became of it; each refusal costs one log line.</summary>
+    public static UrlOpenResult Open(string? url)
     {
         if (!IsOpenable(url, out string reason))
         {
             DebugLog.Write($"Not opening '{ForLog(url)}': {reason}.");
-            return false;
+            return string.IsNullOrEmpty(url) ? UrlOpenResult.NoAddress : UrlOpenResult.Refused;
         }
 
-        return (s_opener ?? OpenOnDesktop)(url!);
+        // A browser would only show its own offline page; the player is better told in the game.
+        if (NetworkStatus.Current == NetworkReachability.NotReachable)
+        {
+            DebugLog.Write($"Not opening '{ForLog(url)}': the device has no network link.");
+            return UrlOpenResult.Offline;
+        }
+
+        return (s_opener ?? OpenOnDesktop)(url!) ? UrlOpenResult.Opened : UrlOpenResult.OpenerFailed;
     }
 
     public static bool IsOpenable(string? url, out string reason)

@@ -31,6 +31,9 @@ public static class Application
     /// <summary>The device's network link now. A link is no promise of a working internet: probe with a web request for that.</summary>
     public static NetworkReachability InternetReachability => NetworkStatus.Current;
 
-    /// <summary>Opens an absolute http or https address in the player's browser; anything else is refused with a log line.</summary>
-    public static bool OpenUrl(string url) => BrowserLauncher.Open(url);
+    /// <summary>
+    /// Opens an absolute http or https address in the player's browser; anything else is refused
+    /// with a log line, as is every address while the device is offline. Says what became of it.
+    /// </summary>
+    public static UrlOpenResult OpenUrl(string? url) => BrowserLauncher.Open(url);
 }

@@ -24,6 +24,11 @@ public sealed class HeadlessHost : GameHost
         // No browser pops up from a test: the addresses the game opens are only noted.
         BrowserLauncher.Opener = url =>
         {
+            if (!BrowserAnswers)
+            {
+                return false;
+            }
+
             _openedUrls.Add(url);
             return true;
         };
@@ -35,6 +40,9 @@ public sealed class HeadlessHost : GameHost
         get;
         set => field = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     } = 1.0 / 60.0;
+
+    /// <summary>False: the system's browser opener fails, as where none is installed; true unless set.</summary>
+    public bool BrowserAnswers { get; set; } = true;
 
     /// <summary>The addresses the game opened in the browser, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;

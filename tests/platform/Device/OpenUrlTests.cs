@@ -21,10 +21,10 @@ public class OpenUrlTests
     [InlineData("https://exämple.com/")]
     public void Anything_but_a_well_formed_http_address_is_refused_with_one_log_line(string url)
     {
-        using var host = HeadlessHost.Create();
+        using var host = Online();
         int before = host.Log.Messages.Count;
 
-        Assert.False(Application.OpenUrl(url));
+        Assert.Equal(url.Length == 0 ? UrlOpenResult.NoAddress : UrlOpenResult.Refused, Application.OpenUrl(url));
 
         Assert.Empty(host.OpenedUrls);
         var line = Assert.Single(host.Log.Messages.Skip(before));
@@ -35,9 +35,9 @@ public class OpenUrlTests
     [Fact]
     public void An_address_too_long_for_a_command_line_is_refused()
     {
-        using var host = HeadlessHost.Create();
+        using var host = Online();
 
-        Assert.False(Application.OpenUrl("https://example.com/" + new string('a', 5000)));
+        Assert.Equal(UrlOpenResult.Refused, Application.OpenUrl("https://example.com/" + new string('a', 5000)));
 
         Assert.Empty(host.OpenedUrls);
     }
@@ -48,11 +48,43 @@ public class OpenUrlTests
     [InlineData("https://example.com/path%20with%20spaces/")]
     public void A_web_address_goes_to_the_opener_exactly_as_given(string url)
     {
-        using var host = HeadlessHost.Create();
+        using var host = Online();
 
-        Assert.True(Application.OpenUrl(url));
+        Assert.Equal(UrlOpenResult.Opened, Application.OpenUrl(url));
 
         Assert.Equal([url], host.OpenedUrls);
+    }
+
+    [Fact]
+    public void Offline_nothing_is_handed_over_and_the_answer_says_why()
+    {
+        using var host = HeadlessHost.Create();
+        host.InternetReachability = NetworkReachability.NotReachable;
+        int before = host.Log.Messages.Count;
+
+        Assert.Equal(UrlOpenResult.Offline, Application.OpenUrl("https://example.com/"));
+
+        Assert.Empty(host.OpenedUrls);
+        Assert.Contains("no network link", Assert.Single(host.Log.Messages.Skip(before)), StringComparison.Ordinal);
+        // A bad address is still called bad, online or not.
+        Assert.Equal(UrlOpenResult.Refused, Application.OpenUrl("file:///etc/passwd"));
+    }
+
+    [Fact]
+    public void An_opener_that_fails_is_reported()
+    {
+        using var host = Online();
+        BrowserLauncher.Opener = _ => false;
+
+        Assert.Equal(UrlOpenResult.OpenerFailed, Application.OpenUrl("https://example.com/"));
+    }
+
+    /// <summary>A run on a machine with a network link, whatever the test machine has.</summary>
+    private static HeadlessHost Online()
+    {
+        var host = HeadlessHost.Create();
+        host.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        return host;
     }
 
     [Theory]

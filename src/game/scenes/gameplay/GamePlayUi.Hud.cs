@@ -40,6 +40,7 @@ public static partial class GamePlayUi
         pause.GameObject.Name = "Pause";
         pause.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 12f), new Vector2(64f, 64f));
         pause.GamepadButton = GamepadButton.East;
+        pause.AlternateKey = Key.Escape;
         foreach (float x in new[] { -8f, 8f })
         {
             var bar = UiBuilder.Panel(pause, "Pause bar", UiStyle.Text, 2f);

@@ -17,6 +17,7 @@ public static partial class GamePlayUi
         var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 380f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
         var resume = PlayUiKit.ColumnButton(card, "Resume", PauseKey, 140f, primary: true);
+        resume.AlternateKey = Key.Escape;
         var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 210f, primary: false);
         var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 280f, primary: false);
         panel.GameObject.SetActive(false);

@@ -14,6 +14,9 @@ public static class LevelSelectionScene
 
     private const int PerRow = 6;
 
+    /// <summary>The card's line under its number: the level's title, or on a locked card how to open it.</summary>
+    public const string CaptionName = "Caption";
+
     private static readonly Vector2 CardSize = new(172f, 150f);
 
     private const float Gap = 18f;
@@ -45,6 +48,7 @@ public static class LevelSelectionScene
         title.RaycastTarget = false;
 
         selection.levels = [.. Enumerable.Range(1, GamePlaySite.LevelCount).Select(level => LevelCard(canvas, selection, level))];
+        selection.captions = [.. selection.levels.Select(static card => card.Transform.Find(CaptionName)!.GameObject.GetComponent<Text>()!)];
 
         var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
         back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));
@@ -79,6 +83,7 @@ public static class LevelSelectionScene
         var caption = UiBuilder.Label(button, LevelTitles.TitleOf(level), 17f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Text);
         caption.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -12f), new Vector2(CardSize.X - 16f, 44f));
         caption.RaycastTarget = false;
+        caption.GameObject.Name = CaptionName;
 
         var padlock = UiBuilder.Element(button, LevelSelection.LockChildName).GameObject.AddComponent<Image>();
         padlock.RectTransform().Pin(Anchors.Center, new Vector2(0f, -4f), new Vector2(56f, 56f));

@@ -7,7 +7,7 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// The loading screen: the level about to be played, a bar that fills over the wait and a tip
-/// about its machine; the promotion panel, on a canvas of its own, comes up over it when a promoted game is ready.
+/// about its machine, and Back (Esc) to the level selection; the promotion panel, on a canvas of its own, comes up over it when a promoted game is ready.
 /// </summary>
 public static class LoadingScreen
 {
@@ -19,7 +19,7 @@ public static class LoadingScreen
         int level = Preferences.Instance.Level;
         MenuScenery.Site(startYaw: 20f + (level * 30f));
         var canvas = MenuScenery.Canvas("Loading", shade: 0.5f);
-        canvas.GameObject.AddComponent<LoadingScene>();
+        var loading = canvas.GameObject.AddComponent<LoadingScene>();
         MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f), scale: 0.8f, tagline: null);
 
         var card = UiBuilder.Panel(canvas, "Loading card", PlayUiKit.CardColor, 18f);
@@ -41,6 +41,10 @@ public static class LoadingScreen
 
         var tip = UiBuilder.Label(card, "Tip: " + LevelTitles.TipFor(level), 19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
         tip.RectTransform().Pin(Anchors.Top, new Vector2(0f, 180f), new Vector2(700f, 56f));
+
+        var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
+        back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));
+        back.Clicked += loading.btn_back;
 
         var promotion = PromoScenery.Interstitial();
         canvas.GameObject.AddComponent<LoadingPromotion>().promo = promotion.GetComponentInChildren<CrossPromo>();

@@ -4,7 +4,10 @@ using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
 
-/// <summary>The main menu: the logo, Play, More fun and Rate over the site, and the promotion icon at the side.</summary>
+/// <summary>
+/// The main menu: the logo, Play, More fun, Rate and Quit over the site, the promotion icon at the
+/// side, and the card that asks before quitting.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
@@ -20,15 +23,22 @@ public static class MainMenuScene
 
         MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f));
 
-        var play = UiBuilder.Button(canvas, "Play", Key.Enter).Larger(36f);
+        var buttons = UiBuilder.Element(canvas, "Menu buttons");
+        menu.MenuButtons = buttons.GameObject.AddComponent<CanvasGroup>();
+        var play = UiBuilder.Button(buttons, "Play", Key.Enter).Larger(36f);
         play.RectTransform().Pin(Anchors.Center, new Vector2(0f, 50f), new Vector2(340f, 90f));
         play.Clicked += menu.btn_Play;
-        var more = UiBuilder.Button(canvas, "More fun", Key.M, primary: false).Larger(24f);
+        var more = UiBuilder.Button(buttons, "More fun", Key.M, primary: false).Larger(24f);
         more.RectTransform().Pin(Anchors.Center, new Vector2(-90f, 160f), new Vector2(160f, 62f));
-        more.Clicked += menu.btn_More_Fun;
-        var rate = UiBuilder.Button(canvas, "Rate", Key.R, primary: false).Larger(24f);
+        var moreNotice = LinkNotice.Under(more);
+        more.Clicked += () => moreNotice.Report(menu.btn_More_Fun());
+        var rate = UiBuilder.Button(buttons, "Rate", Key.R, primary: false).Larger(24f);
         rate.RectTransform().Pin(Anchors.Center, new Vector2(90f, 160f), new Vector2(160f, 62f));
-        rate.Clicked += menu.btn_rate_Now;
+        var rateNotice = LinkNotice.Under(rate);
+        rate.Clicked += () => rateNotice.Report(menu.btn_rate_Now());
+        var quit = UiBuilder.Button(buttons, "Quit", Key.Escape, primary: false).Larger(22f);
+        quit.RectTransform().Pin(Anchors.Center, new Vector2(0f, 252f), new Vector2(160f, 52f));
+        quit.Clicked += menu.btn_Quit;
 
         var progress = Preferences.Instance;
         var standing = UiBuilder.Label(canvas, $"Levels open: {Math.Min(progress.LevelUnlock, GamePlaySite.LevelCount)} of {GamePlaySite.LevelCount}",
@@ -40,6 +50,7 @@ public static class MainMenuScene
         icon.Transform.RectTransform().Pin(Anchors.Right, new Vector2(-48f, 40f), PromoScenery.IconSize);
         menu.promoIcon = icon;
 
+        menu.QuitCard = QuitCard(canvas, menu);
         menu.TemporaryLoading = LoadingCover(canvas);
     }
 
@@ -52,6 +63,24 @@ public static class MainMenuScene
         var template = new GameObject("Ads template");
         template.SetActive(false);
         return template;
+    }
+
+    /// <summary>Quit on Enter, Cancel on Esc: the key that opened the card closes it again.</summary>
+    private static GameObject QuitCard(Canvas canvas, MainMenuUI menu)
+    {
+        var cover = PlayUiKit.Backdrop(canvas, "Quit card", PlayUiKit.Dim);
+        var card = PlayUiKit.Card(cover, "Quit box", new Vector2(440f, 230f), "Quit the game?", out _);
+        var note = UiBuilder.Label(card, "Your progress is kept.", 20f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
+        note.RectTransform().Pin(Anchors.Top, new Vector2(0f, 84f), new Vector2(400f, 30f));
+        var confirm = UiBuilder.Button(card, "Quit", Key.Enter);
+        confirm.GameObject.Name = "Confirm quit";
+        confirm.RectTransform().Pin(Anchors.Bottom, new Vector2(-100f, -26f), new Vector2(170f, 56f));
+        confirm.Clicked += menu.btn_QuitConfirm;
+        var cancel = UiBuilder.Button(card, "Cancel", Key.Escape, primary: false);
+        cancel.RectTransform().Pin(Anchors.Bottom, new Vector2(100f, -26f), new Vector2(170f, 56f));
+        cancel.Clicked += menu.btn_QuitCancel;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
     }
 
     private static GameObject LoadingCover(Canvas canvas)

@@ -34,7 +34,8 @@ public static class PrivacyPolicyScene
         proceed.Clicked += controller.OnClickContinueButton;
         var policy = UiBuilder.Button(card, "Privacy policy", Key.P, primary: false);
         policy.RectTransform().Pin(Anchors.BottomLeft, new Vector2(48f, -24f), new Vector2(260f, 52f));
-        policy.Clicked += controller.OnClickPrivayButton;
+        var policyNotice = LinkNotice.Under(policy);
+        policy.Clicked += () => policyNotice.Report(controller.OnClickPrivayButton());
         var quit = UiBuilder.Button(card, "Quit", Key.Escape, primary: false);
         quit.RectTransform().Pin(Anchors.BottomRight, new Vector2(-48f, -24f), new Vector2(180f, 52f));
         quit.Clicked += controller.OnClickQuitButton;
