@@ -30,6 +30,9 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Entry k−1 is level k's caption, where a locked card tells how to open it; none, no telling.</summary>
     public Text[] captions = [];
 
+    /// <summary>A line under the cards that says it once more, brighter than a locked card can; optional.</summary>
+    public Text? lockNote;
+
     /// <summary>Real seconds a touched locked card keeps telling.</summary>
     public const float HintSeconds = 2.5f;
 
@@ -78,8 +81,12 @@ public sealed class LevelSelection : Behaviour
     /// <summary>What a locked card says: each level opens with a win of the one before.</summary>
     public static string LockedHint(int level) => $"Win level {level - 1} to open";
 
+    /// <summary>The line under the cards for a locked level.</summary>
+    public static string LockedNote(int level) => $"Level {level} is locked: win level {level - 1} to open it.";
+
     protected override void Update()
     {
+        string note = "";
         int count = Math.Min(captions.Length, levels.Length);
         for (int i = 0; i < count; i++)
         {
@@ -87,6 +94,16 @@ public sealed class LevelSelection : Behaviour
             var button = levels[i];
             bool telling = !button.Interactable && (button.IsHovered || _hintLeft[i] > 0f);
             captions[i].Content = telling ? LockedHint(i + 1) : _titles[i];
+            // The card under the pointer wins over one that still tells from an earlier touch.
+            if (telling && (note.Length == 0 || button.IsHovered))
+            {
+                note = LockedNote(i + 1);
+            }
+        }
+
+        if (lockNote is not null)
+        {
+            lockNote.Content = note;
         }
     }
 

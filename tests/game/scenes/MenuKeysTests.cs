@@ -166,13 +166,16 @@ public sealed class MenuKeysTests : IDisposable
         string title = LevelTitles.TitleOf(5);
         Assert.Equal(title, Caption(5).Content);
 
+        Assert.Equal("", selection.lockNote!.Content);
         PointAt(selection.levels[4]);
         Assert.Equal("Win level 4 to open", Caption(5).Content);
+        Assert.Equal("Level 5 is locked: win level 4 to open it.", selection.lockNote.Content);
         Assert.Equal(WidgetState.Disabled, selection.levels[4].State);
         // An open card keeps its title under the mouse.
         PointAt(selection.levels[2]);
         Assert.Equal(LevelTitles.TitleOf(3), Caption(3).Content);
         Assert.Equal(title, Caption(5).Content);
+        Assert.Equal("", selection.lockNote.Content);
 
         // A touch leaves the mouse where it lifted: take it away, and the card still tells a while.
         Click(selection.levels[4]);
@@ -182,6 +185,7 @@ public sealed class MenuKeysTests : IDisposable
         Assert.Equal(GameScenes.LevelSelection, Active);
         Host.StepGameSeconds(LevelSelection.HintSeconds + 0.1);
         Assert.Equal(title, Caption(5).Content);
+        Assert.Equal("", selection.lockNote.Content);
     }
 
     public static TheoryData<string, string, string> FailedLinks => new()

@@ -49,6 +49,10 @@ public static class LevelSelectionScene
 
         selection.levels = [.. Enumerable.Range(1, GamePlaySite.LevelCount).Select(level => LevelCard(canvas, selection, level))];
         selection.captions = [.. selection.levels.Select(static card => card.Transform.Find(CaptionName)!.GameObject.GetComponent<Text>()!)];
+        var note = UiBuilder.Label(canvas, "", 22f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Accent);
+        note.RectTransform().Pin(Anchors.Center, new Vector2(0f, CardOffset(GamePlaySite.LevelCount).Y + (CardSize.Y / 2f) + 26f), new Vector2(760f, 32f));
+        note.RaycastTarget = false;
+        selection.lockNote = note;
 
         var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
         back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));

@@ -14,7 +14,7 @@ public sealed class LinkNotice : Behaviour
 
     private const float FadeSeconds = 0.5f;
 
-    private static readonly Vector2 Size = new(400f, 34f);
+    private static readonly Vector2 Size = new(380f, 30f);
 
     public Text? Line;
 
@@ -42,7 +42,7 @@ public sealed class LinkNotice : Behaviour
         var rect = box.RectTransform();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 6f);
+        rect.AnchoredPosition = new Vector2(0f, 5f);
         rect.SizeDelta = Size;
         box.RaycastTarget = false;
         var line = UiBuilder.Label(box, "", 17f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Accent);

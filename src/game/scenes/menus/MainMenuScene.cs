@@ -37,7 +37,7 @@ public static class MainMenuScene
         var rateNotice = LinkNotice.Under(rate);
         rate.Clicked += () => rateNotice.Report(menu.btn_rate_Now());
         var quit = UiBuilder.Button(buttons, "Quit", Key.Escape, primary: false).Larger(22f);
-        quit.RectTransform().Pin(Anchors.Center, new Vector2(0f, 252f), new Vector2(160f, 52f));
+        quit.RectTransform().Pin(Anchors.Center, new Vector2(0f, 262f), new Vector2(160f, 52f));
         quit.Clicked += menu.btn_Quit;
 
         var progress = Preferences.Instance;
