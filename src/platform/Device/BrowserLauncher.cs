@@ -23,6 +23,13 @@ internal static class BrowserLauncher
     [ResetEachRun]
     private static Func<string, bool>? s_opener;
 
+    /// <summary>
+    /// An opener that started but then gave up (xdg-open finding no browser exits with an error a
+    /// moment later): raised on the main thread with the address.
+    /// </summary>
+    [field: ResetEachRun]
+    public static event Action<string>? FailedLater;
+
     /// <summary>What opens an accepted address, reporting whether it did; null: the desktop's browser.</summary>
     public static Func<string, bool>? Opener
     {
@@ -122,13 +129,61 @@ internal static class BrowserLauncher
         try
         {
             // Not waited for: the opener hands the address to the browser and exits on its own.
-            using var process = Process.Start(info);
-            return process is not null;
+            var process = Process.Start(info);
+            if (process is null)
+            {
+                return false;
+            }
+
+            WatchExit(process, url, Engine.Running.ActionQueue);
+            return true;
         }
         catch (Exception exception) when (exception is Win32Exception or InvalidOperationException)
         {
             DebugLog.Write($"Could not open '{ForLog(url)}' with {info.FileName}: {exception.Message}");
             return false;
+        }
+    }
+
+    /// <summary>
+    /// When the started opener exits with an error, says so on the main thread; the process is let
+    /// go either way. An opener already gone when this is set still raises its exit.
+    /// </summary>
+    internal static void WatchExit(Process process, string url, ActionQueue mainThread)
+    {
+        string program = process.StartInfo.FileName;
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            int code = process.ExitCode;
+            process.Dispose();
+            if (code != 0)
+            {
+                mainThread.Enqueue(() => ReportFailedLater(url, $"{program} exited with code {code}"));
+            }
+        };
+    }
+
+    /// <summary>Logs an opener that gave up after starting and tells the listeners; main thread only.</summary>
+    internal static void ReportFailedLater(string url, string why)
+    {
+        DebugLog.Write($"Could not open '{ForLog(url)}': {why}.");
+        var listeners = FailedLater;
+        if (listeners is null)
+        {
+            return;
+        }
+
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<string>>())
+        {
+            try
+            {
+                listener(url);
+            }
+            catch (Exception exception)
+            {
+                Engine.Running.Log.WriteException(exception);
+            }
         }
     }
 

@@ -36,4 +36,11 @@ public static class Application
     /// with a log line, as is every address while the device is offline. Says what became of it.
     /// </summary>
     public static UrlOpenResult OpenUrl(string? url) => BrowserLauncher.Open(url);
+
+    /// <summary>An address that <see cref="OpenUrl"/> handed over but the system's opener then failed to open; raised on the main thread.</summary>
+    public static event Action<string>? UrlOpenFailedLater
+    {
+        add => BrowserLauncher.FailedLater += value;
+        remove => BrowserLauncher.FailedLater -= value;
+    }
 }

@@ -44,6 +44,9 @@ public sealed class HeadlessHost : GameHost
     /// <summary>False: the system's browser opener fails, as where none is installed; true unless set.</summary>
     public bool BrowserAnswers { get; set; } = true;
 
+    /// <summary>Acts out a desktop opener that took <paramref name="url"/> and then exited with an error, as xdg-open does without a browser.</summary>
+    public void FailOpenedUrlLater(string url) => BrowserLauncher.ReportFailedLater(url, "the opener exited with an error");
+
     /// <summary>The addresses the game opened in the browser, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 

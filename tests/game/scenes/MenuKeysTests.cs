@@ -244,6 +244,26 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_page_handed_to_an_opener_that_then_gives_up_is_reported_too()
+    {
+        Open(GameScenes.MainMenu);
+        var link = ButtonNamed("More fun");
+        var notice = link.GetComponentInChildren<LinkNotice>()!;
+        Click(link);
+        Assert.Equal("", notice.Shown);
+
+        Host.FailOpenedUrlLater(Host.OpenedUrls[0]);
+        Host.StepFrame();
+        Assert.Equal(LinkNotice.MessageFor(UrlOpenResult.OpenerFailed), notice.Shown);
+
+        // Long after the click, an opener's failure is no longer this link's.
+        Host.StepGameSeconds(LinkNotice.LateFailureSeconds + 1.0);
+        Host.FailOpenedUrlLater(Host.OpenedUrls[0]);
+        Host.StepFrame();
+        Assert.Equal("", notice.Shown);
+    }
+
+    [Fact]
     public void Every_menu_button_lights_up_under_the_mouse()
     {
         Open(GameScenes.MainMenu);

@@ -79,6 +79,35 @@ public class OpenUrlTests
         Assert.Equal(UrlOpenResult.OpenerFailed, Application.OpenUrl("https://example.com/"));
     }
 
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void An_opener_that_exits_with_an_error_after_starting_is_reported_on_the_main_thread(string program, bool fails)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        using var host = Online();
+        var reported = new List<(string Url, bool OnMainThread)>();
+        Application.UrlOpenFailedLater += url => reported.Add((url, Application.IsMainThread));
+        var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false })!;
+
+        // Gone before it is watched, as a quick opener is: its exit still counts.
+        process.WaitForExit();
+        BrowserLauncher.WatchExit(process, "https://example.com/", host.Engine.ActionQueue);
+        // The exit comes on a pool thread and lands in the queue; the frames drain it.
+        for (int i = 0; i < 50 && reported.Count == 0; i++)
+        {
+            Thread.Sleep(20);
+            host.StepFrame();
+        }
+
+        Assert.Equal(fails ? [("https://example.com/", true)] : [], reported);
+        Assert.Equal(fails, host.Log.Messages.Any(line => line.StartsWith("Could not open 'https://example.com/': false exited with code 1", StringComparison.Ordinal)));
+    }
+
     /// <summary>A run on a machine with a network link, whatever the test machine has.</summary>
     private static HeadlessHost Online()
     {

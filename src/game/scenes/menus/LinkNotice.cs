@@ -6,11 +6,15 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// A short line just under a link button that says why its page did not open (no address, a link
 /// the game will not open, no browser, offline), so a click is never met with nothing. It shows
-/// for a few seconds of real time, as the panels it sits on may have stopped the game's clock.
+/// for a few seconds of real time, as the panels it sits on may have stopped the game's clock. A
+/// page handed to a browser opener that gives up a moment later is reported too.
 /// </summary>
 public sealed class LinkNotice : Behaviour
 {
     public const float ShowSeconds = 3.5f;
+
+    /// <summary>Real seconds after a page was handed over in which an opener's late failure is taken as this link's.</summary>
+    public const float LateFailureSeconds = 10f;
 
     private const float FadeSeconds = 0.5f;
 
@@ -20,6 +24,7 @@ public sealed class LinkNotice : Behaviour
 
     private CanvasGroup? _group;
     private float _left;
+    private float _listenLeft;
 
     /// <summary>The notice's words now; empty while it is away.</summary>
     public string Shown => _left > 0f && Line is not null ? Line.Content : "";
@@ -62,16 +67,32 @@ public sealed class LinkNotice : Behaviour
         if (message is null)
         {
             Hide();
+            _listenLeft = LateFailureSeconds;
             return;
         }
+
+        _listenLeft = 0f;
 
         Line!.Content = message;
         _left = ShowSeconds;
         SetAlpha(1f);
     }
 
+    protected override void OnEnable() => Application.UrlOpenFailedLater += OnFailedLater;
+
+    protected override void OnDisable() => Application.UrlOpenFailedLater -= OnFailedLater;
+
+    private void OnFailedLater(string url)
+    {
+        if (_listenLeft > 0f)
+        {
+            Report(UrlOpenResult.OpenerFailed);
+        }
+    }
+
     protected override void Update()
     {
+        _listenLeft = Math.Max(0f, _listenLeft - Time.UnscaledDeltaTime);
         if (_left <= 0f)
         {
             return;
