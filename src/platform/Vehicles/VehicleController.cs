@@ -70,6 +70,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Steering angle at full lock at the top speed: the lock narrows in between.</summary>
     public float SteerAngleAtTopSpeed = 10f;
 
+    /// <summary>Up to this speed (km/h) the full lock is there; above it the lock narrows toward <see cref="SteerAngleAtTopSpeed"/>.</summary>
+    public float FullLockSpeedKmh = 12f;
+
     /// <summary>Seconds the wheels take from straight ahead to full lock.</summary>
     public float SteerTime = 0.3f;
 
