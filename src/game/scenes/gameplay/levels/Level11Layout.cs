@@ -50,6 +50,7 @@ public static partial class Level11Layout
         var piece = BuildPiece(root, truck.Transform);
         // Strapped down for the road: it rides out every turn until the crane's hook takes it.
         SecuredLoad.Strap(piece, truck);
+        LostLoadWatch.Build(context, Level, piece);
 
         var opening = new GameObject("Level 11 opening");
         opening.Transform.SetParent(root, worldPositionStays: false);
