@@ -100,8 +100,14 @@ public sealed partial class VehicleController : Behaviour
     /// </summary>
     public float AntiRoll = 0.5f;
 
-    /// <summary>The layers the wheels stand on.</summary>
+    /// <summary>The layers the wheels stand on (never <see cref="WheelGuardLayer"/>).</summary>
     public int GroundMask = Physics.AllLayers;
+
+    /// <summary>
+    /// The layer of colliders round a machine's tyres that keep them out of walls: the wheels' rays
+    /// pass through it, so a guard never stands in for the ground.
+    /// </summary>
+    public const int WheelGuardLayer = 31;
 
     private const float MetresPerSecondPerKmh = 1f / 3.6f;
 
