@@ -16,13 +16,14 @@ public class DeadEndTests
     /// <summary>The card may take this long: the watch waits out a bump or a rolling load first.</summary>
     private const double CardSeconds = 3.0;
 
-    public static TheoryData<string> Mishaps => ["truck on its roof", "truck stranded on a block", "wall piece off its truck"];
+    public static TheoryData<string> Mishaps => ["truck on its roof", "truck stranded on a block", "wall piece off its truck", "level's own truck on its roof"];
 
     [Theory]
     [MemberData(nameof(Mishaps))]
     public void A_mishap_that_leaves_the_level_unwinnable_brings_the_card_within_3_s(string mishap)
     {
-        int level = mishap.StartsWith("wall piece", StringComparison.Ordinal) ? 11 : 1;
+        // Level 11 brings a truck of its own, besides the site's machines.
+        int level = mishap.StartsWith("wall piece", StringComparison.Ordinal) || mishap.StartsWith("level's own", StringComparison.Ordinal) ? 11 : 1;
         using var rig = new LevelPlayRig(level);
         double? shownAfter = null;
         bool struck = false;
@@ -71,7 +72,7 @@ public class DeadEndTests
         var body = truck.GetComponent<Rigidbody>()!;
         switch (mishap)
         {
-            case "truck on its roof":
+            case "truck on its roof" or "level's own truck on its roof":
                 body.Position += new Vector3(0f, 3f, 0f);
                 body.Rotation = Quaternion.CreateFromAxisAngle(truck.Transform.Forward, MathF.PI * 0.9f) * body.Rotation;
                 break;

@@ -24,11 +24,31 @@ public sealed class DeadEndWatch : Behaviour
     /// <summary>Metres per second under which a stranded machine counts as not getting anywhere.</summary>
     private const float StillSpeed = 0.5f;
 
-    /// <summary>The machines of the site; those switched off are passed over.</summary>
+    /// <summary>The machines of the site; those switched off are passed over. Vehicles a level brings of its own are added as they start.</summary>
     public GameObject[] Machines = [];
 
     private float[] _tipped = [];
     private float[] _stranded = [];
+
+    protected override void OnEnable()
+    {
+        VehicleController.PlayerVehicleSpawned += Add;
+        VehicleController.AiVehicleSpawned += Add;
+    }
+
+    protected override void OnDisable()
+    {
+        VehicleController.PlayerVehicleSpawned -= Add;
+        VehicleController.AiVehicleSpawned -= Add;
+    }
+
+    private void Add(VehicleController vehicle)
+    {
+        if (!Machines.Contains(vehicle.GameObject))
+        {
+            Machines = [.. Machines, vehicle.GameObject];
+        }
+    }
 
     protected override void Update()
     {
