@@ -33,13 +33,11 @@ public sealed class DeadEndWatch : Behaviour
     protected override void OnEnable()
     {
         VehicleController.PlayerVehicleSpawned += Add;
-        VehicleController.AiVehicleSpawned += Add;
     }
 
     protected override void OnDisable()
     {
         VehicleController.PlayerVehicleSpawned -= Add;
-        VehicleController.AiVehicleSpawned -= Add;
     }
 
     private void Add(VehicleController vehicle)
@@ -77,7 +75,9 @@ public sealed class DeadEndWatch : Behaviour
     private string? Look(int index, float step)
     {
         var machine = Machines[index];
-        if (machine is not { IsDestroyed: false, ActiveInHierarchy: true } || machine.GetComponent<Rigidbody>() is not { IsHeld: false } body)
+        // Traffic the computer drives is not the player's to lose.
+        if (machine is not { IsDestroyed: false, ActiveInHierarchy: true } || machine.GetComponent<Rigidbody>() is not { IsHeld: false } body
+            || machine.GetComponent<VehicleController>() is { AiDriven: true })
         {
             _tipped[index] = _stranded[index] = 0f;
             return null;
