@@ -65,6 +65,8 @@ public static partial class GamePlayScene
         gameManager.pnGamePlay = ui.pnGamePlay;
         gameManager.pnGameOver = ui.pnGameOver;
         gameManager.pnPause = ui.pnPause;
+        gameManager.pnDeadEnd = ui.pnDeadEnd;
+        gameManager.deadEndReason = ui.DeadEndReason;
         gameManager.nextButton = ui.nextButton;
         gameManager.pnPleaseWait = ui.pnPleaseWait;
         gameManager.viewingAd = ui.viewingAd;
@@ -83,6 +85,7 @@ public static partial class GamePlayScene
         title.Title = ui.Briefing.Title;
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
+        managers.AddComponent<DeadEndWatch>().Machines = machines.Vehicles;
         LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
     }
 
@@ -134,5 +137,10 @@ public static partial class GamePlayScene
         ui.MoreGames.Clicked += () => moreGamesNotice.Report(gameManager.btn_moreFun());
         ui.OverReplay.Clicked += gameManager.btn_Replay;
         ui.OverMainMenu.Clicked += gameManager.btn_MainMenu;
+        ui.PauseRestart.Clicked += gameManager.btn_Restart;
+        ui.OverRestart.Clicked += gameManager.btn_Restart;
+        ui.DeadEndRestart.Clicked += gameManager.btn_Restart;
+        ui.DeadEndReplay.Clicked += gameManager.btn_Replay;
+        ui.DeadEndMainMenu.Clicked += gameManager.btn_MainMenu;
     }
 }

@@ -21,8 +21,7 @@ public sealed partial class VehicleController
         var planar = _response.Velocity - (up * Vector3.Dot(_response.Velocity, up));
         bool holding = DriveInput < 0.01f && planar.Length() < HoldSpeed;
 
-        float lockShare = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(0.1f, TopSpeedKmh * MetresPerSecondPerKmh), 0f, 1f);
-        float steerAngle = Tracked ? 0f : _steer * float.Lerp(MaxSteerAngle, SteerAngleAtTopSpeed, lockShare);
+        float steerAngle = Tracked ? 0f : _steer * LockAt(MathF.Abs(forwardSpeed));
 
         var counts = CountWheels();
         var frame = new DriveFrame(centre, rotation, up, direction * pull, holding, steerAngle, deltaTime, counts);
@@ -42,6 +41,19 @@ public sealed partial class VehicleController
         float turnImpulse = SolveGrip(frame);
         ApplyImpulses(body, frame, turnImpulse);
         ReadWheels(frame);
+    }
+
+    /// <summary>
+    /// The steering lock in degrees at <paramref name="speed"/> (m/s): the full lock up to
+    /// <see cref="FullLockSpeedKmh"/>, so a junction is taken at a yard's pace, then narrowing to
+    /// <see cref="SteerAngleAtTopSpeed"/> at the top speed, so a flat-out swerve does not roll it.
+    /// </summary>
+    public float LockAt(float speed)
+    {
+        float fullLock = MathF.Max(0f, FullLockSpeedKmh) * MetresPerSecondPerKmh;
+        float top = MathF.Max(fullLock + 0.1f, TopSpeedKmh * MetresPerSecondPerKmh);
+        float share = Math.Clamp((speed - fullLock) / (top - fullLock), 0f, 1f);
+        return float.Lerp(MaxSteerAngle, SteerAngleAtTopSpeed, share);
     }
 
     /// <summary>The engine's share of its full pull at a share of the top speed: full low down, nothing at the top, holding back above it.</summary>

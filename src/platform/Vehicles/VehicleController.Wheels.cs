@@ -9,6 +9,9 @@ public sealed partial class VehicleController
     /// <summary>Past its travel a spring stiffens this many times, so a hard landing does not bottom out the body.</summary>
     private const float BumpStopStiffness = 5f;
 
+    /// <summary>A ray that hits this close to its start, with no face to report, began inside what it hit.</summary>
+    private const float InsideHitDistance = 1e-4f;
+
     private readonly BodyResponse _response = new();
     private WheelContact[] _contacts = new WheelContact[8];
     private int _contactCount;
@@ -62,7 +65,7 @@ public sealed partial class VehicleController
     private void AddContact(Rigidbody body, VehicleWheel wheel, Vector3 origin, Vector3 heading, int ends, in DriveFrame frame)
     {
         float reach = MathF.Max(0f, wheel.SuspensionLength) + MathF.Max(0.01f, wheel.Radius);
-        if (!Physics.Raycast(origin, -frame.Up, out var hit, reach, GroundMask))
+        if (!Physics.Raycast(origin, -frame.Up, out var hit, reach, GroundMask & ~(1 << WheelGuardLayer)))
         {
             return;
         }
@@ -75,6 +78,14 @@ public sealed partial class VehicleController
                 DebugLog.Write($"Vehicle '{GameObject.Name}': the wheel '{wheel.Name}' is mounted inside the vehicle's own colliders and cannot see the ground.");
             }
 
+            return;
+        }
+
+        if (hit.Distance <= InsideHitDistance && hit.Normal == Vector3.Zero)
+        {
+            // The mount is inside something (pressed against a dock's side or a wall higher than
+            // the wheel): there is no ground under the tyre to stand on, and pushing off the
+            // inside of it would fling the machine up the wall.
             return;
         }
 

@@ -70,6 +70,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Steering angle at full lock at the top speed: the lock narrows in between.</summary>
     public float SteerAngleAtTopSpeed = 10f;
 
+    /// <summary>Up to this speed (km/h) the full lock is there; above it the lock narrows toward <see cref="SteerAngleAtTopSpeed"/>.</summary>
+    public float FullLockSpeedKmh = 12f;
+
     /// <summary>Seconds the wheels take from straight ahead to full lock.</summary>
     public float SteerTime = 0.3f;
 
@@ -97,8 +100,14 @@ public sealed partial class VehicleController : Behaviour
     /// </summary>
     public float AntiRoll = 0.5f;
 
-    /// <summary>The layers the wheels stand on.</summary>
+    /// <summary>The layers the wheels stand on (never <see cref="WheelGuardLayer"/>).</summary>
     public int GroundMask = Physics.AllLayers;
+
+    /// <summary>
+    /// The layer of colliders round a machine's tyres that keep them out of walls: the wheels' rays
+    /// pass through it, so a guard never stands in for the ground.
+    /// </summary>
+    public const int WheelGuardLayer = 31;
 
     private const float MetresPerSecondPerKmh = 1f / 3.6f;
 

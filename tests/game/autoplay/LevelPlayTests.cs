@@ -44,6 +44,7 @@ public class LevelPlayTests
         Assert.True(outcome.GameSeconds < GamePlayScene.LevelSeconds[level - 1], $"took {outcome.GameSeconds:0.0} s");
         LogOrder.AssertInOrder(outcome.Log, LevelLines[level]);
         Assert.Single(outcome.PlayerLines, line => line.EndsWith(" complete", StringComparison.Ordinal));
+        Assert.DoesNotContain(outcome.Log, line => line.StartsWith("Dead end", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -69,6 +70,60 @@ public class LevelPlayTests
 
         // A count left over from the first attempt would hand over or complete too early (or never).
         Assert.True(second.Completed, $"the replay was not won: {second.Outcome}\n{string.Join("\n", second.Log.TakeLast(20))}");
+        LogOrder.AssertInOrder(second.Log.Skip(logFrom), LevelLines[level].Skip(1).ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(CountingLevels))]
+    public void A_restart_from_the_pause_reloads_the_level_at_once_and_counts_afresh(int level)
+    {
+        using var rig = new LevelPlayRig(level);
+        // Partway in: past the level's first count, which a restart must not carry over.
+        string firstCount = LevelLines[level][2];
+        var own = LevelPlans.For(level)!;
+        IEnumerable<Hands> Partway(SceneGuide guide)
+        {
+            double? countedAt = null;
+            foreach (var hands in own(guide))
+            {
+                countedAt ??= rig.Host.Log.Messages.Skip(1).Contains(firstCount) ? Time.GameTime : null;
+                if (countedAt is { } at && Time.GameTime > at + 5)
+                {
+                    yield break;
+                }
+
+                yield return hands;
+            }
+        }
+
+        var first = rig.Play(Partway);
+        Assert.False(first.Completed, "the first attempt is left unfinished");
+        var firstScene = SceneGuide.Current;
+
+        // Pause with its key and restart with the panel's button, as a person would.
+        rig.Host.Engine.InputDriver = null;
+        rig.Host.Engine.Input.Set([], [Key.P]);
+        rig.Host.StepFrame();
+        rig.Host.Engine.Input.Set([], []);
+        rig.Host.StepFrame();
+        Assert.True(rig.Ui.pnPause.ActiveInHierarchy, "paused");
+        rig.Host.Engine.Input.Set([new TouchPoint(0, rig.Ui.PauseRestart.ScreenRect.Center)], []);
+        rig.Host.StepFrame();
+        rig.Host.Engine.Input.Set([], []);
+        var scenes = new List<string>();
+        int frames = 0;
+        for (; frames < 200 && (SceneGuide.Current is null || SceneGuide.Current == firstScene); frames++)
+        {
+            rig.Host.StepFrame();
+            scenes.Add(SceneManager.ActiveScene.Name);
+        }
+
+        Assert.DoesNotContain("LoadingScene", scenes);
+        Assert.InRange(frames, 0, 3);
+        int logFrom = rig.Host.Log.Messages.Count;
+        var second = rig.Play();
+
+        Assert.True(second.Completed, $"the restarted level was not won: {second.Outcome}\n{string.Join("\n", second.Log.TakeLast(20))}");
         LogOrder.AssertInOrder(second.Log.Skip(logFrom), LevelLines[level].Skip(1).ToArray());
     }
 

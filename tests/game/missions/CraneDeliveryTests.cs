@@ -141,7 +141,7 @@ public sealed class CraneDeliveryTests : IDisposable
     }
 
     [Fact]
-    public void The_dropped_load_card_shows_only_while_a_let_go_load_lies_short_of_its_place()
+    public void A_let_go_load_counts_as_lost_only_while_it_lies_short_of_its_place()
     {
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -152,25 +152,24 @@ public sealed class CraneDeliveryTests : IDisposable
         load.AddComponent<Rigidbody>().Mass = 800f;
         var joint = load.AddComponent<CharacterJoint>();
         joint.Anchor = new Vector3(0f, 0.5f, 0f);
-        var notice = new GameObject("Notice").AddComponent<DroppedLoadNotice>();
+        var notice = new GameObject("Watch").AddComponent<LostLoadWatch>();
         notice.Loads = [load];
-        notice.Card = MissionRig.Hidden("Card");
 
         // Hanging still on its joint: nothing to say.
         _rig.Wait(1.0);
-        Assert.False(notice.Showing);
+        Assert.False(notice.Lost);
 
-        // Let go: it falls, and the card waits until it lies still on the ground.
+        // Let go: it falls, and counts as lost once it lies still on the ground.
         GameObject.Destroy(joint);
         _rig.Host.StepFrames(5);
-        Assert.False(notice.Showing);
+        Assert.False(notice.Lost);
         _rig.Wait(3.0);
         Assert.InRange(load.Transform.Position.Y, 0.4f, 0.6f);
-        Assert.True(notice.Showing);
+        Assert.True(notice.Lost);
 
         // Taken in by its place after all.
         load.SetActive(false);
         _rig.Host.StepFrame();
-        Assert.False(notice.Showing);
+        Assert.False(notice.Lost);
     }
 }

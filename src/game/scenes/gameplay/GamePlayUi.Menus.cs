@@ -5,23 +5,24 @@ namespace Floodwall.Scenes;
 
 public static partial class GamePlayUi
 {
-    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button MainMenu);
+    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button Restart, Button MainMenu);
 
     private sealed record CompletePanel(GameObject Panel, Button Next, Button Replay, Button MainMenu, Button MoreGames);
 
-    private sealed record GameOverPanel(GameObject Panel, Button Replay, Button MainMenu);
+    private sealed record GameOverPanel(GameObject Panel, Button Replay, Button Restart, Button MainMenu);
 
     private static PausePanel BuildPause(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 380f), "Paused", out _);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 450f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
         var resume = PlayUiKit.ColumnButton(card, "Resume", PauseKey, 140f, primary: true);
         resume.AlternateKey = Key.Escape;
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 210f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 280f, primary: false);
+        var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 210f, primary: false);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 280f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 350f, primary: false);
         panel.GameObject.SetActive(false);
-        return new PausePanel(panel.GameObject, resume, replay, menu);
+        return new PausePanel(panel.GameObject, resume, replay, restart, menu);
     }
 
     private static CompletePanel BuildLevelComplete(Canvas canvas)
@@ -51,13 +52,14 @@ public static partial class GamePlayUi
     private static GameOverPanel BuildGameOver(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnGameOver", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Game over card", new Vector2(420f, 320f), "Time's up", out var title);
+        var card = PlayUiKit.Card(panel, "Game over card", new Vector2(420f, 390f), "Time's up", out var title);
         title.Color = Color.FromHex(0xFF7A66);
         Subtitle(card, "The job was not done in time. Try again?");
         var replay = PlayUiKit.ColumnButton(card, "Replay", Key.Enter, 160f, primary: true);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 230f, primary: false);
+        var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 230f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 300f, primary: false);
         panel.GameObject.SetActive(false);
-        return new GameOverPanel(panel.GameObject, replay, menu);
+        return new GameOverPanel(panel.GameObject, replay, restart, menu);
     }
 
     private static GameObject BuildPleaseWait(Canvas canvas)

@@ -70,6 +70,7 @@ public static partial class GamePlayUi
         var pause = BuildPause(menuCanvas);
         var complete = BuildLevelComplete(menuCanvas);
         var over = BuildGameOver(menuCanvas);
+        var deadEnd = BuildDeadEnd(menuCanvas);
 
         var overlayCanvas = UiBuilder.Canvas("Overlay canvas", OverlaySortingOrder);
         var pleaseWait = BuildPleaseWait(overlayCanvas);
@@ -85,6 +86,8 @@ public static partial class GamePlayUi
             pnPause = pause.Panel,
             pnLevelComplete = complete.Panel,
             pnGameOver = over.Panel,
+            pnDeadEnd = deadEnd.Panel,
+            DeadEndReason = deadEnd.Reason,
             nextButton = complete.Next.GameObject,
             pnPleaseWait = pleaseWait,
             viewingAd = viewingAd,
@@ -99,6 +102,7 @@ public static partial class GamePlayUi
             C_Loader = loader,
             Resume = pause.Resume,
             PauseReplay = pause.Replay,
+            PauseRestart = pause.Restart,
             PauseMainMenu = pause.MainMenu,
             Next = complete.Next,
             CompleteReplay = complete.Replay,
@@ -106,6 +110,10 @@ public static partial class GamePlayUi
             MoreGames = complete.MoreGames,
             OverReplay = over.Replay,
             OverMainMenu = over.MainMenu,
+            OverRestart = over.Restart,
+            DeadEndReplay = deadEnd.Replay,
+            DeadEndRestart = deadEnd.Restart,
+            DeadEndMainMenu = deadEnd.MainMenu,
         };
     }
 }

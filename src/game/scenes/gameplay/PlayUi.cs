@@ -28,6 +28,12 @@ public sealed record PlayUi
 
     public required GameObject pnGameOver { get; init; }
 
+    /// <summary>The card that says the level can no longer be won (stored disabled).</summary>
+    public required GameObject pnDeadEnd { get; init; }
+
+    /// <summary>Why the level can no longer be won, on <see cref="pnDeadEnd"/>.</summary>
+    public required Text DeadEndReason { get; init; }
+
     /// <summary>The Next button's object on the level-complete panel (hidden on the last level).</summary>
     public required GameObject nextButton { get; init; }
 
@@ -60,6 +66,8 @@ public sealed record PlayUi
 
     public required Button PauseMainMenu { get; init; }
 
+    public required Button PauseRestart { get; init; }
+
     public required Button Next { get; init; }
 
     public required Button CompleteReplay { get; init; }
@@ -71,6 +79,14 @@ public sealed record PlayUi
     public required Button OverReplay { get; init; }
 
     public required Button OverMainMenu { get; init; }
+
+    public required Button OverRestart { get; init; }
+
+    public required Button DeadEndReplay { get; init; }
+
+    public required Button DeadEndRestart { get; init; }
+
+    public required Button DeadEndMainMenu { get; init; }
 
     public CanvasGroup C_Car => Car.Group;
 

@@ -106,10 +106,17 @@ public static class ForkliftBuilder
     {
         // A smaller wheel sits its mount lower, to keep the ride height of a half-metre wheel.
         float mountY = 0.14f - (0.5f - WheelRadius);
-        Wheel(root, "Wheel front left", new Vector3(-0.7f, mountY, 0.85f), WheelRadius, 0.3f, steers: true);
-        Wheel(root, "Wheel front right", new Vector3(0.7f, mountY, 0.85f), WheelRadius, 0.3f, steers: true);
-        Wheel(root, "Wheel rear left", new Vector3(-0.7f, mountY, -0.85f), WheelRadius, 0.3f, drives: true, handbrakes: true);
-        Wheel(root, "Wheel rear right", new Vector3(0.7f, mountY, -0.85f), WheelRadius, 0.3f, drives: true, handbrakes: true);
+        VehicleWheel[] wheels =
+        [
+            Wheel(root, "Wheel front left", new Vector3(-0.7f, mountY, 0.85f), WheelRadius, 0.3f, steers: true),
+            Wheel(root, "Wheel front right", new Vector3(0.7f, mountY, 0.85f), WheelRadius, 0.3f, steers: true),
+            Wheel(root, "Wheel rear left", new Vector3(-0.7f, mountY, -0.85f), WheelRadius, 0.3f, drives: true, handbrakes: true),
+            Wheel(root, "Wheel rear right", new Vector3(0.7f, mountY, -0.85f), WheelRadius, 0.3f, drives: true, handbrakes: true),
+        ];
+        foreach (var wheel in wheels)
+        {
+            TruckParts.GuardWheel(wheel, 0.3f);
+        }
     }
 
     private static Transform AddMastAndForks(Transform root)

@@ -105,6 +105,7 @@ public static class RoadRollerBuilder
     {
         var wheel = TruckParts.Mount(root, DrumWheelPath, Ground(0f, DrumRadius + drop, Wheelbase / 2f), DrumRadius, SuspensionLength, steers: true, drives: false);
         wheel.Width = DrumLength - 0.2f;
+        TruckParts.GuardWheel(wheel, DrumLength);
 
         var drum = TruckParts.Group(wheel.Transform, "Drum", new Vector3(0f, -drop, 0f));
         wheel.Visual = drum;

@@ -130,6 +130,22 @@ internal static class TruckParts
         return wheel;
     }
 
+    /// <summary>
+    /// A box over the upper half of a wheel's tyre and above it, on the layer the wheels' rays pass
+    /// through. A ray-cast wheel climbs whatever lies lower than its mount (kerbs, brick pieces, a
+    /// foundation), but pressed against a dock's side or a wall it would sink into it and hang
+    /// there: the guard meets the wall first, so the machine scrapes along it instead.
+    /// </summary>
+    public static void GuardWheel(VehicleWheel wheel, float tyreWidth)
+    {
+        var guard = new GameObject(wheel.Name + " guard") { Layer = VehicleController.WheelGuardLayer };
+        guard.Transform.SetParent(wheel.Transform, worldPositionStays: false);
+        guard.Transform.LocalPosition = new Vector3(0f, wheel.Radius * 0.5f, 0f);
+        var box = guard.AddComponent<BoxCollider>();
+        box.Size = new Vector3(tyreWidth, wheel.Radius, 1.8f * wheel.Radius);
+        box.Friction = 0.2f;
+    }
+
     /// <summary>A tyred wheel: a black tyre of <paramref name="tyreWidth"/> with a grey hub and an off-centre bolt that shows it turning.</summary>
     public static VehicleWheel Wheel(Transform root, string name, Vector3 mount, float radius, float tyreWidth, float suspensionLength, bool steers, bool drives)
     {
@@ -140,6 +156,7 @@ internal static class TruckParts
         wheel.Visual = tyre;
         var hub = Piece(tyre, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 1.04f, 0.55f), HubGrey);
         Piece(hub, "Bolt", PrimitiveShape.Box, new Vector3(0.3f, 0f, 0f), new Vector3(0.25f, 1.02f, 0.25f), FrameGrey);
+        GuardWheel(wheel, tyreWidth);
         return wheel;
     }
 

@@ -48,6 +48,9 @@ public static partial class Level11Layout
         // This truck brings the piece alone.
         truck.Transform.Find(LoaderTruckBuilder.RodsPath)!.GameObject.SetActive(false);
         var piece = BuildPiece(root, truck.Transform);
+        // Strapped down for the road: it rides out every turn until the crane's hook takes it.
+        SecuredLoad.Strap(piece, truck);
+        LostLoadWatch.Build(context, Level, piece);
 
         var opening = new GameObject("Level 11 opening");
         opening.Transform.SetParent(root, worldPositionStays: false);

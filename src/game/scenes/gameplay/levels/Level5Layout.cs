@@ -80,7 +80,7 @@ public static class Level5Layout
 
         Physics.IgnoreLayerCollision(PadLayers[0], ContainerLayers[1]);
         Physics.IgnoreLayerCollision(PadLayers[1], ContainerLayers[0]);
-        DroppedLoadNotice.Build(context, Level, containers);
+        LostLoadWatch.Build(context, Level, containers);
         var pointer = context.PointAt(Level, WaitingOnStand(containers[0]), Goal.Pad(pads[0]), WaitingOnStand(containers[1]), Goal.Pad(pads[1]));
         pointer.Anchor = Hook(context);
         return new Level5Objects { Containers = containers, Deliveries = pads, Unloaded = unloaded };

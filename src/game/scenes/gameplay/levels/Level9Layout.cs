@@ -46,7 +46,7 @@ public static class Level9Layout
         // The view opens looking east along the road, the wall on the left: side on to the jib all the way
         // from the stand to the gap, so neither the jib nor the counter-jib comes between.
         FreeLookStart.CraneView(context, Level, yaw: 90f);
-        DroppedLoadNotice.Build(context, Level, load);
+        LostLoadWatch.Build(context, Level, load);
         context.PointAt(Level, Level5Layout.WaitingOnStand(load), Goal.Pad(place)).Anchor = Level5Layout.Hook(context);
         return new Level9Objects { Load = load, Place = place, Wall = wall };
     }
