@@ -27,10 +27,13 @@ public static partial class GamePlayScene
 
     /// <summary>
     /// A count-down in every level root. The first level's runs on the intro's object, which holds
-    /// it back for the twelve seconds of the intro and then hands truck A to the player.
+    /// it back for the twelve seconds of the intro and until the player presses Start, and then
+    /// hands truck A to the player.
     /// </summary>
     private static void BuildLevelTimers(SiteObjects site, PlayUi ui, Machines machines, FollowCamera followCamera, Minimap map)
     {
+        // No clock runs while a panel covers the screen; the holds of the last scene go with it.
+        ClockHold.Reset(ui.Briefing.Panel, ui.pnPause, ui.pnLevelComplete, ui.pnGameOver, ui.pnPleaseWait, ui.viewingAd);
         for (int i = 0; i < site.Levels.Length; i++)
         {
             var clock = new GameObject($"Level {i + 1} timer");
@@ -58,6 +61,8 @@ public static partial class GamePlayScene
                 intro.Mission_panel = ui.Briefing.Panel;
                 intro.LF = machines.FollowPoints[1];
                 intro.C_Car = ui.C_Car;
+                intro.StartButton = ui.Briefing.Close;
+                intro.DrivingAxes = [DrivingControls.GasBrakeAxis, DrivingControls.SteerAxis, DrivingControls.HandbrakeAxis];
                 // The intro holds the count-down back: meanwhile the card shows the time the
                 // player will have, not a bare 0. Every other level's count-down writes it from
                 // its first frame.
