@@ -22,8 +22,12 @@ public static partial class GamePlayScene
         "Bring the last wall piece to the gap, then set it with the mobile crane before the flood arrives.",
     ];
 
-    /// <summary>Each level's time, in seconds: about twice what the level takes when played well.</summary>
-    public static readonly float[] LevelSeconds = [180f, 60f, 480f, 300f, 180f, 180f, 120f, 180f, 90f, 60f, 180f];
+    /// <summary>
+    /// Each level's time, in seconds, on the clock that stands still through the scripted sequences:
+    /// about twice what a player new to the level takes, found by playing it from the screen alone,
+    /// and well above what the test player needs.
+    /// </summary>
+    public static readonly float[] LevelSeconds = [240f, 180f, 600f, 360f, 360f, 240f, 150f, 240f, 240f, 90f, 300f];
 
     /// <summary>
     /// A count-down in every level root. The first level's runs on the intro's object, which holds

@@ -45,7 +45,7 @@ public sealed class FairClockTests
         rig.Host.StepGameSeconds(1.0);
         var clock = Clock(rig);
         float before = clock.totalTime;
-        Assert.InRange(before, 58.9f, 59.1f);
+        Assert.InRange(before, GamePlayScene.LevelSeconds[1] - 1.1f, GamePlayScene.LevelSeconds[1] - 0.9f);
 
         var panel = Panel(rig.Ui, name);
         panel.SetActive(true);
