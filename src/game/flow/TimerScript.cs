@@ -4,8 +4,9 @@ using Floodwall.Platform;
 namespace Floodwall.Flow;
 
 /// <summary>
-/// The level's count-down on game time: it stands still while the game is frozen, and below zero
-/// it fails the level (every frame; the game manager keeps only the first outcome).
+/// The level's count-down on game time: it stands still while the game is frozen and while the
+/// <see cref="ClockHold"/> holds it (a scripted sequence running, a full-screen panel up), and
+/// below zero it fails the level (every frame; the game manager keeps only the first outcome).
 /// </summary>
 public sealed class TimerScript : Behaviour
 {
@@ -16,7 +17,11 @@ public sealed class TimerScript : Behaviour
 
     protected override void Update()
     {
-        totalTime -= Time.DeltaTime;
+        if (!ClockHold.IsHeld)
+        {
+            totalTime -= Time.DeltaTime;
+        }
+
         // Whole seconds, halves to the even neighbour; through an int so that -0.4 shows "0".
         int shown = (int)MathF.Round(totalTime, MidpointRounding.ToEven);
         timerText!.Content = shown.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Missions;
@@ -76,7 +77,7 @@ public sealed class BD_Dec : Behaviour
         MissionSteps.Park(other, this, positionFirst: true);
         Wall_dump2!.SetActive(true);
         CAM!.SetActive(true);
-        StartCoroutine(AnimationsDelay());
+        StartCoroutine(ClockHold.During(this, AnimationsDelay()));
     }
 
     private IEnumerator AnimationsDelay()

@@ -30,7 +30,7 @@ public sealed class BricksDumpPoint : Behaviour
         MissionSteps.SwapCamera(DumpointCamera, F_Camera);
         MissionSteps.HideMarker(this);
         MissionSteps.Park(other, this);
-        StartCoroutine(DumpAnimation());
+        StartCoroutine(ClockHold.During(this, DumpAnimation()));
     }
 
     private IEnumerator DumpAnimation()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Missions;
@@ -59,7 +60,7 @@ public sealed class ConcreteDetection : Behaviour
         if (ConcreteQuad!.ActiveSelf)
         {
             Particals!.SetActive(true);
-            StartCoroutine(AnimationConcrete());
+            StartCoroutine(ClockHold.During(this, AnimationConcrete()));
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class ConcreteFill : Behaviour
         GetComponentInChildren<MeshRenderer>()!.Enabled = true;
         if (count == 3)
         {
-            StartCoroutine(delay());
+            StartCoroutine(ClockHold.During(this, delay()));
         }
     }
 

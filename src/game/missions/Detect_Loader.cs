@@ -1,4 +1,5 @@
 using System.Collections;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Missions;
@@ -50,7 +51,7 @@ public sealed class Detect_Loader : Behaviour
         MissionSteps.OpenDoor(BackDoor_Anim);
         MissionSteps.Park(other, this);
         ForkLifter!.SetActive(true);
-        StartCoroutine(StartAnim());
+        StartCoroutine(ClockHold.During(this, StartAnim()));
     }
 
     private IEnumerator StartAnim()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Missions;
@@ -49,7 +50,7 @@ public sealed class Droppointrods : Behaviour
         Traildoor!.SetActive(false);
         MissionSteps.OpenDoor(Backtrail);
         MissionSteps.Park(other, this);
-        StartCoroutine(StartAnim());
+        StartCoroutine(ClockHold.During(this, StartAnim()));
     }
 
     private IEnumerator StartAnim()

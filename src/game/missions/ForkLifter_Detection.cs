@@ -49,7 +49,7 @@ public sealed class ForkLifter_Detection : Behaviour
 
         MissionSteps.SwapCamera(camera, orgCam);
         MissionSteps.HideMarker(this);
-        StartCoroutine(Enable_ForkLifter(other));
+        StartCoroutine(ClockHold.During(this, Enable_ForkLifter(other)));
     }
 
     private IEnumerator Enable_ForkLifter(Collider other)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Missions;
@@ -49,11 +50,11 @@ public sealed class HandDetection : Behaviour
             return;
         }
 
-        StartCoroutine(StartParticals());
+        StartCoroutine(ClockHold.During(this, StartParticals()));
         // The count is read only now: a pour before the third dig hands nothing over.
         if (Level04_Handler.Count > 2)
         {
-            StartCoroutine(StartProc());
+            StartCoroutine(ClockHold.During(this, StartProc()));
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class Level02_GameFinish : Behaviour
         piece.SetParent(Transform.Parent, worldPositionStays: true);
         piece.Position = Transform.Position;
         piece.Rotation = Transform.Rotation;
-        StartCoroutine(wait());
+        StartCoroutine(ClockHold.During(this, wait()));
     }
 
     private IEnumerator wait()

@@ -36,7 +36,7 @@ public sealed class SandDump : Behaviour
         MissionSteps.SwapCamera(DumpointCamera, F_Camera);
         MissionSteps.HideMarker(this);
         MissionSteps.Park(other, this);
-        StartCoroutine(DumpAnimation());
+        StartCoroutine(ClockHold.During(this, DumpAnimation()));
     }
 
     private IEnumerator DumpAnimation()

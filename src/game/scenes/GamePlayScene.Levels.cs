@@ -22,15 +22,22 @@ public static partial class GamePlayScene
         "Bring the last wall piece to the gap, then set it with the mobile crane before the flood arrives.",
     ];
 
-    /// <summary>Each level's time, in seconds: about twice what the level takes when played well.</summary>
-    public static readonly float[] LevelSeconds = [180f, 60f, 480f, 300f, 180f, 180f, 120f, 180f, 90f, 60f, 180f];
+    /// <summary>
+    /// Each level's time, in seconds, on the clock that stands still through the scripted sequences:
+    /// about twice what a player new to the level takes, found by playing it from the screen alone,
+    /// and well above what the test player needs.
+    /// </summary>
+    public static readonly float[] LevelSeconds = [240f, 180f, 600f, 360f, 360f, 240f, 150f, 240f, 240f, 90f, 300f];
 
     /// <summary>
     /// A count-down in every level root. The first level's runs on the intro's object, which holds
-    /// it back for the twelve seconds of the intro and then hands truck A to the player.
+    /// it back for the twelve seconds of the intro and until the player presses Start, and then
+    /// hands truck A to the player.
     /// </summary>
     private static void BuildLevelTimers(SiteObjects site, PlayUi ui, Machines machines, FollowCamera followCamera, Minimap map)
     {
+        // No clock runs while a panel covers the screen; the holds of the last scene go with it.
+        ClockHold.Reset(ui.Briefing.Panel, ui.pnPause, ui.pnLevelComplete, ui.pnGameOver, ui.pnPleaseWait, ui.viewingAd);
         for (int i = 0; i < site.Levels.Length; i++)
         {
             var clock = new GameObject($"Level {i + 1} timer");
@@ -58,6 +65,8 @@ public static partial class GamePlayScene
                 intro.Mission_panel = ui.Briefing.Panel;
                 intro.LF = machines.FollowPoints[1];
                 intro.C_Car = ui.C_Car;
+                intro.StartButton = ui.Briefing.Close;
+                intro.DrivingAxes = [DrivingControls.GasBrakeAxis, DrivingControls.SteerAxis, DrivingControls.HandbrakeAxis];
                 // The intro holds the count-down back: meanwhile the card shows the time the
                 // player will have, not a bare 0. Every other level's count-down writes it from
                 // its first frame.

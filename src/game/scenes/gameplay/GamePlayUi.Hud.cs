@@ -68,19 +68,30 @@ public static partial class GamePlayUi
         };
     }
 
-    /// <summary>The banner that teaches the driving keys while the intro flies over the site.</summary>
+    /// <summary>
+    /// The banner that teaches the driving keys while the intro flies over the site. It draws on a
+    /// canvas of its own above the briefing (the briefing is up while the intro plays), in the
+    /// strip below the briefing's card and between the steering buttons and the handbrake, and lets
+    /// touches through to the controls under it.
+    /// </summary>
     private static (GameObject Panel, Text Text) BuildInstructions(Component parent)
     {
-        var banner = UiBuilder.Panel(parent, "Ins", PlayUiKit.CardColor, 16f);
-        banner.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(820f, 132f));
+        const int keyHelpSortingOrder = BriefingSortingOrder + 1;
+        var canvas = UiBuilder.Canvas("Key help canvas", keyHelpSortingOrder);
+        canvas.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var banner = UiBuilder.Panel(canvas, "Ins", PlayUiKit.CardColor, 16f);
+        banner.RectTransform().Pin(Anchors.Bottom, new Vector2(-66f, -10f), new Vector2(580f, 132f));
         var band = UiBuilder.Panel(banner, "Band", UiStyle.Accent, 3f);
-        band.RectTransform().Pin(Anchors.Top, new Vector2(0f, 8f), new Vector2(772f, 5f));
-        var title = UiBuilder.Label(banner, "Your first job", 26f, HorizontalAlignment.Center, VerticalAlignment.Top);
-        title.RectTransform().Stretch(20f, 16f, 20f, 0f);
+        band.RectTransform().Pin(Anchors.Top, new Vector2(0f, 8f), new Vector2(540f, 5f));
+        var title = UiBuilder.Label(banner, "Your first job · the keys", 22f, HorizontalAlignment.Center, VerticalAlignment.Top);
+        title.RectTransform().Stretch(16f, 16f, 16f, 0f);
         var text = UiBuilder.Label(banner,
-            "Drive the truck with the rods through the checkpoints to the rods depot. " + DrivingHint + ".",
-            19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
-        text.RectTransform().Stretch(28f, 56f, 28f, 10f);
+            "Drive the truck with the rods through the checkpoints to the rods depot.\n" + DrivingHint + ".",
+            17f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
+        text.RectTransform().Stretch(18f, 48f, 18f, 8f);
+        banner.RaycastTarget = false;
+        band.RaycastTarget = false;
+
         banner.GameObject.SetActive(false);
         return (banner.GameObject, text);
     }
