@@ -12,7 +12,7 @@ namespace Floodwall.Tests.Flow;
 public sealed class FairClockTests
 {
     /// <summary>The full-screen panels of the gameplay screen, by name.</summary>
-    public static TheoryData<string> Panels => ["panelMission", "pnPause", "pnLevelComplete", "pnGameOver", "pnPleaseWait", "viewingAd"];
+    public static TheoryData<string> Panels => ["panelMission", "pnPause", "pnLevelComplete", "pnGameOver", "pnDeadEnd", "pnPleaseWait", "viewingAd"];
 
     private static GameObject Panel(PlayUi ui, string name) => name switch
     {
@@ -20,6 +20,7 @@ public sealed class FairClockTests
         "pnPause" => ui.pnPause,
         "pnLevelComplete" => ui.pnLevelComplete,
         "pnGameOver" => ui.pnGameOver,
+        "pnDeadEnd" => ui.pnDeadEnd,
         "pnPleaseWait" => ui.pnPleaseWait,
         "viewingAd" => ui.viewingAd,
         _ => throw new ArgumentException(name, nameof(name)),
