@@ -16,8 +16,8 @@ public sealed class DropMarker : Behaviour
     public static readonly Color ReadyColor = Color.FromHex(0x3CF07A);
 
     private const int RingSegments = 16;
-    private const float LineThickness = 0.06f;
-    private const float RingThickness = 0.14f;
+    private const float LineThickness = 0.08f;
+    private const float RingThickness = 0.25f;
 
     /// <summary>Raised off the surface so the ring is not buried in it.</summary>
     private const float RingLift = 0.06f;
@@ -31,7 +31,7 @@ public sealed class DropMarker : Behaviour
     /// <summary>The hook whose load, while one hangs, the line and ring go under.</summary>
     public Connectable? Hook;
 
-    public float RingRadius = 0.8f;
+    public float RingRadius = 1.2f;
 
     /// <summary>Set each frame by whoever knows the tool can take something now.</summary>
     public bool Ready;

@@ -17,8 +17,8 @@ public static partial class GamePlayUi
         var (extend, extendKeys) = Lever(group, "Trolley", "TOWER CRANE · TROLLEY", Anchors.BottomRight, new Vector2(-24f, -24f), "Trolley in", Key.K, "Trolley out", Key.I);
         var detach = DetachButton(group, new Vector2(-24f, -186f));
         var hoistCluster = PlayUiKit.Cluster(group, "Hoist", "HOIST", Anchors.Bottom, new Vector2(0f, -24f), new Vector2(276f, 146f));
-        var hoist = PlayUiKit.Pair(hoistCluster, "Hook", TowerCraneBuilder.HoistAxis, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false,
-            new Vector2(12f, 28f), new Vector2(252f, 96f));
+        var hoist = PlayUiKit.Pair(hoistCluster, "", TowerCraneBuilder.HoistAxis, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false,
+            new Vector2(12f, 16f), new Vector2(252f, 96f));
         var readout = Readout(group, new Vector2(0f, -180f));
         return new TowerCranePanel(group, rotate, extend, rotateKeys, extendKeys, detach) { Hoist = hoist, Readout = readout };
     }

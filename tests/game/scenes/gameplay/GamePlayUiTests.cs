@@ -129,8 +129,9 @@ public class GamePlayUiTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.J, 0, 0f)]
-    [InlineData(Key.L, 0, 1f)]
+    // J slews left, which is the slider's high end (the jib's heading falls).
+    [InlineData(Key.J, 0, 1f)]
+    [InlineData(Key.L, 0, 0f)]
     [InlineData(Key.K, 1, 0f)]
     [InlineData(Key.I, 1, 1f)]
     public void A_crane_lever_key_holds_its_slider_at_one_end_and_letting_go_springs_it_back(Key key, int lever, float end)
