@@ -126,8 +126,8 @@ public static partial class GamePlayScene
         ui.Crane.WhenReleased(crane.Reset);
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
-        ShowHookOn(ui.Crane.Readout, machines.TowerHook);
-        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook);
+        ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicles[11].Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
+        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicles[0].Transform.Find(MobileCraneBuilder.BodyPath), "Reach out", "Reach in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicles[4], machines.Vehicles[5] })
         {
@@ -142,7 +142,7 @@ public static partial class GamePlayScene
         ui.Excavator.Camera.Clicked += followCamera.CameraSwitch;
     }
 
-    private static void ShowHookOn(Text? readout, Connectable hook)
+    private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)
     {
         if (readout is null)
         {
@@ -153,6 +153,9 @@ public static partial class GamePlayScene
         shown.Text = readout;
         shown.Marker = hook.GetComponent<DropMarker>();
         shown.Highlight = hook.GetComponent<ReachHighlight>();
+        shown.Slewing = slewing;
+        shown.OutWord = outWord;
+        shown.InWord = inWord;
     }
 
     /// <summary>The free-look cameras orbit the machine of their level.</summary>

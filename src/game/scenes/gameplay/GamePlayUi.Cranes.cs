@@ -27,7 +27,7 @@ public static partial class GamePlayUi
     private static Text Readout(Component parent, Vector2 offsetFromBottom)
     {
         var panel = UiBuilder.Panel(parent, "Hook readout", new Color(0.08f, 0.11f, 0.15f, 0.8f), 10f);
-        panel.RectTransform().Pin(Anchors.Bottom, offsetFromBottom, new Vector2(276f, 64f));
+        panel.RectTransform().Pin(Anchors.Bottom, offsetFromBottom, new Vector2(440f, 64f));
         panel.RaycastTarget = false;
         var text = UiBuilder.Label(panel, "", 17f, HorizontalAlignment.Center, VerticalAlignment.Middle);
         text.RectTransform().Stretch(8f, 4f, 8f, 4f);
