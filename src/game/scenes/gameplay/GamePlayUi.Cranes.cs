@@ -57,6 +57,11 @@ public static partial class GamePlayUi
         keys.slider = slider;
         keys.low = leftHoldsHigh ? high : low;
         keys.high = leftHoldsHigh ? low : high;
+        if (leftHoldsHigh)
+        {
+            MirroredLever.Mirror(slider);
+        }
+
         return (slider, keys);
     }
 

@@ -165,15 +165,37 @@ public class GamePlayUiTests : IDisposable
         _host.StepFrame();
         int resets = 0;
         _ui.Crane.WhenReleased(() => resets++);
-        var centre = _ui.Crane.Rotate.ScreenRect;
+        var centre = _ui.Crane.Extend.ScreenRect;
         var grip = new Vector2(centre.X + (centre.Width * 0.9f), centre.Y + (centre.Height * 0.5f));
         _host.Engine.Input.Set([new TouchPoint(0, grip)], []);
         _host.StepFrame();
-        Assert.True(_ui.Crane.Rotate.Value > 0.8f);
+        Assert.True(_ui.Crane.Extend.Value > 0.8f);
 
         _host.Engine.Input.Set([], []);
         _host.StepFrame();
         Assert.Equal(1, resets);
+    }
+
+    [Fact]
+    public void The_slew_levers_handle_stands_toward_the_held_button_and_a_finger_on_it_does_nothing()
+    {
+        _ui.C_Crane.Alpha = 1f;
+        _host.StepFrame();
+        var lever = _ui.Crane.Rotate;
+        var handle = lever.Transform.Find("Handle")!.GetComponent<RectTransform>()!;
+
+        Hold(Key.J);
+        Hold(Key.J);
+        Assert.Equal(1f, lever.Value);
+        Assert.Equal(0f, handle.AnchorMin.X);
+        Release();
+        lever.SetValue(0.5f);
+
+        var rect = lever.ScreenRect;
+        _host.Engine.Input.Set([new TouchPoint(0, new Vector2(rect.X + (rect.Width * 0.9f), rect.Y + (rect.Height * 0.5f)))], []);
+        _host.StepFrame();
+        _host.StepFrame();
+        Assert.Equal(0.5f, lever.Value);
     }
 
     [Fact]
