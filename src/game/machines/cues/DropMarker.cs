@@ -13,7 +13,7 @@ public sealed class DropMarker : Behaviour
 {
     public static readonly Color LineColor = Color.FromHex(0xFFE27A);
     public static readonly Color RingColor = Color.FromHex(0xFFB020);
-    public static readonly Color ReadyColor = Color.FromHex(0x3CF07A);
+    public static readonly Color ReadyColor = Color.FromHex(0x8CFF2E);
 
     private const int RingSegments = 16;
     private const float LineThickness = 0.08f;

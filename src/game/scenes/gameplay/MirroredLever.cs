@@ -5,8 +5,7 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Shows a lever's slider the other way round: its handle stands toward the button that holds it,
 /// so the left button moves the handle left though it pushes the value to 1. A finger on the
-/// slider itself would drag it the wrong way, so the slider takes no touches; its buttons and keys
-/// work it.
+/// slider is read the other way round too, so the handle stays under the finger.
 /// </summary>
 public sealed class MirroredLever : Behaviour
 {
@@ -27,19 +26,29 @@ public sealed class MirroredLever : Behaviour
 
         lever.Fill = null;
         lever.Handle = null;
-        if (lever.GameObject.GetComponent<Image>() is { } hitArea)
-        {
-            hitArea.RaycastTarget = false;
-        }
-
-        // Switched off, the slider takes no touches; its value still holds the lever's side.
-        lever.Enabled = false;
+        lever.ValueChanged += mirror.FromFinger;
 
         mirror.Show();
         return mirror;
     }
 
+    private bool _flipping;
+
     protected override void LateUpdate() => Show();
+
+    /// <summary>A value the finger set (the slider reads it left to right) is turned round.</summary>
+    private void FromFinger(float value)
+    {
+        if (_flipping || slider is not { IsPressed: true })
+        {
+            return;
+        }
+
+        _flipping = true;
+        slider.SetValue(1f - value);
+        _flipping = false;
+        Show();
+    }
 
     private void Show()
     {

@@ -11,7 +11,7 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed class ReachHighlight : Behaviour
 {
-    public static readonly Color HighlightColor = Color.FromHex(0x3CF07A);
+    public static readonly Color HighlightColor = Color.FromHex(0x8CFF2E);
 
     /// <summary>The tool's depth cue, which tells where the tool (or its load) is and colours its ring.</summary>
     public DropMarker? Marker;
@@ -102,7 +102,8 @@ public sealed class ReachHighlight : Behaviour
         {
             var material = renderer.Material;
             _saved.Add((material, material.Color, material.Emission));
-            material.Color = HighlightColor with { A = material.Color.A };
+            // A see-through pad is made nearly solid, or the colour would be lost on the ground under it.
+            material.Color = HighlightColor with { A = MathF.Max(material.Color.A, 0.85f) };
             material.Emission = HighlightColor;
         }
     }

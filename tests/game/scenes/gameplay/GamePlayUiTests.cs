@@ -177,7 +177,7 @@ public class GamePlayUiTests : IDisposable
     }
 
     [Fact]
-    public void The_slew_levers_handle_stands_toward_the_held_button_and_a_finger_on_it_does_nothing()
+    public void The_slew_levers_handle_stands_toward_the_held_button_and_stays_under_a_finger()
     {
         _ui.C_Crane.Alpha = 1f;
         _host.StepFrame();
@@ -195,7 +195,9 @@ public class GamePlayUiTests : IDisposable
         _host.Engine.Input.Set([new TouchPoint(0, new Vector2(rect.X + (rect.Width * 0.9f), rect.Y + (rect.Height * 0.5f)))], []);
         _host.StepFrame();
         _host.StepFrame();
-        Assert.Equal(0.5f, lever.Value);
+        // At the right end: the jib slews right (the value's low side), the handle under the finger.
+        Assert.True(lever.Value < 0.2f, $"value {lever.Value}");
+        Assert.True(handle.AnchorMin.X > 0.8f, $"handle at {handle.AnchorMin.X}");
     }
 
     [Fact]
