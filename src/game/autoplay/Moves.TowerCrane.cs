@@ -8,9 +8,9 @@ public static partial class Moves
 {
     // The tolerances are wider than a frame's move of the lever at 15 frames a second.
 
-    /// <summary>Slews the tower crane's jib (J turns it one way, L the other) to <paramref name="heading"/> degrees in the crane's frame.</summary>
+    /// <summary>Slews the tower crane's jib (J turns it left, its heading falling; L right) to <paramref name="heading"/> degrees in the crane's frame.</summary>
     public static IEnumerable<Hands> SlewTo(Transform jib, float heading, float tolerance = 0.6f, double timeout = 60) =>
-        TurnPart("the jib", Readings.AngleY(jib), heading, tolerance, decrease: Key.L, increase: Key.J, angle: true, timeout);
+        TurnPart("the jib", Readings.AngleY(jib), heading, tolerance, decrease: Key.J, increase: Key.L, angle: true, timeout);
 
     /// <summary>Runs the tower crane's trolley (I out, K in) to <paramref name="reach"/> metres along the jib.</summary>
     public static IEnumerable<Hands> TrolleyTo(Transform trolley, float reach, float tolerance = 0.4f, double timeout = 30) =>
@@ -25,7 +25,7 @@ public static partial class Moves
     {
         var read = Readings.AngleY(jib);
         var deadline = Deadline.In(timeout);
-        var key = increasing ? Key.J : Key.L;
+        var key = increasing ? Key.L : Key.J;
         while (!done())
         {
             float past = Readings.Signed(read() - heading) * (increasing ? 1f : -1f);

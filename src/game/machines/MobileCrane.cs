@@ -91,7 +91,7 @@ public sealed class MobileCrane : Behaviour
 
         StateBody = Command(bodycontroll);
         StateLBow = Command(LBowRotation);
-        // Read for the panel's sake; the hook hangs on a rope of fixed length.
+        // The hoist winds the rope from the same axis; it is read here for the panel's sake.
         StateRope = Command(ropecontroll);
         StateArm = Command(ArmEx);
 

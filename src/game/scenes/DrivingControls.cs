@@ -31,7 +31,7 @@ public static class DrivingControls
 
     public static void Build(Component parent, FollowCamera? followCamera)
     {
-        var steer = UiBuilder.AxisButtons(parent, SteerAxis, "Left", Key.A, "Right", Key.D, stacked: false);
+        var steer = UiBuilder.AxisButtons(parent, SteerAxis, "Steer left", Key.A, "Steer right", Key.D, stacked: false);
         steer.RectTransform().Pin(Anchors.BottomLeft, new Vector2(24f, -24f), new Vector2(250f, 96f));
         steer.GamepadAxis = GamepadAxis.LeftStickX;
 

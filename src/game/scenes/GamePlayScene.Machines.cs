@@ -9,6 +9,9 @@ public static partial class GamePlayScene
     /// <summary>Tag of the loads the crane hooks take.</summary>
     public const string CraneLoadTag = "Connect";
 
+    /// <summary>How near the hook's middle a load's sling link (or joint) is taken, metres.</summary>
+    public const float HookCatchRadius = 1.8f;
+
     /// <summary>The machines of the campaign in the level set-up's order, and what their panels drive.</summary>
     private sealed record Machines(GameObject[] Vehicles, Transform[] FollowPoints, CraneControll TowerCrane, Connectable TowerHook, Connectable MobileHook);
 
@@ -62,6 +65,9 @@ public static partial class GamePlayScene
     {
         var connectable = hook.GameObject.AddComponent<Connectable>();
         connectable.connectedTag = CraneLoadTag;
+        // A sling link is a small mark seen from high above: a hook brought near enough takes it.
+        connectable.catchRadius = HookCatchRadius;
+        connectable.catchCentre = new Vector3(0f, -CraneParts.HookDepth / 2f, 0f);
         return connectable;
     }
 
@@ -120,6 +126,8 @@ public static partial class GamePlayScene
         ui.Crane.WhenReleased(crane.Reset);
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
+        ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicles[11].Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
+        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicles[0].Transform.Find(MobileCraneBuilder.BodyPath), "Reach out", "Reach in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicles[4], machines.Vehicles[5] })
         {
@@ -132,6 +140,22 @@ public static partial class GamePlayScene
 
         ui.Car.Camera.Clicked += followCamera.CameraSwitch;
         ui.Excavator.Camera.Clicked += followCamera.CameraSwitch;
+    }
+
+    private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)
+    {
+        if (readout is null)
+        {
+            return;
+        }
+
+        var shown = readout.GameObject.AddComponent<HookReadout>();
+        shown.Text = readout;
+        shown.Marker = hook.GetComponent<DropMarker>();
+        shown.Highlight = hook.GetComponent<ReachHighlight>();
+        shown.Slewing = slewing;
+        shown.OutWord = outWord;
+        shown.InWord = inWord;
     }
 
     /// <summary>The free-look cameras orbit the machine of their level.</summary>

@@ -76,20 +76,21 @@ public sealed class ControlMovesTests : IDisposable
     {
         using var rig = new LevelPlayRig(5);
         var held = new List<float>();
-        float jibBefore = 0f, jibAfter = 0f, afterRelease = float.NaN;
+        float reachBefore = 0f, reachAfter = 0f, afterRelease = float.NaN;
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
-            var lever = guide.Context!.Ui.Crane.Rotate;
-            var jib = GameObject.FindObjectOfType<CraneControll>()!.rotateArm!;
-            jibBefore = Readings.AngleY(jib)();
+            // The trolley's lever: the slew lever is worked by its buttons only.
+            var lever = guide.Context!.Ui.Crane.Extend;
+            var trolley = GameObject.FindObjectOfType<CraneControll>()!.extenderArm!;
+            reachBefore = trolley.LocalPosition.Z;
             foreach (var hands in Moves.HoldSlider(lever, 1f, 1))
             {
                 held.Add(lever.Value);
                 yield return hands;
             }
 
-            jibAfter = Readings.AngleY(jib)();
+            reachAfter = trolley.LocalPosition.Z;
             yield return Hands.None;
             yield return Hands.None;
             afterRelease = lever.Value;
@@ -99,7 +100,7 @@ public sealed class ControlMovesTests : IDisposable
         rig.Play(Plan);
 
         Assert.True(held.Skip(2).All(value => value > 0.95f), string.Join(", ", held));
-        Assert.NotEqual(jibBefore, jibAfter);
+        Assert.NotEqual(reachBefore, reachAfter);
         Assert.Equal(0.5f, afterRelease);
     }
 }

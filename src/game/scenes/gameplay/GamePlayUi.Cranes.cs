@@ -5,19 +5,42 @@ namespace Floodwall.Scenes;
 
 public static partial class GamePlayUi
 {
-    /// <summary>The tower crane alone on screen: the slew lever on the left, the trolley lever on the right, detach above it.</summary>
+    /// <summary>
+    /// The tower crane alone on screen: the slew lever on the left, the trolley lever on the right,
+    /// detach above it, and between them the hoist with the hook's height and the way to the target.
+    /// </summary>
     private static TowerCranePanel BuildTowerCrane(RectTransform parent)
     {
         var group = PlayUiKit.Group(parent, "C_Crane");
-        var (rotate, rotateKeys) = Lever(group, "Slew", "TOWER CRANE · SLEW", Anchors.BottomLeft, new Vector2(24f, -24f), "◀", Key.J, "▶", Key.L);
-        var (extend, extendKeys) = Lever(group, "Trolley", "TOWER CRANE · TROLLEY", Anchors.BottomRight, new Vector2(-24f, -24f), "In", Key.K, "Out", Key.I);
+        // The slider's high end slews the jib left (its heading falls), so the left button holds it there.
+        var (rotate, rotateKeys) = Lever(group, "Slew", "TOWER CRANE · SLEW", Anchors.BottomLeft, new Vector2(24f, -24f), "Slew left", Key.J, "Slew right", Key.L, leftHoldsHigh: true);
+        var (extend, extendKeys) = Lever(group, "Trolley", "TOWER CRANE · TROLLEY", Anchors.BottomRight, new Vector2(-24f, -24f), "Trolley in", Key.K, "Trolley out", Key.I);
         var detach = DetachButton(group, new Vector2(-24f, -186f));
-        return new TowerCranePanel(group, rotate, extend, rotateKeys, extendKeys, detach);
+        var hoistCluster = PlayUiKit.Cluster(group, "Hoist", "HOIST", Anchors.Bottom, new Vector2(0f, -24f), new Vector2(276f, 146f));
+        var hoist = PlayUiKit.Pair(hoistCluster, "", TowerCraneBuilder.HoistAxis, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false,
+            new Vector2(12f, 16f), new Vector2(252f, 96f));
+        var readout = Readout(group, new Vector2(0f, -180f));
+        return new TowerCranePanel(group, rotate, extend, rotateKeys, extendKeys, detach) { Hoist = hoist, Readout = readout };
     }
 
-    /// <summary>A lever: a slider resting in the middle, with a hold button at each end that pushes it there.</summary>
+    /// <summary>The hook's height and the way to the target, over the hoist.</summary>
+    private static Text Readout(Component parent, Vector2 offsetFromBottom)
+    {
+        var panel = UiBuilder.Panel(parent, "Hook readout", new Color(0.08f, 0.11f, 0.15f, 0.8f), 10f);
+        panel.RectTransform().Pin(Anchors.Bottom, offsetFromBottom, new Vector2(440f, 64f));
+        panel.RaycastTarget = false;
+        var text = UiBuilder.Label(panel, "", 17f, HorizontalAlignment.Center, VerticalAlignment.Middle);
+        text.RectTransform().Stretch(8f, 4f, 8f, 4f);
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A lever: a slider resting in the middle, with a hold button at each end that pushes it there
+    /// (<paramref name="leftHoldsHigh"/>: the left button pushes it to the high end).
+    /// </summary>
     private static (Slider Slider, SliderKeys Keys) Lever(Component parent, string name, string caption, Vector2 corner, Vector2 offset,
-        string lowLabel, Key lowKey, string highLabel, Key highKey)
+        string lowLabel, Key lowKey, string highLabel, Key highKey, bool leftHoldsHigh = false)
     {
         var cluster = PlayUiKit.Cluster(parent, name, caption, corner, offset, new Vector2(470f, 146f));
         var low = UiBuilder.HoldButton(cluster, lowLabel, lowKey);
@@ -32,8 +55,13 @@ public static partial class GamePlayUi
 
         var keys = cluster.GameObject.AddComponent<SliderKeys>();
         keys.slider = slider;
-        keys.low = low;
-        keys.high = high;
+        keys.low = leftHoldsHigh ? high : low;
+        keys.high = leftHoldsHigh ? low : high;
+        if (leftHoldsHigh)
+        {
+            MirroredLever.Mirror(slider);
+        }
+
         return (slider, keys);
     }
 
@@ -51,14 +79,15 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_MobileCrane");
         var cluster = PlayUiKit.Cluster(group, "Mobile crane", "MOBILE CRANE", Anchors.Bottom, new Vector2(-60f, -24f), new Vector2(480f, 250f));
-        var boom = PlayUiKit.Pair(cluster, "Boom", ControlAxes.CraneBoom, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
-        var body = PlayUiKit.Pair(cluster, "Slew", ControlAxes.CraneBody, "◀", Key.J, "▶", Key.L, stacked: false, new Vector2(116f, 28f), new Vector2(170f, 72f));
-        var telescope = PlayUiKit.Pair(cluster, "Telescope", ControlAxes.CraneTelescope, "In", Key.U, "Out", Key.O, stacked: false, new Vector2(298f, 28f), new Vector2(168f, 72f));
-        var rope = PlayUiKit.Pair(cluster, "Rope", ControlAxes.CraneRope, "◀", Key.N, "▶", Key.M, stacked: false, new Vector2(116f, 152f), new Vector2(170f, 72f));
+        var boom = PlayUiKit.Pair(cluster, "Boom", ControlAxes.CraneBoom, "Boom down", Key.K, "Boom up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
+        var body = PlayUiKit.Pair(cluster, "Slew", ControlAxes.CraneBody, "Slew left", Key.J, "Slew right", Key.L, stacked: false, new Vector2(116f, 28f), new Vector2(170f, 72f));
+        var telescope = PlayUiKit.Pair(cluster, "Telescope", ControlAxes.CraneTelescope, "Boom in", Key.U, "Boom out", Key.O, stacked: false, new Vector2(298f, 28f), new Vector2(168f, 72f));
+        var rope = PlayUiKit.Pair(cluster, "Hoist", ControlAxes.CraneRope, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false, new Vector2(116f, 152f), new Vector2(170f, 72f));
         var detach = UiBuilder.Button(cluster, "Detach", DetachKey);
         detach.GameObject.Name = "Detach";
         detach.RectTransform().Pin(Anchors.TopLeft, new Vector2(298f, 176f), new Vector2(168f, 60f));
         detach.GamepadButton = GamepadButton.West;
-        return new MobileCranePanel(group, body, boom, telescope, rope, detach);
+        var readout = Readout(group, new Vector2(-60f, -282f));
+        return new MobileCranePanel(group, body, boom, telescope, rope, detach) { Readout = readout };
     }
 }

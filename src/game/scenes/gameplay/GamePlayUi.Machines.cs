@@ -38,11 +38,11 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Exca");
         var left = PlayUiKit.Cluster(group, "Cab and boom", "EXCAVATOR · CAB & BOOM", Anchors.BottomLeft, new Vector2(24f, -24f), ClusterSize);
-        var body = PlayUiKit.Pair(left, "Swing", ControlAxes.ExcavatorBody, "◀", Key.J, "▶", Key.L, stacked: false, new Vector2(14f, 152f), new Vector2(200f, 72f));
-        var arm = PlayUiKit.Pair(left, "Boom", ControlAxes.ExcavatorArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(226f, 28f), new Vector2(90f, 196f));
+        var body = PlayUiKit.Pair(left, "Swing", ControlAxes.ExcavatorBody, "Swing left", Key.J, "Swing right", Key.L, stacked: false, new Vector2(14f, 152f), new Vector2(200f, 72f));
+        var arm = PlayUiKit.Pair(left, "Boom", ControlAxes.ExcavatorArm, "Boom down", Key.K, "Boom up", Key.I, stacked: true, new Vector2(226f, 28f), new Vector2(90f, 196f));
         var right = PlayUiKit.Cluster(group, "Arm and bucket", "EXCAVATOR · ARM & BUCKET", Anchors.BottomRight, new Vector2(-24f, -24f), ClusterSize);
-        var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
-        var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "◀", Key.N, "▶", Key.M, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
+        var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "Arm in", Key.U, "Arm out", Key.O, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
+        var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "Bucket curl", Key.N, "Bucket dump", Key.M, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
         return new ExcavatorPanel(group, body, arm, foreArm, hand, CameraButton(group));
     }
 
@@ -51,8 +51,8 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Bulldozer");
         var cluster = PlayUiKit.Cluster(group, "Blade", "BULLDOZER · BLADE", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
-        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
-        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "◀", Key.U, "▶", Key.O, stacked: false, new Vector2(116f, 28f), new Vector2(200f, 72f));
+        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "Blade down", Key.K, "Blade up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
+        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "Tilt back", Key.U, "Tilt forward", Key.O, stacked: false, new Vector2(116f, 28f), new Vector2(200f, 72f));
         return new BulldozerPanel(group, arm, hand);
     }
 
@@ -61,13 +61,13 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Forklifter");
         var cluster = PlayUiKit.Cluster(group, "Forks", "FORKLIFT · FORKS", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
-        var hand = PlayUiKit.Pair(cluster, "Mast", ControlAxes.PalletHand, "↓", Key.K, "↑", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
+        var hand = PlayUiKit.Pair(cluster, "Forks", ControlAxes.PalletHand, "Forks down", Key.K, "Forks up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
         var caption = UiBuilder.Label(cluster, "Lift", 15f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.MutedText);
         caption.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 28f), new Vector2(200f, 20f));
         caption.RaycastTarget = false;
-        var up = UiBuilder.HoldButton(cluster, "Forks up", Key.R);
+        var up = UiBuilder.HoldButton(cluster, "Lift to top", Key.R);
         up.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 52f), new Vector2(200f, 52f));
-        var down = UiBuilder.HoldButton(cluster, "Forks down", Key.F);
+        var down = UiBuilder.HoldButton(cluster, "Lift to bottom", Key.F);
         down.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 110f), new Vector2(200f, 52f));
         return new ForkliftPanel(group, hand, up, down);
     }

@@ -137,6 +137,13 @@ public static class ExcavatorBuilder
         Box(bucket, "Bucket side right", new Vector3(0.5f, -0.3f, -0.53f), new Vector3(0.8f, 0.6f, 0.05f), SteelGrey);
         Box(bucket, "Teeth", new Vector3(0.9f, -0.8f, 0f), new Vector3(0.2f, 0.1f, 1.1f), TrackBlack);
 
+        // The drop line from the teeth, where the bucket bites.
+        var marker = bucket.GameObject.AddComponent<DropMarker>();
+        marker.Tool = bucket;
+        marker.Tip = new Vector3(0.9f, -0.85f, 0f);
+        marker.RingRadius = 0.6f;
+        bucket.GameObject.AddComponent<ReachHighlight>().Marker = marker;
+
         bucket.GameObject.Tag = BucketTag;
         var sensor = bucket.GameObject.AddComponent<BoxCollider>();
         sensor.Center = new Vector3(0.5f, -0.35f, 0f);

@@ -145,6 +145,11 @@ public static class ForkliftBuilder
 
         var loadPoint = Joint(forks, "Load point", new Vector3(0f, 0.06f, 0.7f));
         Sensor(loadPoint, "Blocks", BlocksTag, new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.4f, 1.1f));
+        // Where the forks would set down, and the next goal lit once the forks are over it.
+        var marker = loadPoint.GameObject.AddComponent<DropMarker>();
+        marker.Tool = forks.Parent!.Parent!;
+        marker.RingRadius = 0.5f;
+        loadPoint.GameObject.AddComponent<ReachHighlight>().Marker = marker;
         return forks;
     }
 }

@@ -7,8 +7,8 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// The mobile crane: a blue three-axle carrier about 9 m long, some 24 t and 25 km/h flat out,
 /// with the slewing superstructure over its rear axles and a grey telescopic boom of a base and
-/// two sections that rests forward over the cab. The hook hangs from the boom's tip on a rope of
-/// fixed length; <see cref="MobileCrane"/> keeps it under the tip. Only the carrier is solid: a
+/// two sections that rests forward over the cab. The hook hangs from the boom's tip on a rope the
+/// hoist winds (<see cref="CraneHoist"/>, on the rope axis); <see cref="MobileCrane"/> keeps it under the tip. Only the carrier is solid: a
 /// boom swung low must not shove the crane or the load it is about to lift, and within the slewing
 /// and luffing limits the hook never comes down onto the carrier. Nothing is wired to the player's
 /// controls here.
@@ -58,8 +58,15 @@ public static partial class MobileCraneBuilder
 
     public const float SectionOut = -6f;
 
-    /// <summary>From the tip down to the top of the hook.</summary>
+    /// <summary>From the tip down to the top of the hook, as built; the hoist winds it between its shortest and longest.</summary>
     public const float RopeLength = 1.6f;
+
+    public const float ShortestRope = 1f;
+
+    public const float LongestRope = 14f;
+
+    /// <summary>Hoist speed, metres per second.</summary>
+    public const float HoistSpeed = 1.5f;
 
     /// <summary>The root (the centre of mass) rides this high above the ground, amid the three axles.</summary>
     public const float RootHeight = 0.7f;
@@ -116,8 +123,26 @@ public static partial class MobileCraneBuilder
         var block = TruckParts.Group(crane, "Hook block", Vector3.Zero);
         block.Position = tip.Position;
         TruckParts.Piece(block, "Sheave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), CraneParts.Steel, localDegrees: new Vector3(0f, 0f, 90f));
-        TruckParts.Piece(block, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -RopeLength / 2f, 0f), new Vector3(0.07f, RopeLength, 0.07f), CraneParts.Steel);
-        CraneParts.Hook(block, new Vector3(0f, -RopeLength, 0f), 200f);
+        // One metre long at scale 1: the hoist stretches the group to the rope's length.
+        var rope = TruckParts.Group(block, "Rope", Vector3.Zero);
+        TruckParts.Piece(rope, "Rope", PrimitiveShape.Cylinder, new Vector3(0f, -0.5f, 0f), new Vector3(0.07f, 1f, 0.07f), CraneParts.Steel);
+        var hook = CraneParts.Hook(block, new Vector3(0f, -RopeLength, 0f), 200f);
+        var marker = hook.GameObject.AddComponent<DropMarker>();
+        marker.Tool = block;
+        marker.Tip = new Vector3(0f, -CraneParts.HookDepth, 0f);
+        hook.GameObject.AddComponent<ReachHighlight>().Marker = marker;
+
+        var hoist = crane.GameObject.AddComponent<CraneHoist>();
+        hoist.hook = hook;
+        hoist.rope = rope;
+        hoist.ropeTop = 0f;
+        hoist.shortestRope = ShortestRope;
+        hoist.longestRope = LongestRope;
+        hoist.speed = HoistSpeed;
+        hoist.axis = RopeAxis;
+        hoist.vehicle = crane.GetComponent<VehicleController>();
+        hoist.marker = marker;
+        hoist.SetRope(RopeLength);
         return block;
     }
 

@@ -8,7 +8,7 @@ namespace Floodwall.Scenes;
 /// The tower crane, built from the engine's shapes: a concrete footing, a red lattice mast 30 m
 /// tall, and on top the slewing jib with its counter-jib and counterweights, the tower head with
 /// its ties, the white cab, and the trolley that runs along the jib with the hook hanging below it
-/// on a rope of fixed length. It stands fixed: no rigid body at the root, so the footing and the
+/// on its rope, which the hoist winds in and pays out. It stands fixed: no rigid body at the root, so the footing and the
 /// mast are fixed in the world, and nothing the crane carries can push it over. The hook has a
 /// kinematic body of its own that follows the trolley, for a load's joint to hang from.
 /// <see cref="CraneControll"/> is on the root with the jib and the trolley wired; its sliders
@@ -33,11 +33,25 @@ public static partial class TowerCraneBuilder
     /// <summary>Where the trolley stands along the jib when built.</summary>
     public const float TrolleyStart = 15f;
 
-    /// <summary>Height of the top of the hook above the crane's ground; the rope does not wind.</summary>
+    /// <summary>Height of the top of the hook above the crane's ground as built; the hoist raises and lowers it from there.</summary>
     public const float HookHeight = 6.5f;
 
     /// <summary>The bottom of the hook's box: a load's top must come up past this for the hook to touch it.</summary>
     public const float HookReachBottom = HookHeight - CraneParts.HookDepth;
+
+    /// <summary>The hoist's axis: +1 raises the hook, −1 lowers it.</summary>
+    public const string HoistAxis = "CraneHoist";
+
+    /// <summary>Hoist speed, metres per second.</summary>
+    public const float HoistSpeed = 3f;
+
+    /// <summary>Where the rope leaves the trolley, below its middle.</summary>
+    private const float RopeTop = -0.15f;
+
+    private const float ShortestRope = 2f;
+
+    /// <summary>The top of the hook at the rope's longest: its bottom just clears the crane's ground.</summary>
+    private const float LowestHookTop = CraneParts.HookDepth + 0.2f;
 
     private const float FootingHeight = 1f;
     private const float MastTop = 31f;
@@ -118,13 +132,29 @@ public static partial class TowerCraneBuilder
         }
 
         float hookY = HookHeight - (JibHeight + TrolleyHeight);
-        float ropeTop = -0.15f;
+        // One metre long at scale 1: the hoist stretches the group to the rope's length.
+        var rope = TruckParts.Group(trolley, "Rope", new Vector3(0f, RopeTop, 0f));
         foreach (float x in new[] { -0.15f, 0.15f })
         {
-            TruckParts.Piece(trolley, "Rope", PrimitiveShape.Cylinder, new Vector3(x, (ropeTop + hookY) / 2f, 0f), new Vector3(0.08f, ropeTop - hookY, 0.08f), CraneParts.Steel);
+            TruckParts.Piece(rope, "Rope", PrimitiveShape.Cylinder, new Vector3(x, -0.5f, 0f), new Vector3(0.08f, 1f, 0.08f), CraneParts.Steel);
         }
 
-        CraneParts.Hook(trolley, new Vector3(0f, hookY, 0f), 500f);
+        var hook = CraneParts.Hook(trolley, new Vector3(0f, hookY, 0f), 500f);
+        var marker = hook.GameObject.AddComponent<DropMarker>();
+        marker.Tool = hook;
+        marker.Tip = new Vector3(0f, -CraneParts.HookDepth, 0f);
+        hook.GameObject.AddComponent<ReachHighlight>().Marker = marker;
+        var hoist = jib.Parent!.GameObject.AddComponent<CraneHoist>();
+        hoist.hook = hook;
+        hoist.rope = rope;
+        hoist.ropeTop = RopeTop;
+        hoist.shortestRope = ShortestRope;
+        hoist.longestRope = RopeTop - (LowestHookTop - (JibHeight + TrolleyHeight));
+        hoist.speed = HoistSpeed;
+        hoist.axis = HoistAxis;
+        hoist.marker = marker;
+        hoist.SetRope(RopeTop - hookY);
+        // The camera's follow point stays where the hook hangs when built, whatever the hoist does.
         TruckParts.Group(trolley, "Follow point", new Vector3(0f, hookY, 0f));
         return trolley;
     }

@@ -129,8 +129,9 @@ public class GamePlayUiTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.J, 0, 0f)]
-    [InlineData(Key.L, 0, 1f)]
+    // J slews left, which is the slider's high end (the jib's heading falls).
+    [InlineData(Key.J, 0, 1f)]
+    [InlineData(Key.L, 0, 0f)]
     [InlineData(Key.K, 1, 0f)]
     [InlineData(Key.I, 1, 1f)]
     public void A_crane_lever_key_holds_its_slider_at_one_end_and_letting_go_springs_it_back(Key key, int lever, float end)
@@ -164,15 +165,39 @@ public class GamePlayUiTests : IDisposable
         _host.StepFrame();
         int resets = 0;
         _ui.Crane.WhenReleased(() => resets++);
-        var centre = _ui.Crane.Rotate.ScreenRect;
+        var centre = _ui.Crane.Extend.ScreenRect;
         var grip = new Vector2(centre.X + (centre.Width * 0.9f), centre.Y + (centre.Height * 0.5f));
         _host.Engine.Input.Set([new TouchPoint(0, grip)], []);
         _host.StepFrame();
-        Assert.True(_ui.Crane.Rotate.Value > 0.8f);
+        Assert.True(_ui.Crane.Extend.Value > 0.8f);
 
         _host.Engine.Input.Set([], []);
         _host.StepFrame();
         Assert.Equal(1, resets);
+    }
+
+    [Fact]
+    public void The_slew_levers_handle_stands_toward_the_held_button_and_stays_under_a_finger()
+    {
+        _ui.C_Crane.Alpha = 1f;
+        _host.StepFrame();
+        var lever = _ui.Crane.Rotate;
+        var handle = lever.Transform.Find("Handle")!.GetComponent<RectTransform>()!;
+
+        Hold(Key.J);
+        Hold(Key.J);
+        Assert.Equal(1f, lever.Value);
+        Assert.Equal(0f, handle.AnchorMin.X);
+        Release();
+        lever.SetValue(0.5f);
+
+        var rect = lever.ScreenRect;
+        _host.Engine.Input.Set([new TouchPoint(0, new Vector2(rect.X + (rect.Width * 0.9f), rect.Y + (rect.Height * 0.5f)))], []);
+        _host.StepFrame();
+        _host.StepFrame();
+        // At the right end: the jib slews right (the value's low side), the handle under the finger.
+        Assert.True(lever.Value < 0.2f, $"value {lever.Value}");
+        Assert.True(handle.AnchorMin.X > 0.8f, $"handle at {handle.AnchorMin.X}");
     }
 
     [Fact]

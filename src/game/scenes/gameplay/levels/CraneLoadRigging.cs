@@ -4,9 +4,9 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// What a tower-crane load needs for the hook to take it: the hook hangs at one height and the
-/// loads wait lower down on their stands, so each load carries a four-leg sling whose top link
-/// stands up into the hook's path. The link is solid (the hook takes a load by touch) but
+/// What a tower-crane load needs for the hook to take it: the hook is built hanging at one height
+/// and the loads wait lower down on their stands, so each load carries a four-leg sling whose top
+/// link stands up into the hook's path as built; the hoist can also bring the hook down to it. The link is solid (the hook takes a load by touch) but
 /// untagged, so only the load's own body counts where it is delivered.
 /// </summary>
 public static class CraneLoadRigging
