@@ -7,13 +7,18 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// Keeps the pointer arrow over the machine the player drives, aimed at the level's next goal: the
-/// first of <see cref="Goals"/> still waiting. With no goal waiting, or no machine to float over,
-/// the arrow goes away. One per level root, so it lives and dies with its level.
+/// first goal still waiting of the step the player is on (<see cref="Objectives"/>), or without
+/// steps the first of <see cref="Goals"/> still waiting. So the arrow moves on the moment a step is
+/// done or passed over. With no goal waiting, or no machine to float over, the arrow goes away.
+/// One per level root, so it lives and dies with its level.
 /// </summary>
 public sealed class GoalPointer : Behaviour
 {
     /// <summary>The level's goals in the order a player meets them.</summary>
     public Goal[] Goals = [];
+
+    /// <summary>The level's steps; when set, only the current step's goals count.</summary>
+    public LevelObjectives? Objectives;
 
     public LookAtTargetController? Arrow;
 
@@ -34,7 +39,9 @@ public sealed class GoalPointer : Behaviour
     protected override void LateUpdate()
     {
         Current = null;
-        foreach (var goal in Goals)
+        Objectives?.Evaluate();
+        var goals = Objectives is null ? Goals : Objectives.Current?.Goals ?? [];
+        foreach (var goal in goals)
         {
             if (goal.IsWaiting())
             {
