@@ -33,6 +33,11 @@ public sealed class GoalPointer : Behaviour
     /// <summary>How high above the followed point the arrow floats.</summary>
     public float Height = 3.2f;
 
+    /// <summary>How far the arrow pushes ahead along its axis in each nudge, and how long a nudge takes.</summary>
+    public const float NudgeLength = 0.45f;
+
+    public const float NudgeSeconds = 1.1f;
+
     /// <summary>The goal the arrow points at now, or null.</summary>
     public GameObject? Current { get; private set; }
 
@@ -65,8 +70,14 @@ public sealed class GoalPointer : Behaviour
 
         if (show)
         {
-            Arrow.Transform.Position = anchor!.Position + new Vector3(0f, Height, 0f);
+            // A slow push along the arrow's own axis and a quick return: motion that says which way it points.
+            float push = NudgeLength * Ease((float)(Time.GameTime / NudgeSeconds % 1.0));
+            Arrow.Transform.Position = anchor!.Position + new Vector3(0f, Height, 0f) + (Arrow.Transform.Forward * push);
             Arrow.Target = Current!.Transform;
         }
     }
+
+    /// <summary>Out over the first four fifths of a nudge, easing off, then back in the last fifth.</summary>
+    private static float Ease(float phase) =>
+        phase < 0.8f ? 1f - ((1f - (phase / 0.8f)) * (1f - (phase / 0.8f))) : (1f - phase) / 0.2f;
 }
