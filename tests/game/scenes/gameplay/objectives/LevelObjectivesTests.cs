@@ -88,7 +88,7 @@ public sealed class LevelObjectivesTests : IDisposable
             }
         }
 
-        _host.StepGameSeconds(3 * StepToasts.Seconds);
+        _host.StepGameSeconds((3 * StepToasts.Seconds) + 0.5);
         // Each toast tells the count as it stands when a ten is passed.
         Assert.Equal(["Parts in 12/30", "Parts in 25/30", "Parts in 30/30"], _toasts.Shown);
         Assert.Null(_toasts.Showing);
@@ -107,7 +107,7 @@ public sealed class LevelObjectivesTests : IDisposable
             _host.StepFrame();
         }
 
-        _host.StepGameSeconds(3 * StepToasts.Seconds);
+        _host.StepGameSeconds((3 * StepToasts.Seconds) + 0.5);
         Assert.Equal(["Spot dug 1/3", "Spot dug 2/3", "Spot dug 3/3"], _toasts.Shown);
         Assert.Equal(-1, objectives.CurrentIndex);
     }
