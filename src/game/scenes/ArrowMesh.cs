@@ -30,7 +30,7 @@ public static class ArrowMesh
         return builder.Build("Arrow shaft");
     }
 
-    /// <summary>A cone of base <paramref name="radius"/> at z = 0 with its tip at z = <paramref name="length"/>, its base closed.</summary>
+    /// <summary>A cone of base <paramref name="radius"/> at z = 0 with its tip at z = <paramref name="length"/>, its base open (see <see cref="Disc"/>).</summary>
     public static Mesh Head(float radius, float length)
     {
         var builder = new Builder();
@@ -44,10 +44,21 @@ public static class ArrowMesh
             var nb = Vector3.Normalize(Rim(i + 1, 1f) + new Vector3(0f, 0f, lean));
             var nt = Vector3.Normalize(Rim(i, 1f) + Rim(i + 1, 1f) + new Vector3(0f, 0f, 2f * lean));
             builder.Triangle(a, b, tip, na, nb, nt);
-            builder.Flat(Vector3.Zero, b, a, -Vector3.UnitZ);
         }
 
         return builder.Build("Arrow head");
+    }
+
+    /// <summary>A disc of <paramref name="radius"/> at z = 0 facing −Z: the back of the head, drawn apart so it can be darker than its sides.</summary>
+    public static Mesh Disc(float radius)
+    {
+        var builder = new Builder();
+        for (int i = 0; i < Segments; i++)
+        {
+            builder.Flat(Vector3.Zero, Rim(i + 1, radius), Rim(i, radius), -Vector3.UnitZ);
+        }
+
+        return builder.Build("Arrow head back");
     }
 
     private static Vector3 Rim(int i, float radius)

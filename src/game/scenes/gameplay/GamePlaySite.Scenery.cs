@@ -144,13 +144,15 @@ public static partial class GamePlaySite
     private static GameObject BuildArrow()
     {
         var arrow = SiteKit.Group("Checkpoint arrow");
-        ArrowPart(arrow, "Shaft", ArrowMesh.Shaft(0.13f, 1.2f), new Vector3(0f, 0f, -1.0f), Color.FromHex(0x3FCF2A));
-        ArrowPart(arrow, "Head", ArrowMesh.Head(0.5f, 0.9f), new Vector3(0f, 0f, 0.2f), Color.FromHex(0xC8FF4F));
+        ArrowPart(arrow, "Shaft", ArrowMesh.Shaft(0.12f, 1.5f), new Vector3(0f, 0f, -1.3f), Color.FromHex(0x3FCF2A));
+        var head = ArrowPart(arrow, "Head", ArrowMesh.Head(0.42f, 1.2f), new Vector3(0f, 0f, 0.2f), Color.FromHex(0xC8FF4F));
+        // The back of the head darker than its sides, so the head's shape shows from behind as well.
+        ArrowPart(head.Transform, "Head back", ArrowMesh.Disc(0.42f), Vector3.Zero, Color.FromHex(0x1E6B14));
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
     }
 
-    private static void ArrowPart(Transform arrow, string name, Mesh mesh, Vector3 at, Color color)
+    private static GameObject ArrowPart(Transform arrow, string name, Mesh mesh, Vector3 at, Color color)
     {
         var part = new GameObject(name) { Layer = 0 };
         part.Transform.SetParent(arrow, worldPositionStays: false);
@@ -159,6 +161,7 @@ public static partial class GamePlaySite
         renderer.Mesh = mesh;
         // Half its colour as glow: bright in any light, yet shaded enough that the cone reads as round.
         renderer.Material = new Material(color) { Emission = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.5f, 1f) };
+        return part;
     }
 
     /// <summary>A fixed offset of up to ±<paramref name="range"/> for the n-th thing, so rows do not look ruled.</summary>

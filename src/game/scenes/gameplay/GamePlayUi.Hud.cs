@@ -27,7 +27,7 @@ public static partial class GamePlayUi
         picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
         picture.Sprite = new Sprite(MachinePictures.Sign());
         picture.RaycastTarget = false;
-        var caption = UiBuilder.Label(box, $"MISSION · {KeyNames.Label(BriefingKey)} briefing", 12f, color: UiStyle.Accent);
+        var caption = UiBuilder.Label(box, $"MISSION · {KeyNames.Label(BriefingKey)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
         caption.RectTransform().Stretch(76f, 7f, 12f, 0f);
         caption.RaycastTarget = false;
         var text = UiBuilder.Label(box, "Mission", 18f, vertical: VerticalAlignment.Top);
