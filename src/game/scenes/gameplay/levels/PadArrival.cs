@@ -19,13 +19,13 @@ public sealed class PadArrival : Behaviour
     public Transform? Vehicle;
 
     /// <summary>How near the pad's middle the vehicle's root must come, across the ground.</summary>
-    public float Radius = 1.2f;
+    public float Radius = 0.8f;
 
     /// <summary>
     /// Makes <paramref name="pad"/> (its object <paramref name="rootHeight"/> above the ground, where
     /// the vehicle's root rides) take <paramref name="vehicle"/> from any side.
     /// </summary>
-    public static PadArrival AnySide(GameObject pad, Transform vehicle, float rootHeight, float radius = 1.2f)
+    public static PadArrival AnySide(GameObject pad, Transform vehicle, float rootHeight, float radius = 0.8f)
     {
         var trigger = pad.GetComponent<BoxCollider>()!;
         var corners = pad.GetComponent<MeshRenderer>()!.Mesh!.Vertices;
