@@ -1,4 +1,4 @@
-using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Missions;
 using Floodwall.Platform;
 
@@ -6,19 +6,18 @@ namespace Floodwall.Scenes;
 
 public static partial class LevelSteps
 {
-    /// <summary>How much nearer the depot than a checkpoint the truck must be for the arrow to leave that checkpoint behind.</summary>
-    private const float PassedCheckpointMargin = 2f;
-
     /// <summary>
     /// The checkpoints only show the road: the arrow leads through each one still ahead of the
-    /// truck (one it drove round, or past, is left behind), and the step ends at the depot.
+    /// truck (one it drove round, or past, is passed over), and the step ends at the depot.
     /// </summary>
     private static ObjectiveStep[] Level1(LevelContext context, Level1Objects level)
     {
-        var truck = context.Vehicles[1].Transform;
-        var depot = level.DropPoint.Transform;
-        bool Ahead(GameObject checkpoint) =>
-            Flat(truck.Position - depot.Position) > Flat(checkpoint.Transform.Position - depot.Position) - PassedCheckpointMargin;
+        var chain = level.Checkpoints[0].Transform.Parent!;
+        var passed = chain.GameObject.AddComponent<PassedCheckpoints>();
+        passed.Chain = chain.GameObject.GetComponent<CheckpointController>();
+        passed.Truck = context.Vehicles[1].Transform;
+        passed.Depot = level.DropPoint.Transform;
+        bool Ahead(GameObject checkpoint) => passed.Ahead(checkpoint.Transform);
         return
         [
             new("Drive the rods truck to the rods depot", () => MarkerHidden(level.DropPoint))
@@ -139,6 +138,4 @@ public static partial class LevelSteps
             },
         ];
     }
-
-    private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
 }

@@ -33,7 +33,7 @@ public class LevelGuidanceTests
     }
 
     [Fact]
-    public void In_level_1_the_arrow_leaves_a_checkpoint_the_truck_drove_round_and_points_at_the_depot()
+    public void In_level_1_checkpoints_the_truck_drove_round_are_passed_over_and_the_arrow_points_at_the_depot()
     {
         using var host = Open(1);
         var level = SceneGuide.Current!.Layout<Level1Objects>(1);
@@ -47,7 +47,9 @@ public class LevelGuidanceTests
         Place(truck, depot.Position + (depot.Right * 7f), depot.Rotation);
         host.StepFrames(3);
 
-        Assert.True(level.Checkpoints[0].ActiveSelf, "the checkpoint was not reached, so its chain still shows it");
+        // Left behind, not reached: none glows behind the truck, and none says it was reached.
+        Assert.All(level.Checkpoints, checkpoint => Assert.False(checkpoint.ActiveSelf, $"{checkpoint.Name} still shows"));
+        Assert.DoesNotContain("Activate", host.Log.Messages);
         Assert.Same(level.DropPoint, Pointer(1).Current);
     }
 
