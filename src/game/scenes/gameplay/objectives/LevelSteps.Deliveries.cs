@@ -114,6 +114,9 @@ public static partial class LevelSteps
     private static ObjectiveStep[] Level8(Level8Objects level)
     {
         bool Placed(GameObject pad) => pad.GetComponent<PlacingBlocks>()!.b2!.ActiveSelf;
+        // The forks take the stack by either pallet: whichever they take leaves its stand for the forks.
+        var stand = level.StackBottom.Transform.Parent;
+        bool StackTaken() => !level.SecondPickUp.ActiveSelf || level.StackBottom.Transform.Parent != stand || level.StackTop.Transform.Parent != stand;
         return
         [
             new("Pick up the blocks pallet with the forks", () => level.FirstLoad.GetComponent<MinimapItem>() is null)
@@ -126,7 +129,7 @@ public static partial class LevelSteps
                 Goals = [Goal.Pad(level.FirstPlacing)],
                 DoneToast = "Blocks placed 1/2",
             },
-            new("Pick up the stack at the yellow ring", () => !level.SecondPickUp.ActiveSelf)
+            new("Pick up the stack at the yellow ring", StackTaken)
             {
                 Goals = [Goal.Pad(level.SecondPickUp)],
                 DoneToast = "Stack on the forks",

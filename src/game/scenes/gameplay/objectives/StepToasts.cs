@@ -4,11 +4,14 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// The short notes under the timer that say a step is done ("Spot dug 2/3"): one at a time, each
-/// for <see cref="Seconds"/> of game time with a short fade at its end, the rest waiting their turn.
+/// for <see cref="Seconds"/> of game time with a short fade at its end, the rest waiting their turn;
+/// with news waiting, the one shown gives way after <see cref="SecondsWithNewsWaiting"/>.
 /// </summary>
 public sealed class StepToasts : Behaviour
 {
     public const float Seconds = 2.4f;
+
+    public const float SecondsWithNewsWaiting = 1.2f;
 
     private const float FadeSeconds = 0.4f;
 
@@ -51,7 +54,7 @@ public sealed class StepToasts : Behaviour
         }
 
         _left -= Time.DeltaTime;
-        if (_left <= 0f)
+        if (_left <= 0f || (_waiting.Count > 0 && Seconds - _left >= SecondsWithNewsWaiting))
         {
             Next();
             return;

@@ -87,7 +87,17 @@ public class LevelGuidanceTests
     {
         { 1, ["Rods truck at the depot", "The forklift is yours", "Rods set down"], "Drive the rods truck to the rods depot" },
         { 4, ["Spot dug 1/3", "Bucket poured 1/3", "Spot dug 2/3", "Bucket poured 2/3", "Spot dug 3/3", "Bucket poured 3/3", "The truck is yours", "Sand tipped"], "Dig a sand spot: bucket down into a mound  0/3" },
+        { 2, ["Wall piece squared", "Truck parked", "Wall piece set"], "Drive through the yellow guide to square the wall piece" },
+        { 3, ["Parts in 10/100", "Parts in 100/100", "Bulldozer parked: the truck is yours", "Bricks tipped"], "Push the loose wall parts into the zone  0/100" },
+        { 5, ["Container 1 hooked", "Container delivered 1/2", "Container 2 hooked", "Container delivered 2/2"], "Hook container 1: lower the hook onto its sling" },
+        // Excavator B's bucket rests in the raw concrete, so it is full as the level opens: no news.
+        { 6, ["Concrete in the drum: the mixer is yours", "Area filled 1/3", "Area filled 3/3"], "Swing the bucket over the mixer's drum to pour" },
         { 7, ["Pieces rolled 3/18", "Pieces rolled 9/18", "Pieces rolled 18/18"], "Roll over every raw concrete piece  0/18" },
+        // The test player's forks set the second placing without the stack ever coming off its stand.
+        { 8, ["Pallet on the forks", "Blocks placed 1/2", "Blocks placed 2/2"], "Pick up the blocks pallet with the forks" },
+        { 9, ["Wall segment hooked", "Wall segment set"], "Hook the wall segment: lower the hook onto its sling" },
+        { 10, ["Segment poured 1/3", "Segment poured 3/3"], "Drive along the wall, chute over each open segment  0/3" },
+        { 11, ["Truck parked: the crane is yours", "Wall piece hooked", "The wall is closed"], "Drive the last wall piece to the bay at the gap" },
     };
 
     [Theory]
@@ -96,21 +106,13 @@ public class LevelGuidanceTests
     {
         using var rig = new LevelPlayRig(levelNumber);
         var ui = rig.Ui;
-        string? openingLine = null;
+        // The briefing is up and the level waits: the line already names the first step.
+        rig.Host.StepFrames(3);
+        Assert.Equal(firstLine, ui.Hud.missiontext.Content);
 
-        IEnumerable<Hands> Watched(SceneGuide scene)
-        {
-            foreach (var hands in Floodwall.Autoplay.LevelPlans.For(levelNumber)!(scene))
-            {
-                openingLine ??= ui.Hud.missiontext.Content is "Mission" ? null : ui.Hud.missiontext.Content;
-                yield return hands;
-            }
-        }
-
-        var outcome = rig.Play(Watched);
+        var outcome = rig.Play();
 
         Assert.True(outcome.Completed, string.Join("\n", outcome.Log.TakeLast(20)));
-        Assert.Equal(firstLine, openingLine);
         var shown = ui.Hud.Toasts.Shown;
         Assert.True(toasts.All(shown.Contains), $"toasts: {string.Join(" | ", shown)}");
         Assert.Equal(toasts, shown.Where(toasts.Contains).Distinct());
