@@ -17,6 +17,9 @@ public sealed class CheckpointController : Behaviour
 
     private int CheckpointId;
 
+    /// <summary>The checkpoint to reach next, or null once the chain is through.</summary>
+    public Checkpoint? Current => CheckpointId < CheckpointsList.Length ? CurrentCheckpoint : null;
+
     protected override void Start()
     {
         if (CheckpointsList.Length == 0)
@@ -46,6 +49,18 @@ public sealed class CheckpointController : Behaviour
         checkpoint.CheckpointActivated += CheckpointActivated;
         Arrow!.Target = checkpoint.Transform;
         checkpoint.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Moves the chain past the current checkpoint without it being reached, as when the player
+    /// drove round it: what comes after it is shown, as on reaching it, but nothing is logged.
+    /// </summary>
+    public void PassOver()
+    {
+        if (Current is not null)
+        {
+            CheckpointActivated();
+        }
     }
 
     private void CheckpointActivated()

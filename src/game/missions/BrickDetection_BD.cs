@@ -16,6 +16,9 @@ public sealed class BrickDetection_BD : Behaviour
 
     private int CountBricks;
 
+    /// <summary>How many parts are in so far, for the head-up display's count.</summary>
+    public int Counted => CountBricks;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.WallParts)

@@ -9,7 +9,7 @@ public static partial class GamePlayScene
     /// <summary>The briefing's mission text of each level.</summary>
     public static readonly string[] Missions =
     [
-        "Drive the truck with the rods through the checkpoints to the rods depot, then unload the rods with the forklift.",
+        "Drive the truck with the rods to the rods depot (the glowing marks show the road), then unload the rods with the forklift.",
         "Carry the precast wall piece through the guide to its bay in the wall line.",
         "Push the rubble into the collection zone with the bulldozer, then tip the bricks at the dump with the truck.",
         "Dig the three foundation spots with the excavator and pour each bucket into the truck, then tip the sand at the dump.",

@@ -106,6 +106,7 @@ public static partial class GamePlayScene
         guide.Layouts[9] = Level9Layout.Build(context);
         guide.Layouts[10] = Level10Layout.Build(context);
         guide.Layouts[11] = Level11Layout.Build(context);
+        LevelSteps.AddAll(guide);
     }
 
     private static FollowCamera BuildFollowCamera(Machines machines)

@@ -78,6 +78,27 @@ public sealed class CheckpointTests : IDisposable
     }
 
     [Fact]
+    public void Passing_over_a_checkpoint_shows_the_next_as_reaching_it_would_but_logs_nothing()
+    {
+        var chain = Chain(2);
+        var controller = new GameObject("Checkpoints").AddComponent<CheckpointController>();
+        controller.CheckpointsList = chain;
+        controller.Arrow = _arrow;
+        _host.StepFrames(2);
+
+        controller.PassOver();
+        Assert.Equal([1], Shown(chain));
+        Assert.Same(chain[1], controller.Current);
+        controller.PassOver();
+        controller.PassOver();
+
+        Assert.Empty(Shown(chain));
+        Assert.Null(controller.Current);
+        Assert.False(_arrow.GameObject.ActiveSelf);
+        Assert.Equal(0, Activations);
+    }
+
+    [Fact]
     public void Without_checkpoints_the_controller_leaves_the_arrow_on_its_scene_target()
     {
         var controller = new GameObject("Checkpoints").AddComponent<CheckpointController>();

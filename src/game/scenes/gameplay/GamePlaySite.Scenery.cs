@@ -137,13 +137,31 @@ public static partial class GamePlaySite
     }
 
     /// <summary>A pointer for the next checkpoint: a glowing shaft and head along +Z.</summary>
-    private static GameObject BuildArrow(SiteKit kit)
+    /// <summary>
+    /// The pointer arrow along its +Z: a thin green shaft and a wide bright cone for a head, both
+    /// round, so the head tells from the tail whichever side the camera sees it from.
+    /// </summary>
+    private static GameObject BuildArrow()
     {
         var arrow = SiteKit.Group("Checkpoint arrow");
-        kit.Piece(arrow, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0f, -0.35f), new Vector3(0.32f, 0.14f, 1.1f), Color.FromHex(0x7CFF4F), Solidity.None, glow: true, layer: 0);
-        kit.Piece(arrow, "Head", PrimitiveShape.Cone, new Vector3(0f, 0f, 0.5f), new Vector3(0.8f, 0.7f, 0.2f), Color.FromHex(0x7CFF4F), Solidity.None, new Vector3(90f, 0f, 0f), glow: true, layer: 0);
+        ArrowPart(arrow, "Shaft", ArrowMesh.Shaft(0.12f, 1.5f), new Vector3(0f, 0f, -1.3f), Color.FromHex(0x3FCF2A));
+        var head = ArrowPart(arrow, "Head", ArrowMesh.Head(0.42f, 1.2f), new Vector3(0f, 0f, 0.2f), Color.FromHex(0xC8FF4F));
+        // The back of the head darker than its sides, so the head's shape shows from behind as well.
+        ArrowPart(head.Transform, "Head back", ArrowMesh.Disc(0.42f), Vector3.Zero, Color.FromHex(0x1E6B14));
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
+    }
+
+    private static GameObject ArrowPart(Transform arrow, string name, Mesh mesh, Vector3 at, Color color)
+    {
+        var part = new GameObject(name) { Layer = 0 };
+        part.Transform.SetParent(arrow, worldPositionStays: false);
+        part.Transform.LocalPosition = at;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        // Half its colour as glow: bright in any light, yet shaded enough that the cone reads as round.
+        renderer.Material = new Material(color) { Emission = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.5f, 1f) };
+        return part;
     }
 
     /// <summary>A fixed offset of up to ±<paramref name="range"/> for the n-th thing, so rows do not look ruled.</summary>

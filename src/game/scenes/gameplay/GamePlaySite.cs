@@ -79,7 +79,7 @@ public static partial class GamePlaySite
             FreeLookCam = BuildFreeLook("FreeLookCam", SiteLayout.TowerCrane + new Vector3(0f, 8f, 14f), 0f, 34f, 48f),
             FreeLookCam_Exca = BuildFreeLook("FreeLookCam_Exca", ExcavatorBStart + new Vector3(4f, 2f, -4f), 315f, 34f, 22f),
             FreeLookCam_Crane = BuildFreeLook("FreeLookCam_Crane", SiteLayout.GapBay(SiteLayout.LastGapSegment) + new Vector3(4f, 4f, 0f), 300f, 30f, 32f),
-            CheckpointArrow = BuildArrow(kit),
+            CheckpointArrow = BuildArrow(),
         };
     }
 

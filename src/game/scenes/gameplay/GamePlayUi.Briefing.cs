@@ -6,7 +6,8 @@ namespace Floodwall.Scenes;
 public static partial class GamePlayUi
 {
     /// <summary>The briefing card over a dimmed screen: title, picture, mission text, and the button that starts the level.</summary>
-    private static BriefingPanel BuildBriefing(Canvas canvas)
+    /// <param name="hudPicture">The mission box's picture, which shows the level's machine as the briefing does.</param>
+    private static BriefingPanel BuildBriefing(Canvas canvas, Image hudPicture)
     {
         var panel = PlayUiKit.Backdrop(canvas, "panelMission", PlayUiKit.Dim);
         var card = PlayUiKit.Card(panel, "Briefing card", new Vector2(760f, 430f), "Level 1", out var title);
@@ -17,7 +18,8 @@ public static partial class GamePlayUi
         frame.RectTransform().Pin(Anchors.TopLeft, new Vector2(36f, 116f), new Vector2(196f, 196f));
         var picture = UiBuilder.Panel(frame, "txtMission picture", Color.White, 8f);
         picture.RectTransform().Pin(Anchors.Center, Vector2.Zero, new Vector2(176f, 176f));
-        picture.Sprite = new Sprite(MissionPicture());
+        picture.Sprite = new Sprite(MachinePictures.Sign());
+        canvas.GameObject.AddComponent<LevelPictures>().Pictures = [picture, hudPicture];
 
         var text = UiBuilder.Label(card, "", 24f, vertical: VerticalAlignment.Top);
         text.GameObject.Name = "txtMission";

@@ -8,6 +8,9 @@ public static partial class GamePlayUi
     /// <summary>The timer's top edge: clear of a banner with its frame on a desktop screen (50 pixels at 720 lines).</summary>
     public const float TimerTop = 62f;
 
+    /// <summary>Wide enough for the longest step's line with its count on two lines.</summary>
+    private const float MissionBoxWidth = 420f;
+
     public const string DrivingHint = "W gas · S brake, hold to reverse · A / D steer · Space handbrake · C camera";
 
     /// <summary>The mission box, the timer, the pause button, the map slot and the intro's instruction banner.</summary>
@@ -15,17 +18,21 @@ public static partial class GamePlayUi
     {
         var hud = UiBuilder.Element(parent, "HUD");
 
-        // The mission box opens the briefing again.
+        // The mission box opens the briefing again; its line names the step the player is on.
         var box = UiBuilder.Panel(hud, "Mission box", PlayUiKit.CardColor, 14f);
-        box.RectTransform().Pin(Anchors.TopLeft, new Vector2(12f, 12f), new Vector2(330f, 64f));
+        box.RectTransform().Pin(Anchors.TopLeft, new Vector2(12f, 12f), new Vector2(MissionBoxWidth, 76f));
         var open = box.GameObject.AddComponent<Button>();
         open.Key = BriefingKey;
         var picture = UiBuilder.Panel(box, "Mission picture", Color.White, 10f);
-        picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(48f, 48f));
-        picture.Sprite = new Sprite(MissionPicture());
+        picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
+        picture.Sprite = new Sprite(MachinePictures.Sign());
         picture.RaycastTarget = false;
-        var text = UiBuilder.Label(box, "Mission", 20f, vertical: VerticalAlignment.Middle);
-        text.RectTransform().Stretch(68f, 0f, 40f, 0f);
+        var caption = UiBuilder.Label(box, $"MISSION · {KeyNames.Label(BriefingKey)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
+        caption.RectTransform().Stretch(76f, 7f, 12f, 0f);
+        caption.RaycastTarget = false;
+        var text = UiBuilder.Label(box, "Mission", 18f, vertical: VerticalAlignment.Top);
+        text.RectTransform().Stretch(76f, 26f, 12f, 4f);
+        text.LineSpacing = 1.1f;
         text.RaycastTarget = false;
 
         // The ad banner and its frame take the top of the middle: the timer sits just below them.
@@ -53,6 +60,7 @@ public static partial class GamePlayUi
         var mapCaption = UiBuilder.Label(slot, "SITE MAP", 13f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.Accent);
         mapCaption.RectTransform().Stretch(0f, 0f, 0f, 8f);
 
+        var toasts = BuildToasts(hud);
         var (ins, insText) = BuildInstructions(hud);
         return new HudParts
         {
@@ -65,6 +73,7 @@ public static partial class GamePlayUi
             MapSlot = slot.RectTransform(),
             Ins = ins,
             InsText = insText,
+            Toasts = toasts,
         };
     }
 
@@ -96,31 +105,25 @@ public static partial class GamePlayUi
         return (banner.GameObject, text);
     }
 
-    /// <summary>A small site sign: a hazard-striped frame round a yellow field with a dark wall shape.</summary>
-    private static Texture MissionPicture()
+    /// <summary>The toast under the timer that says a step is done, stored invisible.</summary>
+    private static StepToasts BuildToasts(RectTransform hud)
     {
-        const int size = 32;
-        var pixels = new byte[size * size * 4];
-        var dark = Color.FromHex(0x1D1A14);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                bool frame = x < 4 || y < 4 || x >= size - 4 || y >= size - 4;
-                bool stripe = ((x + y) / 4) % 2 == 0;
-                bool wall = y >= 17 && y < 25 && x >= 7 && x < 25 && !(x >= 14 && x < 18 && y < 21);
-                bool water = y >= 25 && y < 28 && x >= 4 && x < 28;
-                var color = frame ? (stripe ? UiStyle.Accent : dark) : wall ? Color.FromHex(0x5C6670) : water ? Color.FromHex(0x2C6E9E) : Color.FromHex(0xF6D98A);
-                int at = ((y * size) + x) * 4;
-                pixels[at] = (byte)(color.R * 255f);
-                pixels[at + 1] = (byte)(color.G * 255f);
-                pixels[at + 2] = (byte)(color.B * 255f);
-                pixels[at + 3] = 255;
-            }
-        }
-
-        var texture = Texture.FromPixels(size, size, pixels);
-        texture.Smooth = false;
-        return texture;
+        var element = UiBuilder.Element(hud, "Step toast");
+        element.Pin(Anchors.Top, new Vector2(0f, TimerTop + 74f), new Vector2(440f, 48f));
+        var group = element.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var panel = UiBuilder.Panel(element, "Toast panel", PlayUiKit.CardColor, 12f);
+        panel.RectTransform().Stretch();
+        panel.RaycastTarget = false;
+        var band = UiBuilder.Panel(panel, "Toast tick", UiStyle.Gas, 6f);
+        band.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(8f, 32f));
+        band.RaycastTarget = false;
+        var label = UiBuilder.Label(panel, "", 22f, HorizontalAlignment.Center, VerticalAlignment.Middle);
+        label.RectTransform().Stretch(20f, 0f, 12f, 0f);
+        label.RaycastTarget = false;
+        var toasts = element.GameObject.AddComponent<StepToasts>();
+        toasts.Group = group;
+        toasts.Label = label;
+        return toasts;
     }
 }

@@ -27,26 +27,52 @@ public static partial class GamePlayUi
 
     private static CompletePanel BuildLevelComplete(Canvas canvas)
     {
+        const float ResultRows = 84f;
         var panel = PlayUiKit.Backdrop(canvas, "pnLevelComplete", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Complete card", new Vector2(460f, 470f), "Level complete!", out var title);
+        var card = PlayUiKit.Card(panel, "Complete card", new Vector2(460f, 470f + ResultRows), "Level complete!", out var title);
         title.Color = UiStyle.Accent;
         var tick = UiBuilder.Circle(card, "Tick", 64f, UiStyle.Gas);
         tick.RectTransform().Pin(Anchors.Top, new Vector2(0f, 82f), new Vector2(64f, 64f));
         UiBuilder.Label(tick, "✓", 38f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Stretch();
         var message = UiBuilder.Label(card, "Another stretch of the wall stands.", 20f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         message.RectTransform().Pin(Anchors.Top, new Vector2(0f, 156f), new Vector2(400f, 30f));
-        var next = PlayUiKit.ColumnButton(card, "Next level", Key.Enter, 200f, primary: true);
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 266f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 332f, primary: false);
-        var more = PlayUiKit.ColumnButton(card, "More games", Key.G, 398f, primary: false);
+        var result = BuildResult(card, 190f);
+        var next = PlayUiKit.ColumnButton(card, "Next level", Key.Enter, 200f + ResultRows, primary: true);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 266f + ResultRows, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 332f + ResultRows, primary: false);
+        var more = PlayUiKit.ColumnButton(card, "More games", Key.G, 398f + ResultRows, primary: false);
         var ending = panel.GameObject.AddComponent<CampaignEnding>();
         ending.Message = message;
         ending.Next = next.GameObject;
         ending.Card = card.RectTransform();
         ending.Below = [replay.RectTransform(), menu.RectTransform(), more.RectTransform()];
         ending.RowStep = 266f - 200f;
+        var rating = panel.GameObject.AddComponent<LevelResult>();
+        rating.Stars = result.Stars;
+        rating.Time = result.Time;
+        rating.Best = result.Best;
         panel.GameObject.SetActive(false);
         return new CompletePanel(panel.GameObject, next, replay, menu, more);
+    }
+
+    /// <summary>Three stars in a row and, under them, the time taken and the level's best.</summary>
+    private static (Text[] Stars, Text Time, Text Best) BuildResult(Component card, float top)
+    {
+        var stars = new Text[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            stars[i] = UiBuilder.Label(card, "★", 44f, HorizontalAlignment.Center, VerticalAlignment.Middle, LevelResult.StarOff);
+            stars[i].GameObject.Name = $"Star {i + 1}";
+            stars[i].RectTransform().Pin(Anchors.Top, new Vector2((i - 1) * 54f, top), new Vector2(52f, 48f));
+        }
+
+        var time = UiBuilder.Label(card, "", 20f, HorizontalAlignment.Right, VerticalAlignment.Middle);
+        time.GameObject.Name = "Time taken";
+        time.RectTransform().Pin(Anchors.Top, new Vector2(-108f, top + 50f), new Vector2(196f, 28f));
+        var best = UiBuilder.Label(card, "", 20f, HorizontalAlignment.Left, VerticalAlignment.Middle, UiStyle.MutedText);
+        best.GameObject.Name = "Best time";
+        best.RectTransform().Pin(Anchors.Top, new Vector2(112f, top + 50f), new Vector2(204f, 28f));
+        return (stars, time, best);
     }
 
     private static GameOverPanel BuildGameOver(Canvas canvas)

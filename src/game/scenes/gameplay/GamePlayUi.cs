@@ -64,7 +64,7 @@ public static partial class GamePlayUi
         var hud = BuildHud(parent);
 
         var briefingCanvas = UiBuilder.Canvas("Briefing canvas", BriefingSortingOrder);
-        var briefing = BuildBriefing(briefingCanvas);
+        var briefing = BuildBriefing(briefingCanvas, hud.MissionImage);
 
         var menuCanvas = UiBuilder.Canvas("Menu canvas", MenuSortingOrder);
         var pause = BuildPause(menuCanvas);

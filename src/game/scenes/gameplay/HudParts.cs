@@ -6,7 +6,8 @@ namespace Floodwall.Scenes;
 /// The in-play head-up display: the mission box at the top left (its background <c>MI1</c>, its
 /// picture <c>MissionImage</c>, its text <c>missiontext</c>; the whole box is the button that
 /// opens the briefing, <c>MissioBtn</c>), the timer, the pause button, the slot the minimap sits
-/// in, and the instruction banner of the first level's intro (<c>Ins</c>, stored disabled).
+/// in, the instruction banner of the first level's intro (<c>Ins</c>, stored disabled), and the
+/// toasts that say a step is done.
 /// </summary>
 public sealed record HudParts
 {
@@ -27,4 +28,6 @@ public sealed record HudParts
     public required GameObject Ins { get; init; }
 
     public required Text InsText { get; init; }
+
+    public required StepToasts Toasts { get; init; }
 }

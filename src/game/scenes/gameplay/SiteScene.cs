@@ -58,7 +58,7 @@ public static class SiteScene
 
         var browser = new GameObject("Panel browser").AddComponent<SitePanelBrowser>();
         browser.panels = [ui.Briefing.Panel, ui.pnPause, ui.pnLevelComplete, ui.pnGameOver, ui.pnPleaseWait, ui.viewingAd];
-        ui.Briefing.Mission.Content = "Drive the truck with the rods through the checkpoints to the rods depot.";
+        ui.Briefing.Mission.Content = "Drive the truck with the rods to the rods depot.";
     }
 
     /// <summary>The control panels a level shows while it is played.</summary>

@@ -245,11 +245,27 @@ public class GamePlaySiteTests : IDisposable
     }
 
     [Fact]
-    public void The_checkpoint_arrow_points_along_its_forward_axis()
+    public void The_checkpoint_arrow_points_along_its_forward_axis_with_a_round_head_far_wider_than_its_shaft()
     {
-        var head = _site.CheckpointArrow.Transform.Find("Head")!;
-        var shaft = _site.CheckpointArrow.Transform.Find("Shaft")!;
-        Assert.True(head.LocalPosition.Z > shaft.LocalPosition.Z);
-        Assert.Equal(1f, Vector3.Dot(head.Up, Vector3.UnitZ), 0.001f);
+        var arrow = _site.CheckpointArrow.Transform;
+        var head = Extent(arrow, "Head");
+        var shaft = Extent(arrow, "Shaft");
+
+        // The tip is the arrow's foremost point, and the head starts where the shaft ends.
+        Assert.True(head.Max.Z > shaft.Max.Z + 0.5f);
+        Assert.InRange(head.Min.Z, shaft.Max.Z - 0.05f, shaft.Max.Z + 0.05f);
+        // Round, not a flat wedge: as tall as wide, both well over the shaft's.
+        var headSize = head.Max - head.Min;
+        var shaftSize = shaft.Max - shaft.Min;
+        Assert.Equal(headSize.X, headSize.Y, 0.05f);
+        Assert.True(headSize.X > 2.5f * shaftSize.X && headSize.Y > 2.5f * shaftSize.Y, $"head {headSize}, shaft {shaftSize}");
+    }
+
+    /// <summary>The box round a part's mesh in the arrow's own frame.</summary>
+    private static (Vector3 Min, Vector3 Max) Extent(Transform arrow, string part)
+    {
+        var piece = arrow.Find(part)!;
+        var points = piece.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(vertex => arrow.InverseTransformPoint(piece.TransformPoint(Vector3.Multiply(vertex, piece.LocalScale) / piece.LocalScale))).ToList();
+        return (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
     }
 }

@@ -68,6 +68,7 @@ public static partial class Level11Layout
 
         var craneView = Joint(crane.Transform.Find(MobileCraneBuilder.BodyPath)!, "Lift view", CraneViewPoint);
         var bay = BuildBay(context, root, truck, crane, craneView, piece, gap.Bay);
+        PadArrival.AnySide(bay, truck.Transform, LoaderTruckBuilder.RootHeight);
         var (gapPad, finished) = BuildGap(root, gap.Place);
         GapClosing.Watch(finished, gap);
 

@@ -53,6 +53,7 @@ public static partial class Level2Layout
         var slot = BuildSlot(kit, root, gap);
         var ghost = BuildGhost(root, slot);
         var bay = BuildBay(root, gap, slot, squareOnTruck + core, ghost, out var finish);
+        PadArrival.AnySide(bay, truck, LoaderTruckBuilder.RootHeight);
 
         context.PointAt(Level, new Goal(guideMarker, () => Crooked() && Goal.IsShown(bay)), Goal.Pad(bay));
         return new Level2Objects

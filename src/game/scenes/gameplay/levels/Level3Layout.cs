@@ -25,6 +25,8 @@ public static partial class Level3Layout
         var (zone, parts, lanes) = BuildPen(kit, root, places.RubbleCollection);
         var (dummy, dropPoint, dropCamera) = BuildDropPoint(root, places.BulldozerDropPoint);
         var (bricksDump, dumpPoint, dumpCamera) = BuildDumpPoint(root, places.BricksDumpPoint);
+        PadArrival.AnySide(dropPoint, context.Vehicles[BulldozerIndex].Transform, BulldozerBuilder.RootHeight);
+        PadArrival.AnySide(dumpPoint, context.Vehicles[TruckIndex].Transform, TipperTruckBuilder.RootHeight);
         var heap = BuildGatheredHeap(kit, root, zone.Transform);
         MissionMarkers.MapDot(zone, MissionMarkers.MapPickUpColor);
 
