@@ -95,7 +95,7 @@ public static partial class GamePlayUi
         var title = UiBuilder.Label(banner, "Your first job · the keys", 22f, HorizontalAlignment.Center, VerticalAlignment.Top);
         title.RectTransform().Stretch(16f, 16f, 16f, 0f);
         var text = UiBuilder.Label(banner,
-            "Drive the truck with the rods through the checkpoints to the rods depot.\n" + DrivingHint + ".",
+            "Drive the truck with the rods to the depot: follow the arrow and the glowing marks.\n" + DrivingHint + ".",
             17f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         text.RectTransform().Stretch(18f, 48f, 18f, 8f);
         banner.RaycastTarget = false;
