@@ -187,8 +187,11 @@ public sealed class FreeLookCam : Behaviour
         float reach = distance;
         if (groundMask != 0)
         {
-            reach = Math.Min(reach, CameraClearance.FreeReach(centre, back, distance, groundMask) + CameraClearance.Clearance - groundClearance);
-            reach = Math.Max(0f, reach);
+            float free = CameraClearance.FreeReach(centre, back, distance, groundMask);
+            if (free < distance)
+            {
+                reach = Math.Max(0f, free + CameraClearance.Clearance - groundClearance);
+            }
         }
 
         var position = centre + (back * reach);
