@@ -32,6 +32,18 @@ public static class CameraClearance
 
     public const float DefaultAspect = 16f / 9f;
 
+    /// <summary>Frames between two surveys of where the renderers are.</summary>
+    private const int RefreshFrames = 8;
+
+    /// <summary>How far a machine may move between two surveys: a truck at full speed over <see cref="RefreshFrames"/> frames.</summary>
+    private const float MovedSinceRefresh = 4f;
+
+    private static readonly List<(MeshRenderer Renderer, Vector3 Middle, float Size)> Spheres = [];
+    [ResetEachRun]
+    private static RenderWorld? _spheresOf;
+
+    [ResetEachRun]
+    private static long _spheresFrame;
     private static readonly List<MeshRenderer> Nearby = [];
     private static readonly List<Matrix4x4> NearbyToLocal = [];
     private static readonly Vector3[] Probe = new Vector3[6];
@@ -153,25 +165,47 @@ public static class CameraClearance
             return;
         }
 
-        foreach (var renderer in world.Renderers)
+        RefreshSpheres(world);
+        foreach (var (renderer, middle, size) in Spheres)
         {
-            if (renderer.Mesh is not { } mesh || renderer.IsTransparent || !renderer.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var toWorld = renderer.Transform.LocalToWorldMatrix;
-            var (min, max) = mesh.Bounds;
-            var middle = Vector3.Transform((min + max) * 0.5f, toWorld);
-            float size = ((max - min) * 0.5f).Length() * MaxAxisScale(toWorld);
-            if (Vector3.DistanceSquared(middle, centre) > (size + radius + 0.5f) * (size + radius + 0.5f)
-                || !Matrix4x4.Invert(toWorld, out var toLocal))
+            float reach = size + radius + MovedSinceRefresh;
+            if (Vector3.DistanceSquared(middle, centre) > reach * reach
+                || renderer.Mesh is null || renderer.IsTransparent || !renderer.IsActiveAndEnabled
+                || !Matrix4x4.Invert(renderer.Transform.LocalToWorldMatrix, out var toLocal))
             {
                 continue;
             }
 
             Nearby.Add(renderer);
             NearbyToLocal.Add(toLocal);
+        }
+    }
+
+    /// <summary>
+    /// Where every renderer is, as a sphere round its mesh, worked out afresh every few frames:
+    /// walking every renderer's hierarchy for its matrix each time a camera looks round would cost
+    /// more than the rest of a frame. What moved since is allowed for by <see cref="MovedSinceRefresh"/>.
+    /// </summary>
+    private static void RefreshSpheres(RenderWorld world)
+    {
+        if (ReferenceEquals(_spheresOf, world) && Time.FrameCount - _spheresFrame < RefreshFrames && Time.FrameCount >= _spheresFrame)
+        {
+            return;
+        }
+
+        _spheresOf = world;
+        _spheresFrame = Time.FrameCount;
+        Spheres.Clear();
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            var toWorld = renderer.Transform.LocalToWorldMatrix;
+            var (min, max) = mesh.Bounds;
+            Spheres.Add((renderer, Vector3.Transform((min + max) * 0.5f, toWorld), ((max - min) * 0.5f).Length() * MaxAxisScale(toWorld)));
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class PropFader : Behaviour
     private readonly List<Collider> _passed = [];
     private readonly List<MeshRenderer> _removed = [];
     private readonly Dictionary<Collider, MeshRenderer[]> _propOf = [];
+    private readonly Vector3[] _targets = new Vector3[4];
 
     /// <summary>The renderers faded now, with their alpha.</summary>
     public IReadOnlyDictionary<MeshRenderer, float> Faded => _faded;
@@ -87,7 +88,11 @@ public sealed class PropFader : Behaviour
         var across = Vector3.Cross(Vector3.UnitY, middle - eye);
         across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
         _passed.Clear();
-        foreach (var target in new[] { middle, middle + (across * 1.2f), middle - (across * 1.2f), middle - new Vector3(0f, 1f, 0f) })
+        _targets[0] = middle;
+        _targets[1] = middle + (across * 1.2f);
+        _targets[2] = middle - (across * 1.2f);
+        _targets[3] = middle - new Vector3(0f, 1f, 0f);
+        foreach (var target in _targets)
         {
             var toEye = eye - target;
             CameraClearance.FreeReach(target, toEye, toEye.Length(), propMask, _passed);

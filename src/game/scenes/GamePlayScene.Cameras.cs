@@ -68,7 +68,9 @@ public static partial class GamePlayScene
             Machine = machine,
             FollowPoint = followPoint,
             Cab = cab ?? seat,
-            EyeHeight = cab is null ? 0.85f : MachineViewRig.EyeOverRoof,
+            EyeHeight = cab is null ? 1f : MachineViewRig.EyeInCab,
+            // A crane driver looks down at the hook; the others look ahead at the road.
+            Pitch = Part(TowerCraneBuilder.HookPath) is not null ? 48f : Part(MobileCraneBuilder.HookPath) is not null ? 22f : MachineViewRig.CabPitch,
             Work = work,
         };
     }
@@ -127,12 +129,13 @@ public static partial class GamePlayScene
             float span = 0f;
             if (site.CheckpointArrow.ActiveInHierarchy && pointer?.Target is { } goal && Vector3.Distance(goal.Position, hookAt) < MostGoalReach)
             {
-                focus = Vector3.Lerp(focus, goal.Position, 0.5f);
+                // Nearer the hook, which is what the player steers.
+                focus = Vector3.Lerp(focus, goal.Position, 0.4f);
                 span = Vector3.Distance(goal.Position, hookAt);
             }
 
-            float back = 11f + (span * 0.6f);
-            var eye = focus - (along * back) + new Vector3(0f, back * 0.85f, 0f);
+            float back = 9f + (span * 0.5f);
+            var eye = focus - (along * back) + new Vector3(0f, back, 0f);
             return new ViewFraming(eye, focus);
         };
     }

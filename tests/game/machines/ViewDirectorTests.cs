@@ -182,7 +182,8 @@ public class ViewDirectorTests : IDisposable
         PressC();
         var forward = _director.Transform.Forward;
         Assert.True(Vector3.Dot(forward, _truck.Machine.Forward) > 0.95f, $"cab view looks along {forward}");
-        Assert.True(_director.Transform.Position.Y > 1.5f + 0.75f, "over the cab's roof");
+        var fromCab = _director.Transform.Position - _truck.Cab!.Position;
+        Assert.True(Vector3.Dot(fromCab, _truck.Machine.Forward) > 0.75f, $"past the cab's front: {fromCab}");
     }
 
     [Fact]
