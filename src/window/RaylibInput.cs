@@ -43,6 +43,7 @@ internal static class RaylibInput
         }
 
         input.Set(touches, held, ReadGamepad(), Raylib.GetMousePosition());
+        input.SetScroll(Raylib.GetMouseWheelMove());
     }
 
     private static GamepadState ReadGamepad()

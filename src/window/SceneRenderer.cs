@@ -162,7 +162,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        var colour = material.Color;
+        if (item.Renderer is MeshRenderer { Alpha: < 1f } faded)
+        {
+            colour = colour.WithAlpha(colour.A * Math.Clamp(faded.Alpha, 0f, 1f));
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _shader.SetSurface(material.Emission.ToVector3(), material.TextureScale);
         Raylib.DrawMesh(_resources.GetMesh(item.Mesh), _material, item.World.ToRaylib());

@@ -20,7 +20,8 @@ public static class LevelPlay
     public static double TimeLimit(int level) =>
         GamePlayScene.LevelSeconds[Math.Clamp(level, 1, GamePlayScene.LevelSeconds.Length) - 1] + ExtraSeconds;
 
-    public static LevelPlayResult Run(HeadlessHost host, int level, AutoPlayer player, long? maximumFrames = null)
+    /// <param name="afterEachFrame">Called after every frame with the frames played so far, to look at the scene as it is drawn.</param>
+    public static LevelPlayResult Run(HeadlessHost host, int level, AutoPlayer player, long? maximumFrames = null, Action<long>? afterEachFrame = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(player);
@@ -34,6 +35,7 @@ public static class LevelPlay
         {
             host.StepFrame();
             frames++;
+            afterEachFrame?.Invoke(frames);
         }
 
         bool completed = host.IsRunning && SceneGuide.Current?.Context?.Ui.pnLevelComplete.ActiveInHierarchy == true;

@@ -6,8 +6,9 @@ namespace Floodwall.Machines;
 /// <summary>
 /// The third-person camera: after everything has moved in a frame it sits behind and above the
 /// machine in hand, swings round with the machine's heading, and pulls in when something on a
-/// masked layer stands between the two. The camera button cycles through fixed viewpoints and
-/// back to following.
+/// masked layer stands between the two (thin props excepted: they are faded instead), never
+/// letting its near plane into anything. While the machine backs up it swings round to look the
+/// way it goes. The camera button cycles through fixed viewpoints and back to following.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -37,6 +38,24 @@ public sealed class FollowCamera : Behaviour
     /// <summary>0: following; k: at viewpoint k.</summary>
     public int Switch;
 
+    /// <summary>Swing round to look back while the machine backs up.</summary>
+    public bool lookBackWhenReversing = true;
+
+    /// <summary>Backing up faster than this (m/s) turns the camera round…</summary>
+    public float reverseSpeed = 0.8f;
+
+    /// <summary>…and going forward faster than this turns it to the front again.</summary>
+    public float forwardSpeed = 0.3f;
+
+    /// <summary>Moves of the target longer than this in one frame are jumps (a hand-over, a reset), not driving.</summary>
+    public float jumpDistance = 4f;
+
+    private Transform? _trackedTarget;
+    private Vector3 _lastTargetPosition;
+
+    /// <summary>True while the camera looks back over a machine that backs up.</summary>
+    public bool LookingBack { get; private set; }
+
     /// <summary>The camera button: the next viewpoint, and after the last one back to following.</summary>
     public void CameraSwitch()
     {
@@ -48,8 +67,9 @@ public sealed class FollowCamera : Behaviour
     }
 
     /// <summary>The free distance from <paramref name="origin"/> along <paramref name="direction"/>, at most <see cref="distance"/>.</summary>
+    /// <remarks>Thin props (poles, sign posts, fence runs) do not pull the camera in: they fade out of the way.</remarks>
     public float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
-        Physics.Raycast(origin, direction, out var hit, distance, lineOfSightMask) ? hit.Distance : distance;
+        CameraClearance.FreeReach(origin, direction, distance, lineOfSightMask);
 
     protected override void LateUpdate()
     {
@@ -62,12 +82,55 @@ public sealed class FollowCamera : Behaviour
         }
 
         var followed = target ?? throw new NullReferenceException("The follow camera has no target.");
+        TrackReversing(followed);
+        float heading = followed.EulerAnglesWorld.Y + (LookingBack ? 180f : 0f);
         float yaw = Smoothing.SmoothDampAngle(
-            Transform.EulerAnglesWorld.Y, followed.EulerAnglesWorld.Y, ref yVelocity, smooth, float.PositiveInfinity, Time.DeltaTime);
+            Transform.EulerAnglesWorld.Y, heading, ref yVelocity, smooth, float.PositiveInfinity, Time.DeltaTime);
         Transform.EulerAnglesWorld = new Vector3(Angle, yaw, 0f);
 
         var back = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
         var lookPoint = followed.Position + new Vector3(0f, height, 0f);
-        Transform.Position = lookPoint + (back * AdjustLineOfSight(lookPoint, back));
+        var wanted = lookPoint + (back * AdjustLineOfSight(lookPoint, back));
+        Transform.Position = CameraClearance.Intrusion(wanted, Transform.Rotation) is null
+            ? wanted
+            : CameraClearance.Place(lookPoint, wanted, Transform.Rotation, 0, GetComponent<Camera>());
+    }
+
+    /// <summary>Reads the target's speed along its heading and turns the camera round while it backs up.</summary>
+    private void TrackReversing(Transform followed)
+    {
+        var now = followed.Position;
+        if (!ReferenceEquals(followed, _trackedTarget) || !lookBackWhenReversing)
+        {
+            _trackedTarget = followed;
+            _lastTargetPosition = now;
+            LookingBack = false;
+            return;
+        }
+
+        var moved = now - _lastTargetPosition;
+        _lastTargetPosition = now;
+        float dt = Time.DeltaTime;
+        if (dt <= 0f || moved.Length() > jumpDistance)
+        {
+            return;
+        }
+
+        var ahead = followed.Forward;
+        ahead.Y = 0f;
+        if (ahead.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        float speed = Vector3.Dot(moved, Vector3.Normalize(ahead)) / dt;
+        if (speed < -reverseSpeed)
+        {
+            LookingBack = true;
+        }
+        else if (speed > forwardSpeed)
+        {
+            LookingBack = false;
+        }
     }
 }

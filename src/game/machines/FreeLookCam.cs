@@ -6,9 +6,11 @@ namespace Floodwall.Machines;
 /// <summary>
 /// A camera that orbits a pivot, for the machines that stand still while they work (the tower
 /// crane, the excavator at the concrete heap). One finger dragged over free screen space (a touch
-/// no control took) turns the view; two fingers pinch to zoom. The arrow keys turn and tilt it,
-/// Page Up and Page Down zoom. It never goes through the ground: it keeps above a minimum height
-/// and pulls in when the ground or scenery stands between the pivot and the camera.
+/// no control took, the mouse among them) turns the view; two fingers pinch to zoom; the mouse
+/// wheel zooms; a gamepad's right stick turns and tilts. The arrow keys turn and tilt it,
+/// Page Up and Page Down zoom. It never goes through the ground: it keeps above a minimum height,
+/// pulls in when the ground or scenery stands between the pivot and the camera (thin props
+/// excepted, which fade), and comes in further while its near plane would enter anything.
 /// </summary>
 /// <remarks>
 /// Keys move it on game time, so it stands still with the rest of the world while the game is
@@ -53,6 +55,12 @@ public sealed class FreeLookCam : Behaviour
 
     /// <summary>Degrees per canvas unit (of the 1280×720 layout) that a finger drags.</summary>
     public float dragTurnSpeed = 0.3f;
+
+    /// <summary>Degrees per second at a gamepad's right stick pushed all the way.</summary>
+    public float stickTurnSpeed = 110f;
+
+    /// <summary>Share of the distance one notch of the mouse wheel zooms.</summary>
+    public float wheelZoomStep = 0.12f;
 
     /// <summary>Share of the distance per second while a zoom key is held.</summary>
     public float keyZoomRate = 1.2f;
@@ -103,6 +111,14 @@ public sealed class FreeLookCam : Behaviour
         yaw += turn * keyTurnSpeed * dt;
         pitch += tilt * keyTurnSpeed * dt;
         distance *= MathF.Exp(zoom * keyZoomRate * dt);
+        // The wheel turned away from the player zooms in.
+        distance *= MathF.Exp(-input.ScrollDelta * wheelZoomStep);
+        var pad = input.Gamepad;
+        if (pad.Connected)
+        {
+            yaw += pad.RightX * stickTurnSpeed * dt;
+            pitch += pad.RightY * stickTurnSpeed * dt;
+        }
     }
 
     /// <summary>Fingers on free screen space: one turns the view, two pinch.</summary>
@@ -169,14 +185,23 @@ public sealed class FreeLookCam : Behaviour
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
         var centre = pivot.Position;
         float reach = distance;
-        // A hit at distance 0 means the pivot itself is inside a collider: nothing to pull in for.
-        if (groundMask != 0 && Physics.Raycast(centre, back, out var hit, distance, groundMask) && hit.Distance > 0f)
+        if (groundMask != 0)
         {
-            reach = Math.Max(0f, hit.Distance - groundClearance);
+            float free = CameraClearance.FreeReach(centre, back, distance, groundMask);
+            if (free < distance)
+            {
+                reach = Math.Max(0f, free + CameraClearance.Clearance - groundClearance);
+            }
         }
 
         var position = centre + (back * reach);
         position.Y = Math.Max(position.Y, groundLevel + minHeight);
+        var turned = Vector3.Distance(position, centre) > 1e-3f ? EulerAngles.LookRotation(centre - position, Vector3.UnitY) : rotation;
+        if (CameraClearance.Intrusion(position, turned) is not null)
+        {
+            position = CameraClearance.Place(centre, position, turned, 0, GetComponent<Camera>());
+        }
+
         CurrentDistance = Vector3.Distance(position, centre);
         Transform.Position = position;
         if (CurrentDistance > 1e-3f)

@@ -117,8 +117,8 @@ public static partial class GamePlayScene
         joint.Enabled = false;
     }
 
-    /// <summary>Binds each control panel to the machine it drives: sliders, detach and camera buttons.</summary>
-    private static void WireMachinePanels(PlayUi ui, Machines machines, FollowCamera followCamera)
+    /// <summary>Binds each control panel to the machine it drives: sliders and detach buttons (the camera buttons: <see cref="BuildViews"/>).</summary>
+    private static void WireMachinePanels(PlayUi ui, Machines machines)
     {
         var crane = machines.TowerCrane;
         crane.rotateSlider = ui.Crane.Rotate;
@@ -137,9 +137,6 @@ public static partial class GamePlayScene
             ui.Forklift.LiftDown.Pressed += jack.DownPointerDown;
             ui.Forklift.LiftDown.Released += jack.DownPointerUp;
         }
-
-        ui.Car.Camera.Clicked += followCamera.CameraSwitch;
-        ui.Excavator.Camera.Clicked += followCamera.CameraSwitch;
     }
 
     private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)

@@ -30,7 +30,7 @@ public static partial class GamePlayScene
         var followCamera = BuildFollowCamera(machines);
         var map = GamePlayUi.BuildMap();
         DrivingControls.AddBridge(new GameObject("Car controls"));
-        WireMachinePanels(ui, machines, followCamera);
+        WireMachinePanels(ui, machines);
         AimFreeLookCameras(site, machines);
 
         var managers = new GameObject("Level");
@@ -87,6 +87,9 @@ public static partial class GamePlayScene
         BuildLevelTimers(site, ui, machines, followCamera, map);
         managers.AddComponent<DeadEndWatch>().Machines = machines.Vehicles;
         LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
+        var views = BuildViews(site, machines, followCamera);
+        ui.Car.Camera.Clicked += views.Cycle;
+        ui.Excavator.Camera.Clicked += views.Cycle;
     }
 
     /// <summary>Each level's mission objects under its root, and the guide that lists them.</summary>

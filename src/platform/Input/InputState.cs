@@ -22,6 +22,12 @@ public sealed class InputState
     /// <summary>The mouse position, even when no button is down; negative when the host has no pointer.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1f, -1f);
 
+    /// <summary>Notches the mouse wheel turned since the last frame, positive away from the player; 0 without a wheel.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Sets the mouse wheel's turn for this frame, after <see cref="Set"/> (which clears it).</summary>
+    public void SetScroll(float notches) => ScrollDelta = float.IsFinite(notches) ? notches : 0f;
+
     public bool IsKeyDown(Key key) => _held.Contains(key);
 
     /// <summary>True in the frame the key went down.</summary>
@@ -61,6 +67,7 @@ public sealed class InputState
         _held.UnionWith(now);
         _previousGamepad = Gamepad;
         Gamepad = gamepad;
+        ScrollDelta = 0f;
         PointerPosition = pointer ?? (_touches.Count > 0 ? _touches[0].Position : new Vector2(-1f, -1f));
     }
 

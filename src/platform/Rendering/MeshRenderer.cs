@@ -11,6 +11,15 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Shared with copies of the object, so tinting one copy tints them all; give a copy its own to differ.</summary>
     public Material Material = new();
 
+    /// <summary>
+    /// Opacity of this renderer alone, multiplied into its material's (which may be shared): below 1
+    /// it is drawn see-through, as a prop fades out of the camera's way.
+    /// </summary>
+    public float Alpha = 1f;
+
+    /// <summary>True when this renderer is drawn see-through: its material is, or it is faded.</summary>
+    public bool IsTransparent => Alpha < 1f || Material.IsTransparent;
+
     /// <summary>Shorthand for a renderer of a built-in shape.</summary>
     public MeshRenderer Set(PrimitiveShape shape, Material material)
     {

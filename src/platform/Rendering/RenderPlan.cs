@@ -41,7 +41,8 @@ public sealed class RenderPlan
             var (min, max) = mesh.Bounds;
             var centre = Vector3.Transform((min + max) * 0.5f, matrix);
             var item = new DrawItem(renderer, mesh, material, matrix, Vector3.Distance(eye, centre));
-            (material.IsTransparent ? _transparent : _opaque).Add(item);
+            (renderer.IsTransparent ? _transparent : _opaque).Add(item);
+
         }
 
         foreach (var system in world.ParticleSystems)

@@ -42,10 +42,13 @@ internal sealed class LevelPlayRig : IDisposable
     /// <summary>Plays the level with <paramref name="plan"/> (null: none) after the shared start.</summary>
     public LevelPlayOutcome Play(LevelPlan? plan) => PlayWith(AutoPlayer.ForLevel(Level, plan));
 
-    private LevelPlayOutcome PlayWith(AutoPlayer player)
+    /// <summary>Plays the level with its own plan, calling <paramref name="afterEachFrame"/> after every frame.</summary>
+    public LevelPlayOutcome Play(Action<long> afterEachFrame) => PlayWith(AutoPlayer.ForLevel(Level), afterEachFrame);
+
+    private LevelPlayOutcome PlayWith(AutoPlayer player, Action<long>? afterEachFrame = null)
     {
         Player = player;
-        var result = LevelPlay.Run(Host, Level, Player);
+        var result = LevelPlay.Run(Host, Level, Player, afterEachFrame: afterEachFrame);
         return new LevelPlayOutcome(result.Completed, result.Outcome, result.GameSeconds, [.. Host.Log.Messages]);
     }
 

@@ -153,4 +153,79 @@ public class FollowCameraTests : IDisposable
         Assert.Equal(0, _camera.Switch);
         Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
     }
+
+    /// <summary>Drives the machine along its heading (negative: backing up) for a while.</summary>
+    private void Drive(float metresPerSecond, double seconds)
+    {
+        int frames = (int)Math.Round(seconds / _host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            _machine.Transform.Position += _machine.Transform.Forward * (metresPerSecond * (float)_host.FrameTime);
+            _host.StepFrame();
+        }
+    }
+
+    [Fact]
+    public void Backing_up_swings_the_camera_round_to_look_back_and_driving_on_swings_it_behind_again()
+    {
+        _host.StepFrames(3);
+        Drive(-2.5f, 2.5);
+
+        Assert.True(_camera.LookingBack);
+        var ahead = _camera.Transform.Position - LookPoint;
+        Assert.True(ahead.Z > 5f, $"camera on the side the machine backs towards: {ahead}");
+        Assert.True(Vector3.Dot(_camera.Transform.Forward, -Vector3.UnitZ) > 0.8f, "looking the way it goes");
+
+        Drive(2.5f, 2.5);
+        Assert.False(_camera.LookingBack);
+        Assert.True((_camera.Transform.Position - LookPoint).Z < -5f);
+    }
+
+    [Theory]
+    [InlineData(-0.3f)] // creeping back, as when settling at a dock
+    [InlineData(0f)]
+    public void Creeping_back_or_standing_still_keeps_the_camera_behind(float metresPerSecond)
+    {
+        _host.StepFrames(3);
+        Drive(metresPerSecond, 2);
+
+        Assert.False(_camera.LookingBack);
+        Assert.True((_camera.Transform.Position - LookPoint).Z < -5f);
+    }
+
+    [Fact]
+    public void A_jump_backwards_is_not_reversing()
+    {
+        _host.StepFrames(3);
+        _machine.Transform.Position += new Vector3(0f, 0f, -20f);
+        _host.StepFrame();
+
+        Assert.False(_camera.LookingBack);
+    }
+
+    [Fact]
+    public void A_thin_pole_in_the_way_does_not_pull_the_camera_in_but_fades()
+    {
+        var pole = new GameObject("Pole") { Layer = WallLayer };
+        pole.Transform.Position = new Vector3(0f, 3f, -3.5f);
+        pole.Transform.LocalScale = new Vector3(0.2f, 6f, 0.2f);
+        pole.AddComponent<BoxCollider>();
+        var poleLook = pole.AddComponent<MeshRenderer>().Set(PrimitiveShape.Box, new Material(Color.Gray));
+        _camera.lineOfSightMask = 1 << WallLayer;
+        _camera.GameObject.AddComponent<Camera>();
+        var director = new GameObject("Views").AddComponent<ViewDirector>();
+        director.follow = _camera;
+        director.rigs = [new MachineViewRig { Machine = _machine.Transform, FollowPoint = _machine.Transform, Work = () => default }];
+        var fader = director.GameObject.AddComponent<PropFader>();
+        fader.director = director;
+        fader.propMask = 1 << WallLayer;
+        _host.StepGameSeconds(1);
+
+        Assert.Equal(7.5f, DistanceFromLookPoint, 0.001f);
+        Assert.InRange(poleLook.Alpha, PropFader.FadedAlpha, PropFader.FadedAlpha + 0.01f);
+
+        pole.Transform.Position = new Vector3(6f, 3f, -3.5f);
+        _host.StepGameSeconds(1);
+        Assert.Equal(1f, poleLook.Alpha);
+    }
 }

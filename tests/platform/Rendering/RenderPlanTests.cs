@@ -70,6 +70,28 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void A_faded_renderer_is_drawn_with_the_see_through_ones_and_its_shared_material_stays_opaque()
+    {
+        using var host = HeadlessHost.Create();
+        var camera = AddCamera(Vector3.Zero);
+        var pole = AddRenderer("pole", new Vector3(0, 0, 4), Color.Gray);
+        var twin = AddRenderer("twin pole", new Vector3(0, 0, 8), Color.Gray);
+        twin.Material = pole.Material;
+        pole.Alpha = 0.25f;
+
+        var plan = new RenderPlan();
+        plan.Build(host.Engine.Rendering, camera);
+
+        Assert.Equal(["pole"], plan.Transparent.Select(d => d.Renderer.Name));
+        Assert.Equal(["twin pole"], plan.Opaque.Select(d => d.Renderer.Name));
+        Assert.False(pole.Material.IsTransparent);
+
+        pole.Alpha = 1f;
+        plan.Build(host.Engine.Rendering, camera);
+        Assert.Empty(plan.Transparent);
+    }
+
+    [Fact]
     public void The_enabled_screen_camera_with_the_highest_depth_draws_the_screen()
     {
         using var host = HeadlessHost.Create();

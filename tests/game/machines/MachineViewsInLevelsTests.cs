@@ -1,0 +1,138 @@
+using System.Numerics;
+using Floodwall.Machines;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+using Floodwall.Tests.Autoplay;
+
+namespace Floodwall.Tests.Machines;
+
+/// <summary>The camera button's views in the levels themselves, with the briefing closed and nothing else done.</summary>
+public class MachineViewsInLevelsTests
+{
+    private const string ViewCameraName = "Machine view";
+
+    private static (LevelPlayRig Rig, ViewDirector Director) Open(int level)
+    {
+        var rig = new LevelPlayRig(level);
+        rig.Host.StepFrames(3);
+        rig.Ui.Briefing.Close.Click();
+        rig.Host.StepFrames(5);
+        return (rig, GameObject.FindObjectOfType<ViewDirector>()!);
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.Engine.Input.Set([], [key]);
+        host.StepFrame();
+        host.Engine.Input.Set([], []);
+        host.StepFrame();
+        host.Engine.Input.Set([], []);
+    }
+
+    [Theory]
+    [InlineData(2, "Truck A", false)]
+    [InlineData(3, "Bulldozer", false)]
+    [InlineData(4, "Excavator A", false)]
+    [InlineData(5, "Tower crane", true)]
+    [InlineData(6, "Excavator B", true)]
+    [InlineData(7, "Road roller", false)]
+    [InlineData(9, "Tower crane", true)]
+    public void C_steps_through_the_views_of_the_machine_in_hand_in_every_level(int level, string machine, bool levelViewOrbits)
+    {
+        var (rig, director) = Open(level);
+        using var _ = rig;
+        Assert.Equal(machine, director.Current?.Machine.GameObject.Name);
+
+        var seen = new List<(MachineView View, string Screen, Vector3 At)>();
+        for (int press = 0; press < (levelViewOrbits ? 3 : 4); press++)
+        {
+            Press(rig.Host, GamePlayUi.CameraKey);
+            seen.Add((director.CurrentView, Camera.Main!.GameObject.Name, Camera.Main.Transform.Position));
+        }
+
+        MachineView[] expected = levelViewOrbits
+            ? [MachineView.Work, MachineView.Cab, MachineView.Follow]
+            : [MachineView.Orbit, MachineView.Work, MachineView.Cab, MachineView.Follow];
+        Assert.Equal(expected, seen.Select(s => s.View));
+        Assert.All(seen.SkipLast(1), s => Assert.Equal(ViewCameraName, s.Screen));
+        Assert.NotEqual(ViewCameraName, seen[^1].Screen);
+        Assert.Equal(seen.Count, seen.Select(s => s.At).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_excavators_work_view_is_side_on_to_the_boom_and_turns_with_the_swing()
+    {
+        var (rig, director) = Open(4);
+        using var _ = rig;
+        Press(rig.Host, GamePlayUi.CameraKey);
+        Press(rig.Host, GamePlayUi.CameraKey);
+        Assert.Equal(MachineView.Work, director.CurrentView);
+        var upper = director.Current!.Machine.Find(ExcavatorBuilder.BodyPath)!;
+
+        float SideOn()
+        {
+            var look = Camera.Main!.Transform.Forward;
+            look.Y = 0f;
+            return MathF.Abs(Vector3.Dot(Vector3.Normalize(look), upper.Right));
+        }
+
+        float headingBefore = upper.EulerAnglesWorld.Y;
+        Assert.True(SideOn() > 0.9f, $"looking across the boom: {SideOn()}");
+        rig.Host.Engine.Input.Set([], [Key.L]);
+        rig.Host.StepGameSeconds(1.5);
+        rig.Host.Engine.Input.Set([], []);
+        rig.Host.StepFrame();
+
+        Assert.True(MathF.Abs(Smoothing.DeltaAngle(headingBefore, upper.EulerAnglesWorld.Y)) > 20f, "the swing turned");
+        Assert.True(SideOn() > 0.9f, $"still across the boom after the swing: {SideOn()}");
+    }
+
+    [Fact]
+    public void The_tower_cranes_work_view_looks_down_at_the_hook_at_an_angle_with_the_goal_in_the_picture()
+    {
+        var (rig, director) = Open(5);
+        using var _ = rig;
+        Press(rig.Host, GamePlayUi.CameraKey);
+        Assert.Equal(MachineView.Work, director.CurrentView);
+
+        var camera = Camera.Main!;
+        var hook = director.Current!.Machine.Find(TowerCraneBuilder.HookPath)!;
+        float down = camera.Transform.EulerAnglesWorld.X;
+        Assert.InRange(EulerAngles.Wrap180(down), 25f, 70f);
+        var goal = SceneGuide.Current!.Context!.Site.CheckpointArrow.GetComponent<Floodwall.Flow.LookAtTargetController>()!.Target;
+        foreach (var point in new[] { hook.Position, goal!.Position })
+        {
+            var seen = camera.WorldToScreenPoint(point, 1280, 720);
+            Assert.True(seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > 0f and < 720f, $"{point} on screen at {seen}");
+        }
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_control_does_not_turn_the_orbit_but_one_on_free_screen_does()
+    {
+        var (rig, director) = Open(2);
+        using var _ = rig;
+        Press(rig.Host, GamePlayUi.CameraKey);
+        var orbit = director.orbit!;
+        var input = rig.Host.Engine.Input;
+
+        void Drag(Vector2 from, Vector2 by)
+        {
+            for (int step = 0; step <= 10; step++)
+            {
+                input.Set([new TouchPoint(0, from + (by * (step / 10f)))], []);
+                rig.Host.StepFrame();
+            }
+
+            input.Set([], []);
+            rig.Host.StepFrame();
+        }
+
+        float yaw = orbit.yaw;
+        Drag(rig.Ui.Car.Gas.ScreenRect.Center, new Vector2(0f, -300f));
+        Assert.Equal(yaw, orbit.yaw, 0.001f);
+
+        Drag(new Vector2(640f, 330f), new Vector2(200f, 0f));
+        Assert.True(MathF.Abs(Smoothing.DeltaAngle(yaw, orbit.yaw)) > 20f, $"turned from {yaw} to {orbit.yaw}");
+    }
+}
