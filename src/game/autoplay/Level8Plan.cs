@@ -17,9 +17,7 @@ public static class Level8Plan
         var context = guide.Context!;
         var level = guide.Layout<Level8Objects>(8);
         var forklift = context.Vehicles[5].Transform;
-        // How far ahead of the forklift its forks reach, as a driver judges it.
-        var loadPoint = forklift.Find(ForkliftBuilder.LoadPointPath)!;
-        float forksAhead = Vector3.Dot(loadPoint.Position - forklift.Position, forklift.Forward);
+        float forksAhead = ForksAhead(forklift);
 
         foreach (var hands in Moves.WaitUntil("forklift B to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 10))
         {
@@ -36,7 +34,7 @@ public static class Level8Plan
             yield return hands;
         }
 
-        foreach (var hands in PickUp(forklift, forksAhead, level.SecondPickUp, () => !Goal.IsShown(level.SecondPickUp)))
+        foreach (var hands in PickUp(forklift, forksAhead, level.StackBottom, () => level.SecondPlacing.ActiveInHierarchy))
         {
             yield return hands;
         }
@@ -47,8 +45,12 @@ public static class Level8Plan
         }
     }
 
+    /// <summary>How far ahead of the forklift its forks reach, as a driver judges it.</summary>
+    public static float ForksAhead(Transform forklift) =>
+        Vector3.Dot(forklift.Find(ForkliftBuilder.LoadPointPath)!.Position - forklift.Position, forklift.Forward);
+
     /// <summary>Drives straight into a pallet from the north, forks first, until <paramref name="taken"/> shows it is on them.</summary>
-    private static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
+    public static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
     {
         var foot = Readings.Flat(PalletFoot(marker));
         var lineUp = foot + new Vector3(0f, 0f, forksAhead + 4.5f);
@@ -70,7 +72,7 @@ public static class Level8Plan
     }
 
     /// <summary>Drives forks first onto a placing pad from the south.</summary>
-    private static IEnumerable<Hands> SetDown(Transform forklift, float forksAhead, GameObject pad, Func<bool> done)
+    public static IEnumerable<Hands> SetDown(Transform forklift, float forksAhead, GameObject pad, Func<bool> done)
     {
         var centre = Readings.Flat(pad.Transform.Position);
         var here = Readings.Flat(forklift.Position);

@@ -9,7 +9,8 @@ namespace Floodwall.Scenes;
 /// Level 8, "Blocks for the wall": forklift B is handed over as the level opens. It lifts the
 /// first pallet of blocks (its minimap dot goes and the first placing point shows) and sets it on
 /// that point; arriving there shows the second pick-up, a stack of two pallets that the forks
-/// take together, and the second placing point; setting the stack down completes the level.
+/// take together; taking it shows the second placing point, and setting the stack down there
+/// completes the level.
 /// </summary>
 public static class Level8Layout
 {
@@ -55,8 +56,14 @@ public static class Level8Layout
         bottom.AddComponent<HandPosition>().Cube = ring;
         var top = Load(secondPickUp, "Blocks pallet 3", places.BlockPickUps[1].Position, StackTopOnForks, layers: 2, lift: PalletHeight);
         top.AddComponent<HandPos_2>();
-        secondPlacing.Group.Transform.SetParent(secondPickUp, worldPositionStays: true);
-        secondPlacing.Group.SetActive(true);
+        // The second placing point shows only once the forks reach into the stack, which takes it
+        // onto them: shown with the stack, empty forks could set "the stack" down and win.
+        var stackReached = MissionMarkers.Group(secondPickUp, "Pick-up 2 reached", places.BlockPickUps[1].Position);
+        var stackVolume = stackReached.GameObject.AddComponent<BoxCollider>();
+        stackVolume.IsTrigger = true;
+        stackVolume.Size = new Vector3(1.3f, 2f * PalletHeight, 1.3f);
+        stackVolume.Center = new Vector3(0f, PalletHeight, 0f);
+        stackReached.GameObject.AddComponent<ForkLifterPoint>().ForkLifter_Point = secondPlacing.Group;
         secondPickUp.GameObject.SetActive(false);
 
         var arrival = MissionMarkers.Group(firstPlacing.Group.Transform, "Placing 1 arrival", places.BlockPlacings[0].Position);
