@@ -45,6 +45,9 @@ internal sealed class LevelPlayRig : IDisposable
     /// <summary>Plays the level with its own plan, calling <paramref name="afterEachFrame"/> after every frame.</summary>
     public LevelPlayOutcome Play(Action<long> afterEachFrame) => PlayWith(AutoPlayer.ForLevel(Level), afterEachFrame);
 
+    /// <summary>Plays the level with <paramref name="plan"/>, calling <paramref name="afterEachFrame"/> after every frame.</summary>
+    public LevelPlayOutcome Play(LevelPlan? plan, Action<long> afterEachFrame) => PlayWith(AutoPlayer.ForLevel(Level, plan), afterEachFrame);
+
     private LevelPlayOutcome PlayWith(AutoPlayer player, Action<long>? afterEachFrame = null)
     {
         Player = player;

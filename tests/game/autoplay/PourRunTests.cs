@@ -1,10 +1,11 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Platform;
 using Floodwall.Scenes;
 
 namespace Floodwall.Tests.Autoplay;
 
-/// <summary>The pouring level's finish only counts once the wall is poured.</summary>
+/// <summary>The pouring level: the lane it starts on pours, and the finish only counts once the wall is poured.</summary>
 public class PourRunTests
 {
     [Fact]
@@ -21,6 +22,39 @@ public class PourRunTests
         Assert.All(level.Formwork, form => Assert.True(form.ActiveSelf));
         Assert.All(level.Walls, wall => Assert.False(wall.ActiveSelf));
         Assert.False(level.Finish.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Gas_held_straight_from_the_start_pours_every_segment_and_wins_as_the_truck_crosses_the_finish_line()
+    {
+        using var rig = new LevelPlayRig(10);
+        float? wonAtX = null;
+        float lineX = float.NaN;
+
+        IEnumerable<Hands> GasOnly(SceneGuide guide)
+        {
+            var level = guide.Layout<Level10Objects>(10);
+            var mixer = level.Mixer.Transform;
+            lineX = level.FinishLine.Transform.Position.X;
+            return Moves.Sequence(
+                Moves.WaitUntil("the mixer to be handed over", () => mixer.GameObject.ActiveInHierarchy && guide.Context!.Ui.C_Car.Alpha > 0.5f, 10),
+                // No steering at all: a newcomer's first try is gas along the marked lane.
+                Moves.HoldUntil(Hands.Holding(Key.W), "the truck's middle to be well past the finish line", () => mixer.Position.X < lineX - 6f, 40),
+                Moves.Hold(Hands.Holding(Key.S), 3));
+        }
+
+        var outcome = rig.Play(GasOnly, _ =>
+        {
+            if (wonAtX is null && rig.Host.Log.Messages.Any(line => line.StartsWith("Level Complete", StringComparison.Ordinal)))
+            {
+                wonAtX = SceneGuide.Current!.Layout<Level10Objects>(10).Mixer.Transform.Position.X;
+            }
+        });
+
+        var level = SceneGuide.Current!.Layout<Level10Objects>(10);
+        Assert.All(level.Walls, wall => Assert.True(wall.ActiveSelf, "a segment was left unpoured by the straight run"));
+        Assert.True(outcome.Completed, "driving straight through the finish line did not win");
+        Assert.InRange(wonAtX!.Value, lineX - 1f, lineX + 1f);
     }
 
     /// <summary>The run of a good play, three metres further from the wall: the spout hangs over the strip.</summary>

@@ -44,8 +44,9 @@ public static partial class GamePlaySite
             Mixer = Anchor("Mixer", MixerStart, 0f),
             RoadRoller = Anchor("Road roller", SiteLayout.NewRoadSouth + new Vector3(0f, 0f, -3f), 0f),
             TowerCrane = Anchor("Tower crane", SiteLayout.TowerCrane, 0f),
-            // East of the pour, heading west: the chute reaches out on the truck's right, over the wall.
-            PourMixer = Anchor("Pour mixer", new Vector3(SiteLayout.WallSegmentCentre(SiteLayout.PourSegments[^1]).X + 16f, 0f, SiteLayout.WallZ - 5f), 270f),
+            // East of the pour on its lane, heading west: the chute reaches out on the truck's right over
+            // the wall, so driving straight on pours.
+            PourMixer = Anchor("Pour mixer", new Vector3(SiteLayout.WallSegmentCentre(SiteLayout.PourSegments[^1]).X + 16f, 0f, Level10Layout.PourLaneZ), 270f),
             LastPieceTruck = Anchor("Last piece truck", new Vector3(50f, 0f, SiteLayout.MainRoadZ - 2f), 90f),
             CraneContainers =
             [

@@ -29,6 +29,9 @@ public static class MixerTruckBuilder
     /// <summary>The turning drum, whose volume is tagged "MixTank"; it turns about its own Z.</summary>
     public const string DrumPath = "Drum mount/Drum";
 
+    /// <summary>The length of the "Mixture" volume round the whole truck, bumper to tail.</summary>
+    public const float BodyLength = 8.3f;
+
     /// <summary>The chute's pivot under the drum's mouth.</summary>
     public const string ChutePath = "Chute";
 
@@ -68,7 +71,7 @@ public static class MixerTruckBuilder
         TruckParts.SixWheelChassis(root, RootHeight, FrontAxle, -1.0f, -2.2f, -4.0f, CabRed);
         AddDrum(root);
         AddChute(root);
-        TruckParts.TaggedVolume(root, BodyPath, "Mixture", Ground(0f, 2.2f, 0.05f), new Vector3(2.5f, 3.2f, 8.3f));
+        TruckParts.TaggedVolume(root, BodyPath, "Mixture", Ground(0f, 2.2f, 0.05f), new Vector3(2.5f, 3.2f, BodyLength));
         TruckParts.FollowPoint(root, Ground(0f, 1.0f, 0f));
         return truck;
     }

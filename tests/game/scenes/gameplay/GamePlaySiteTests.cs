@@ -55,11 +55,13 @@ public class GamePlaySiteTests : IDisposable
         foreach (var anchor in all)
         {
             Assert.Equal(anchor.Position.Y, FloorAt(anchor.Position), 0.05f);
-            // Nothing solid at a machine's chest height within three metres.
+            // Nothing solid at a machine's chest height within three metres; the pour mixer starts on
+            // its lane, as near the wall as its chute reaches, with a truck's half width to spare.
+            float room = anchor == anchors.PourMixer ? 2.5f : 3f;
             for (int k = 0; k < 8; k++)
             {
                 var direction = new Vector3(MathF.Sin(k * MathF.PI / 4f), 0f, MathF.Cos(k * MathF.PI / 4f));
-                bool blocked = Solid(anchor.Position + new Vector3(0f, 1.5f, 0f), direction, 3f, out var hit);
+                bool blocked = Solid(anchor.Position + new Vector3(0f, 1.5f, 0f), direction, room, out var hit);
                 Assert.False(blocked, $"{anchor.GameObject.Name}: {(blocked ? hit.Collider.GameObject.Name : "")} in the way");
             }
         }
