@@ -24,7 +24,7 @@ public static class LevelRatings
         (105f, 200f),  // 5 containers (75 s)
         (55f, 100f),   // 6 concrete (38 s)
         (65f, 110f),   // 7 road (48 s)
-        (70f, 120f),   // 8 blocks (49 s)
+        (75f, 130f),   // 8 blocks (68 s)
         (40f, 80f),    // 9 wall segment (25 s)
         (25f, 45f),    // 10 pour (18 s)
         (55f, 110f),   // 11 before the flood (37 s)
