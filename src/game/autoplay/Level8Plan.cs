@@ -53,8 +53,10 @@ public static class Level8Plan
     public static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
     {
         var foot = Readings.Flat(PalletFoot(marker));
+        // A long straight run-in from the north, whatever way the forklift faced before.
+        var runIn = foot + new Vector3(0f, 0f, forksAhead + 9f);
         var lineUp = foot + new Vector3(0f, 0f, forksAhead + 4.5f);
-        foreach (var hands in Moves.DrivePath(forklift, [lineUp, foot + new Vector3(0f, 0f, forksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
+        foreach (var hands in Moves.DrivePath(forklift, [runIn, lineUp, foot + new Vector3(0f, 0f, forksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
         {
             yield return hands;
         }

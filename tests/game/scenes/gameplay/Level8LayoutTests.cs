@@ -41,10 +41,14 @@ public class Level8LayoutTests
         Assert.False(seen.SecondPlacing.ActiveInHierarchy, "the second placing point showed before the stack was taken");
     }
 
-    [Fact]
-    public void The_level_is_won_with_the_whole_stack_on_the_forks()
+    /// <summary>At the test rig's frames and at the sixty a second of the window and the headless game.</summary>
+    [Theory]
+    [InlineData(LevelPlayRig.FrameSeconds)]
+    [InlineData(1.0 / 60.0)]
+    public void The_level_is_won_with_the_whole_stack_on_the_forks(double frameSeconds)
     {
         using var rig = new LevelPlayRig(8);
+        rig.Host.FrameTime = frameSeconds;
         bool stackRode = false;
 
         var outcome = rig.Play(_ =>
