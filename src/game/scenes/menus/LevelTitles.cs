@@ -27,9 +27,9 @@ public static class LevelTitles
         "Tower crane: stop the slew early; a swinging load keeps going and settles on its own.",
         "Excavator: hold the full bucket over the mixer's drum until the pour is done.",
         "Road roller: every raw piece has to go under the drum; a steady line misses none.",
-        "Forklift: raise the forks only as high as the placing point; the block sits where it is let down.",
+        "Forklift: keep the forks low to slide them under a pallet, then drive them onto the placing point.",
         "Tower crane: run the trolley out first, then lower the hook onto the segment.",
-        "Mixer: keep the chute over the wall and drive slowly; each segment sets behind it.",
+        "Mixer: keep to the dashed lane along the wall; the chute pours each segment it passes over.",
         "Mobile crane: luff up before you telescope out, and set the last piece with the river rising.",
     ];
 
