@@ -25,7 +25,7 @@ public class PourRunTests
     }
 
     [Fact]
-    public void Gas_held_straight_from_the_start_pours_every_segment_and_wins_as_the_truck_crosses_the_finish_line()
+    public void Gas_held_straight_from_the_start_pours_every_segment_and_wins_as_the_truck_reaches_the_finish_line()
     {
         using var rig = new LevelPlayRig(10);
         float? wonAtX = null;
@@ -54,7 +54,8 @@ public class PourRunTests
         var level = SceneGuide.Current!.Layout<Level10Objects>(10);
         Assert.All(level.Walls, wall => Assert.True(wall.ActiveSelf, "a segment was left unpoured by the straight run"));
         Assert.True(outcome.Completed, "driving straight through the finish line did not win");
-        Assert.InRange(wonAtX!.Value, lineX - 1f, lineX + 1f);
+        // Won by the time the truck's middle is on the line's band, not metres past it.
+        Assert.InRange(wonAtX!.Value, lineX, lineX + 1f);
     }
 
     /// <summary>The run of a good play, three metres further from the wall: the spout hangs over the strip.</summary>

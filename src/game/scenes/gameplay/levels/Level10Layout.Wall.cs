@@ -25,6 +25,9 @@ public static partial class Level10Layout
     /// <summary>The finish line stands this far past the last segment (west).</summary>
     private const float FinishLineRunOn = 10f;
 
+    /// <summary>The finish line's glowing band, along the strip.</summary>
+    private const float FinishLineDepth = 1.2f;
+
     /// <summary>The finish area reaches back this far over the last segment (east).</summary>
     private const float FinishOverlap = 4f;
 
@@ -142,9 +145,9 @@ public static partial class Level10Layout
     {
         float east = lastSegmentWestX + FinishOverlap;
         float lineX = lastSegmentWestX - FinishLineRunOn;
-        // The truck is out of the area, and the level won, once its middle crosses the finish line: a
-        // driver who stops just past the line has finished.
-        float west = lineX + (MixerTruckBuilder.BodyLength / 2f);
+        // The truck is out of the area, and the level won, once its middle reaches the finish line: a
+        // driver who stops on the line has finished.
+        float west = lineX + (FinishLineDepth / 2f) + (MixerTruckBuilder.BodyLength / 2f);
         // From the wall's foot to a little south of the lane: leaving it southwards needs the whole truck off the lane.
         float north = SiteLayout.WallZ;
         float south = PourLaneZ - 2.5f;
@@ -155,7 +158,7 @@ public static partial class Level10Layout
         volume.Center = new Vector3(0f, MissionMarkers.TriggerHeight / 2f, 0f);
         finish.GameObject.AddComponent<Gameover>();
 
-        var line = MissionMarkers.Pad(finish, "Finish line", new Vector3(lineX, 0f, PourLaneZ - FinishLineOffLane), 0f, 1.2f, 4.6f, height: 0.1f);
+        var line = MissionMarkers.Pad(finish, "Finish line", new Vector3(lineX, 0f, PourLaneZ - FinishLineOffLane), 0f, FinishLineDepth, 4.6f, height: 0.1f);
         MissionMarkers.MapDot(line);
         foreach (float side in new[] { -2.5f, 2.5f })
         {
