@@ -42,6 +42,13 @@ public static partial class Level6Layout
 
     internal static readonly Color FreshConcrete = Color.FromHex(0x8E8C86);
 
+    /// <summary>
+    /// The boom's angle the excavator waits at: the bucket hangs about 2.5 m up over the heap, clear
+    /// of the raw concrete, so the scoop is the player's to make (the builder's rest pose has the
+    /// bucket down in it).
+    /// </summary>
+    internal const float BoomWaiting = 49f;
+
     public static Level6Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -52,6 +59,8 @@ public static partial class Level6Layout
         mixer.Transform.SetPositionAndRotation(MixerGround + new Vector3(0f, MixerTruckBuilder.RootHeight, 0f), EulerAngles.ToRotation(0f, MixerYaw, 0f));
 
         var raw = BuildRawConcrete(root, excavator.Transform, places.RawConcreteHeap);
+        var boom = excavator.Transform.Find(ExcavatorBuilder.BoomPath)!;
+        boom.LocalEulerAngles = boom.LocalEulerAngles with { Z = BoomWaiting };
         var bucketConcrete = excavator.Transform.Find(ExcavatorBuilder.BucketLoadPath)!.GameObject;
         var bucketPour = BuildBucketPour(root, excavator);
 
