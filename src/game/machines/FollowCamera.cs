@@ -8,7 +8,8 @@ namespace Floodwall.Machines;
 /// machine in hand, swings round with the machine's heading, and pulls in when something on a
 /// masked layer stands between the two (thin props excepted: they are faded instead), never
 /// letting its near plane into anything. While the machine backs up it swings round to look the
-/// way it goes. The camera button cycles through fixed viewpoints and back to following.
+/// way it goes. A target that turns on the spot (<see cref="TurnsInPlace"/>) is turned with at
+/// once, not eased after. The camera button cycles through fixed viewpoints and back to following.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -84,8 +85,18 @@ public sealed class FollowCamera : Behaviour
         var followed = target ?? throw new NullReferenceException("The follow camera has no target.");
         TrackReversing(followed);
         float heading = followed.EulerAnglesWorld.Y + (LookingBack ? 180f : 0f);
-        float yaw = Smoothing.SmoothDampAngle(
-            Transform.EulerAnglesWorld.Y, heading, ref yVelocity, smooth, float.PositiveInfinity, Time.DeltaTime);
+        float yaw = heading;
+        if (followed.GameObject.GetComponent<TurnsInPlace>() is null)
+        {
+            yaw = Smoothing.SmoothDampAngle(
+                Transform.EulerAnglesWorld.Y, heading, ref yVelocity, smooth, float.PositiveInfinity, Time.DeltaTime);
+        }
+        else
+        {
+            // A swing eased after would drift on once the key is let go, and look like the machine coasting.
+            yVelocity = 0f;
+        }
+
         Transform.EulerAnglesWorld = new Vector3(Angle, yaw, 0f);
 
         var back = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);

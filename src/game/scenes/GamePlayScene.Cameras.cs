@@ -101,15 +101,74 @@ public static partial class GamePlayScene
     };
 
     /// <summary>
-    /// The excavator from the right of its boom, square to the upper structure so it turns with the
-    /// swing: boom, arm and bucket side on, the reach between cab and bucket in the middle.
+    /// The excavator from beside its boom, square to the upper structure so it turns with the
+    /// swing: boom, arm and bucket side on, the reach between cab and bucket in the middle. From the
+    /// right, unless something stands between (the truck being loaded, a mixer): then from the left
+    /// while that side is the clearer one.
     /// </summary>
-    private static Func<ViewFraming> BoomSideView(Transform upper, Transform bucket) => () =>
+    private static Func<ViewFraming> BoomSideView(Transform upper, Transform bucket)
     {
-        var focus = Vector3.Lerp(upper.Position, bucket.Position, 0.55f) + new Vector3(0f, 0.8f, 0f);
-        var eye = focus + (upper.Right * 11f) + (upper.Forward * -1.5f) + new Vector3(0f, 2.5f, 0f);
-        return new ViewFraming(eye, focus);
-    };
+        var machine = upper.Parent ?? upper;
+        float side = 1f;
+        ViewFraming From(float onSide, Vector3 focus) =>
+            new(focus + (upper.Right * (11f * onSide)) + (upper.Forward * -1.5f) + new Vector3(0f, 2.5f, 0f), focus);
+
+        // The cab and the bucket, not only the point between them: a truck alongside can sit under that line and still fill the picture.
+        float SightOfWork(Vector3 eye) =>
+            MathF.Min(ClearShare(eye, upper.Position, machine), ClearShare(eye, bucket.Position, machine));
+
+        return () =>
+        {
+            var focus = Vector3.Lerp(upper.Position, bucket.Position, 0.55f) + new Vector3(0f, 0.8f, 0f);
+            var here = From(side, focus);
+            float clear = SightOfWork(here.Eye);
+            if (clear < 0.9f)
+            {
+                var there = From(-side, focus);
+                // Only for a clearly better side, so a bucket down in the sand does not flip the view to and fro.
+                if (SightOfWork(there.Eye) > clear + 0.15f)
+                {
+                    side = -side;
+                    return there;
+                }
+            }
+
+            return here;
+        };
+    }
+
+    /// <summary>
+    /// How much of the line from <paramref name="eye"/> to <paramref name="seen"/> is clear of
+    /// anything solid but <paramref name="machine"/> itself and thin props, as a share of its length.
+    /// </summary>
+    private static float ClearShare(Vector3 eye, Vector3 seen, Transform machine)
+    {
+        var line = seen - eye;
+        float length = line.Length();
+        if (length < 1e-4f)
+        {
+            return 1f;
+        }
+
+        var unit = line / length;
+        float travelled = 0f;
+        for (int tries = 0; tries < 12 && travelled < length; tries++)
+        {
+            if (!Physics.Raycast(eye + (unit * travelled), unit, out var hit, length - travelled))
+            {
+                return 1f;
+            }
+
+            if (!DropProbe.IsPartOf(hit.Collider, machine) && !CameraClearance.IsThinProp(hit.Collider))
+            {
+                return (travelled + hit.Distance) / length;
+            }
+
+            travelled += hit.Distance + 0.2f;
+        }
+
+        return 1f;
+    }
 
     /// <summary>
     /// A crane's hook seen from along its jib or boom, from the mast's side and above, looking down

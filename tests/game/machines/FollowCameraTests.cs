@@ -117,6 +117,27 @@ public class FollowCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_part_that_turns_on_the_spot_is_turned_with_frame_by_frame_and_stops_with_the_swing()
+    {
+        _machine.AddComponent<TurnsInPlace>();
+        _host.StepFrames(3);
+        float worstLag = 0f;
+        // An excavator's swing: 25°/s for 2 s, then let go.
+        for (int i = 0; i < 120; i++)
+        {
+            _machine.Transform.EulerAnglesWorld += new Vector3(0f, 25f / 60f, 0f);
+            _host.StepFrame();
+            worstLag = MathF.Max(worstLag, MathF.Abs(Smoothing.DeltaAngle(_machine.Transform.EulerAnglesWorld.Y, _camera.Transform.EulerAnglesWorld.Y)));
+        }
+
+        float atRelease = _camera.Transform.EulerAnglesWorld.Y;
+        _host.StepGameSeconds(1.0);
+
+        Assert.InRange(worstLag, 0f, 0.5f);
+        Assert.Equal(0f, Smoothing.DeltaAngle(atRelease, _camera.Transform.EulerAnglesWorld.Y), 0.5f);
+    }
+
+    [Fact]
     public void The_camera_button_visits_each_viewpoint_then_follows_again()
     {
         var views = Enumerable.Range(1, 3).Select(i =>

@@ -87,6 +87,52 @@ public class MachineViewsInLevelsTests
         Assert.True(SideOn() > 0.9f, $"still across the boom after the swing: {SideOn()}");
     }
 
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.L)]
+    public void The_excavators_work_view_keeps_the_boom_in_sight_round_the_swing_whichever_side_the_truck_is_on(Key swing)
+    {
+        var (rig, director) = Open(4);
+        using var _ = rig;
+        Press(rig.Host, GamePlayUi.CameraKey);
+        Press(rig.Host, GamePlayUi.CameraKey);
+        Assert.Equal(MachineView.Work, director.CurrentView);
+        var excavator = director.Current!.Machine;
+        var upper = excavator.Find(ExcavatorBuilder.BodyPath)!;
+        var bucket = excavator.Find(ExcavatorBuilder.BucketPath)!;
+        // Cab and bucket in sight, not only the point between them: a truck alongside can sit under that line and fill the picture.
+        var hidden = new List<string>();
+
+        var bed = SceneGuide.Current!.Layout<Level4Objects>(4).PourVolume.GetComponent<BoxCollider>()!;
+
+        // The bucket low, as just after a dig: half a turn in steps of about 10°, past the dig spots and truck C.
+        for (int step = 0; step < 18; step++)
+        {
+            rig.Host.Engine.Input.Set([], [swing]);
+            rig.Host.StepGameSeconds(0.4);
+            rig.Host.Engine.Input.Set([], []);
+            rig.Host.StepFrame();
+            var eye = Camera.Main!.Transform.Position;
+            var overBed = bed.Transform.InverseTransformPoint(bucket.Position) - bed.Center;
+            if (MathF.Abs(overBed.X) <= bed.Size.X / 2f && MathF.Abs(overBed.Z) <= bed.Size.Z / 2f)
+            {
+                // A bucket this low over the truck is down inside its sides: no view shows it.
+                continue;
+            }
+
+            foreach (var seen in new[] { upper.Position, bucket.Position })
+            {
+                if (Physics.Raycast(eye, seen - eye, out var hit, Vector3.Distance(eye, seen)) && !DropProbe.IsPartOf(hit.Collider, excavator)
+                    && !CameraClearance.IsThinProp(hit.Collider))
+                {
+                    hidden.Add($"{upper.LocalEulerAngles.Y:F0}°: {hit.Collider.GameObject.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(hidden);
+    }
+
     [Fact]
     public void The_tower_cranes_work_view_looks_down_at_the_hook_at_an_angle_with_the_goal_in_the_picture()
     {

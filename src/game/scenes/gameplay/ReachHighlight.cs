@@ -71,13 +71,21 @@ public sealed class ReachHighlight : Behaviour
         return null;
     }
 
-    /// <summary>True when <paramref name="point"/> lies over the volume's footprint, seen from above.</summary>
+    /// <summary>
+    /// True when <paramref name="point"/> lies over the volume's footprint, seen from above; for a
+    /// volume raised well off its ground (the pour over a truck's sides), also not under its floor,
+    /// since it takes a bucket lifted into it, not one dragged along below.
+    /// </summary>
     public static bool IsOver(BoxCollider volume, Vector3 point)
     {
         var local = volume.Transform.InverseTransformPoint(point) - volume.Center;
         var half = volume.Size / 2f;
-        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
+        bool raised = volume.Center.Y - half.Y > RaisedFloor;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z && (!raised || local.Y >= -half.Y);
     }
+
+    /// <summary>A volume whose floor is this far over its object's origin stands off the ground; pads reach down to theirs.</summary>
+    private const float RaisedFloor = 1f;
 
     private GoalPointer? Pointer()
     {

@@ -115,7 +115,7 @@ public static class ExcavatorBuilder
         Piece(upper, "Beacon", PrimitiveShape.Box, new Vector3(-0.7f, 1.92f, 0.3f), new Vector3(0.2f, 0.14f, 0.2f), BeaconAmber, emissive: true);
         Piece(upper, "Exhaust", PrimitiveShape.Cylinder, new Vector3(0.8f, 1.35f, -1.4f), new Vector3(0.12f, 0.4f, 0.12f), TrackBlack);
         // Behind the cab, so the follow camera swings with the operator.
-        Joint(upper, "Follow point", new Vector3(0f, 0.5f, 0f));
+        Joint(upper, "Follow point", new Vector3(0f, 0.5f, 0f)).GameObject.AddComponent<TurnsInPlace>();
         return upper;
     }
 

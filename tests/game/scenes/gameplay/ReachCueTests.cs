@@ -62,6 +62,27 @@ public class ReachCueTests : IDisposable
         Assert.Equal(colour, material.Color);
     }
 
+    [Theory]
+    // A pour volume 2 m to 6.5 m over a truck's bed: lit once the bucket is lifted into it or held above, not under its floor.
+    [InlineData(2f, 6.5f, 1.2f, false)]
+    [InlineData(2f, 6.5f, 2.5f, true)]
+    [InlineData(2f, 6.5f, 8f, true)]
+    // A pad reaching down into the ground: lit however low the tool comes over it.
+    [InlineData(-1.5f, 0.3f, 0.05f, true)]
+    [InlineData(-1.5f, 0.3f, -0.4f, true)]
+    [InlineData(0f, 1.5f, 0.05f, true)]
+    public void A_volume_raised_off_the_ground_counts_the_tool_only_from_its_floor_up(float floor, float top, float toolHeight, bool over)
+    {
+        var volume = new GameObject("Goal volume").AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Transform.Position = new Vector3(5f, 0f, 5f);
+        volume.Size = new Vector3(3f, top - floor, 6f);
+        volume.Center = new Vector3(0f, (floor + top) / 2f, 0f);
+
+        Assert.Equal(over, ReachHighlight.IsOver(volume, new Vector3(5.5f, toolHeight, 6f)));
+        Assert.False(ReachHighlight.IsOver(volume, new Vector3(8f, toolHeight, 6f)));
+    }
+
     [Fact]
     public void A_hook_lights_the_sling_link_of_the_load_under_it_but_not_the_pad_while_it_carries_nothing()
     {

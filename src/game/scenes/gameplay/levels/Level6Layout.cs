@@ -42,6 +42,16 @@ public static partial class Level6Layout
 
     internal static readonly Color FreshConcrete = Color.FromHex(0x8E8C86);
 
+    /// <summary>
+    /// The boom's angle the excavator waits at: the bucket hangs about 2.5 m up over the heap, clear
+    /// of the raw concrete, so the scoop is the player's to make (the builder's rest pose has the
+    /// bucket down in it).
+    /// </summary>
+    internal const float BoomWaiting = 49f;
+
+    /// <summary>The arrow's height over the mixer's follow point (a metre up): well over the drum's top.</summary>
+    internal const float ArrowOverDrum = 4f;
+
     public static Level6Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -52,6 +62,8 @@ public static partial class Level6Layout
         mixer.Transform.SetPositionAndRotation(MixerGround + new Vector3(0f, MixerTruckBuilder.RootHeight, 0f), EulerAngles.ToRotation(0f, MixerYaw, 0f));
 
         var raw = BuildRawConcrete(root, excavator.Transform, places.RawConcreteHeap);
+        var boom = excavator.Transform.Find(ExcavatorBuilder.BoomPath)!;
+        boom.LocalEulerAngles = boom.LocalEulerAngles with { Z = BoomWaiting };
         var bucketConcrete = excavator.Transform.Find(ExcavatorBuilder.BucketLoadPath)!.GameObject;
         var bucketPour = BuildBucketPour(root, excavator);
 
@@ -66,6 +78,10 @@ public static partial class Level6Layout
         loading.C_Car = context.Ui.C_Car;
 
         var pour = BuildPourRun(root, mixer, places.MixerFillAreas);
+        var swingBack = root.GameObject.AddComponent<SwingBackAfterPour>();
+        swingBack.Mixer = mixer.GetComponent<VehicleController>();
+        swingBack.Body = excavator.Transform.Find(ExcavatorBuilder.BodyPath);
+        swingBack.HeapSwing = JointCommand.Signed(swingBack.Body!.LocalEulerAngles.Y);
 
         var drum = mixer.Transform.Find(MixerTruckBuilder.DrumPath)!.GameObject;
         bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
@@ -75,6 +91,8 @@ public static partial class Level6Layout
             new Goal(drum, () => !HandedOver()),
             .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !area.GetComponent<MeshRenderer>()!.Enabled)),
         ]);
+        // Over the drum and its hopper, which hide the arrow at its usual height from the camera behind the mixer.
+        pointer.Height = ArrowOverDrum;
         // No script takes these marks down: the ring and its dot go with the hand-over, each pad with its pour.
         GoalMarks.Watch(raw, () => !HandedOver(), raw.GetComponent<MeshRenderer>());
         for (int i = 0; i < pour.Areas.Length; i++)

@@ -93,7 +93,7 @@ public static partial class LevelSteps
                 Total = spots,
                 CountToast = "Spot dug",
             });
-            steps.Add(new("Swing over the truck and pour the bucket", () => poured.Count() >= pours)
+            steps.Add(new("Lift the bucket over the truck's bed: it pours by itself", () => poured.Count() >= pours)
             {
                 Goals = [new Goal(level.PourVolume, () => level.PourVolume.ActiveInHierarchy)],
                 Count = poured.Count,

@@ -90,8 +90,7 @@ public class LevelGuidanceTests
         { 2, ["Wall piece squared", "Truck parked", "Wall piece set"], "Drive through the yellow guide to square the wall piece" },
         { 3, ["Parts in 10/100", "Parts in 100/100", "Bulldozer parked: the truck is yours", "Bricks tipped"], "Push the loose wall parts into the zone  0/100" },
         { 5, ["Container 1 hooked", "Container delivered 1/2", "Container 2 hooked", "Container delivered 2/2"], "Hook container 1: lower the hook onto its sling" },
-        // Excavator B's bucket rests in the raw concrete, so it is full as the level opens: no news.
-        { 6, ["Concrete in the drum: the mixer is yours", "Area filled 1/3", "Area filled 3/3"], "Swing the bucket over the mixer's drum to pour" },
+        { 6, ["Bucket full", "Concrete in the drum: the mixer is yours", "Area filled 1/3", "Area filled 3/3"], "Scoop raw concrete into the excavator's bucket" },
         { 7, ["Pieces rolled 3/18", "Pieces rolled 9/18", "Pieces rolled 18/18"], "Roll over every raw concrete piece  0/18" },
         // The test player's forks set the second placing without the stack ever coming off its stand.
         { 8, ["Pallet on the forks", "Blocks placed 1/2", "Blocks placed 2/2"], "Pick up the blocks pallet with the forks" },

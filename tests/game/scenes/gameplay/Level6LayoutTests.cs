@@ -1,0 +1,97 @@
+using System.Numerics;
+using Floodwall.Autoplay;
+using Floodwall.Machines;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+using Floodwall.Tests.Autoplay;
+
+namespace Floodwall.Tests.Scenes.Gameplay;
+
+/// <summary>Level 6's opening at the concrete heap, short of the whole level.</summary>
+public class Level6LayoutTests
+{
+    [Fact]
+    public void The_bucket_opens_clear_of_the_raw_concrete_and_fills_only_once_lowered_into_it()
+    {
+        using var rig = new LevelPlayRig(6);
+        bool fullUntouched = true;
+        bool fullAfterLowering = false;
+        float bucketHeight = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level6Objects>(6);
+            var excavator = guide.Context!.Vehicles[7].Transform;
+            bucketHeight = excavator.Find(ExcavatorBuilder.BucketPath)!.Position.Y;
+            foreach (var hands in Moves.Wait(3))
+            {
+                yield return hands;
+            }
+
+            fullUntouched = level.BucketConcrete.ActiveSelf;
+            foreach (var hands in Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K))
+            {
+                yield return hands;
+            }
+
+            fullAfterLowering = level.BucketConcrete.ActiveSelf;
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+
+        Assert.False(fullUntouched, "the bucket was full before the player lowered it into the heap");
+        Assert.True(bucketHeight > 2f, $"the bucket opens {bucketHeight:F2} m up");
+        Assert.True(fullAfterLowering, "lowering the boom over the heap scoops");
+    }
+
+    [Fact]
+    public void Once_the_mixer_is_handed_over_the_excavator_swings_back_to_the_heap_and_the_arrow_floats_over_the_drum()
+    {
+        using var rig = new LevelPlayRig(6);
+        float startSwing = float.NaN, swingAtHandOver = float.NaN, swingAfter = float.NaN;
+        float arrowHeight = float.NaN, drumTop = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level6Objects>(6);
+            var context = guide.Context!;
+            var excavator = context.Vehicles[7].Transform;
+            var mixer = context.Vehicles[9];
+            var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
+            var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
+            startSwing = Readings.AngleY(body)();
+            var toDrum = level.Drum.Transform.Position - excavator.Position;
+            float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+            bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
+            foreach (var hands in Moves.Sequence(
+                Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
+                Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+                Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
+                Moves.WaitUntil("the mixer to be handed over", HandedOver, 8)))
+            {
+                yield return hands;
+            }
+
+            swingAtHandOver = Readings.AngleY(body)();
+            foreach (var hands in Moves.Wait(3))
+            {
+                yield return hands;
+            }
+
+            swingAfter = Readings.AngleY(body)();
+            var followPoint = context.FollowPoints[9];
+            arrowHeight = followPoint.Position.Y + level.Pointer.Height;
+            var hopper = mixer.Transform.Find("Hopper")!;
+            drumTop = MathF.Max(hopper.Position.Y + (hopper.LossyScale.Y / 2f), level.Drum.Transform.Position.Y + 1.2f);
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+
+        Assert.True(MathF.Abs(Smoothing.DeltaAngle(startSwing, swingAtHandOver)) > 45f, $"the bucket was over the drum: {swingAtHandOver}° from {startSwing}°");
+        Assert.Equal(0f, Smoothing.DeltaAngle(startSwing, swingAfter), 2f);
+        Assert.True(arrowHeight > drumTop + 0.8f, $"arrow at {arrowHeight:F2} m, drum and hopper up to {drumTop:F2} m");
+    }
+}
