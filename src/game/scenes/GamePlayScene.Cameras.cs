@@ -11,7 +11,7 @@ public static partial class GamePlayScene
     private const float MostGoalReach = 45f;
 
     /// <summary>How far across the jib the hook view looks, in radians from straight along it.</summary>
-    private const float HookViewAcross = 35f * MathF.PI / 180f;
+    private const float HookViewAcross = 40f * MathF.PI / 180f;
 
     /// <summary>How far the hook view looks down, in radians.</summary>
     private const float HookViewPitch = 50f * MathF.PI / 180f;
@@ -19,9 +19,9 @@ public static partial class GamePlayScene
     /// <summary>
     /// Half the height of the band the hook view frames its work in, as the tangent of its angle
     /// from the band's middle: 165 of the 720 rows (the timer above, the crane panels below) at a
-    /// 60° field of view, less a margin.
+    /// 60° field of view, less a margin for the perspective of points near the camera.
     /// </summary>
-    private const float HookViewBandHalf = 0.24f;
+    private const float HookViewBandHalf = 0.21f;
 
     /// <summary>How far above the picture's middle the band's middle lies: 60 rows, in radians.</summary>
     private const float HookViewBandLift = 0.095f;

@@ -87,8 +87,8 @@ public class MachineViewsInLevelsTests
         Assert.True(SideOn() > 0.9f, $"still across the boom after the swing: {SideOn()}");
     }
 
-    /// <summary>The rows of the screen that the crane panels and the hook readout leave free, under the timer.</summary>
-    private const float BandTop = 100f;
+    /// <summary>The rows of the screen that the crane panels and the hook readout leave free, under the timer box.</summary>
+    private const float BandTop = 130f;
 
     private const float BandBottom = 470f;
 
