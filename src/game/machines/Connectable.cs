@@ -43,8 +43,11 @@ public sealed class Connectable : Behaviour
     /// <summary>The hook's middle in the world.</summary>
     public Vector3 CatchCentre => Transform.TransformPoint(catchCentre);
 
-    /// <summary>True while a load hangs from this hook.</summary>
-    public bool IsHolding => isConnect && currentConnected is { IsDestroyed: false } load
+    /// <summary>
+    /// True while a load hangs from this hook. A load put away on delivery (switched off where it
+    /// was set down) hangs no more, so the next waiting load can be taken.
+    /// </summary>
+    public bool IsHolding => isConnect && currentConnected is { IsDestroyed: false, ActiveInHierarchy: true } load
         && load.GetComponent<CharacterJoint>() is { Enabled: true, ConnectedBody: not null };
 
     /// <summary>

@@ -134,8 +134,9 @@ public static partial class GamePlayScene
     };
 
     /// <summary>
-    /// A crane's hook seen from along its jib or boom, from the mast's side and above, looking down
-    /// at an angle. The picture holds the hook, what hangs on it, the ground it would come down on
+    /// A crane's hook seen along its jib or boom, from beyond the hook and above, looking back down
+    /// at it at an angle (from the mast's side the camera would sit by the crane's cab and jib
+    /// whenever the hook works near the mast). The picture holds the hook, what hangs on it, the ground it would come down on
     /// and the step's goal (when it is near), and holds them in the band of the screen between the
     /// timer and the crane panels, which cover the lower third.
     /// </summary>
@@ -187,7 +188,7 @@ public static partial class GamePlayScene
             var centre = (min + max) * 0.5f;
             float reach = MathF.Max(HookViewLeastReach, Vector3.Distance(min, max) * 0.5f);
             float back = reach / HookViewBandHalf;
-            var eye = centre + (-sight * (back * MathF.Cos(HookViewPitch))) + new Vector3(0f, back * MathF.Sin(HookViewPitch), 0f);
+            var eye = centre + (sight * (back * MathF.Cos(HookViewPitch))) + new Vector3(0f, back * MathF.Sin(HookViewPitch), 0f);
             return new ViewFraming(eye, BelowInPicture(eye, centre, HookViewBandLift));
         };
     }

@@ -96,6 +96,27 @@ public class ConnectableCatchTests : IDisposable
     }
 
     [Fact]
+    public void After_a_load_is_put_away_on_delivery_the_next_one_is_taken_from_the_zone()
+    {
+        _hook.Transform.Position = new Vector3(0, 20, 0);
+        var first = Crate(0f);
+        var second = Crate(6f);
+        _host.StepGameSeconds(0.3);
+        _hook.Transform.Position = new Vector3(0, 2.6f, 0);
+        _host.StepGameSeconds(0.3);
+        Assert.True(Hooked(first));
+
+        // A delivery hides the container it was given, still on its joint.
+        first.SetActive(false);
+        Assert.False(_connectable.IsHolding);
+        _hook.Transform.Position = new Vector3(5f, 2.6f, 0);
+        _host.StepGameSeconds(0.6);
+
+        Assert.True(Hooked(second));
+        Assert.Same(second, _connectable.currentConnected);
+    }
+
+    [Fact]
     public void Below_names_the_load_under_the_hook_however_high_and_whether_it_is_in_reach()
     {
         var crate = Crate(1f);
