@@ -29,6 +29,9 @@ public sealed class Connectable : Behaviour
     /// <summary>The middle of the hook, in this object's space.</summary>
     public Vector3 catchCentre;
 
+    /// <summary>How far under a waiting load's link the hook's middle may be and still take it, metres.</summary>
+    public const float MostBelowLink = 4f;
+
     /// <summary>How often the list of loads that may be waiting is looked up again, seconds of game time.</summary>
     private const float LookUpEvery = 0.5f;
 
@@ -40,13 +43,17 @@ public sealed class Connectable : Behaviour
     /// <summary>The hook's middle in the world.</summary>
     public Vector3 CatchCentre => Transform.TransformPoint(catchCentre);
 
-    /// <summary>True while a load hangs from this hook.</summary>
-    public bool IsHolding => isConnect && currentConnected is { IsDestroyed: false } load
+    /// <summary>
+    /// True while a load hangs from this hook. A load put away on delivery (switched off where it
+    /// was set down) hangs no more, so the next waiting load can be taken.
+    /// </summary>
+    public bool IsHolding => isConnect && currentConnected is { IsDestroyed: false, ActiveInHierarchy: true } load
         && load.GetComponent<CharacterJoint>() is { Enabled: true, ConnectedBody: not null };
 
     /// <summary>
     /// The nearest load still waiting whose catch point is within the catch radius across (seen from
-    /// above), however high: the one a lowered hook would take. Null while a load hangs.
+    /// above), however high: the one a lowered hook would take; in reach when the hook is no more than
+    /// the radius over the link, or lowered under it by up to <see cref="MostBelowLink"/>. Null while a load hangs.
     /// </summary>
     public GameObject? Below(out Vector3 catchPoint, out bool inReach)
     {
@@ -72,7 +79,11 @@ public sealed class Connectable : Behaviour
             }
         }
 
-        inReach = best is not null && Vector3.Distance(catchPoint, centre) <= catchRadius;
+        // Within the radius above the link, or lowered past it (down onto the load's roof beside the
+        // link, as a player does who hoists down first and then comes across): a lowered hook that
+        // stood under a link it could not rise into would leave the player guessing.
+        float above = centre.Y - catchPoint.Y;
+        inReach = best is not null && above <= catchRadius && above >= -MostBelowLink;
         return best;
     }
 

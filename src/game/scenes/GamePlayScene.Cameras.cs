@@ -10,6 +10,28 @@ public static partial class GamePlayScene
     /// <summary>Farther than this from the hook, the step's goal is not framed with it.</summary>
     private const float MostGoalReach = 45f;
 
+    /// <summary>How far across the jib the hook view looks, in radians from straight along it.</summary>
+    private const float HookViewAcross = 40f * MathF.PI / 180f;
+
+    /// <summary>How far the hook view looks down, in radians.</summary>
+    private const float HookViewPitch = 50f * MathF.PI / 180f;
+
+    /// <summary>
+    /// Half the height of the band the hook view frames its work in, as the tangent of its angle
+    /// from the band's middle: 165 of the 720 rows (the timer above, the crane panels below) at a
+    /// 60° field of view, less a margin for the perspective of points near the camera.
+    /// </summary>
+    private const float HookViewBandHalf = 0.21f;
+
+    /// <summary>How far above the picture's middle the band's middle lies: 60 rows, in radians.</summary>
+    private const float HookViewBandLift = 0.095f;
+
+    /// <summary>The least half-size of what the hook view frames, so a hook near its goal is still seen with its surroundings.</summary>
+    private const float HookViewLeastReach = 5f;
+
+    /// <summary>How far under the hook the view takes the ground to be until the hook's marker has found it.</summary>
+    private const float HookViewFallbackDrop = 8f;
+
     /// <summary>
     /// The camera button's views of every machine and the fading of thin props, made after every
     /// other camera so they are placed last in each frame.
@@ -171,32 +193,88 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// A crane's hook seen from along its jib or boom, from the mast's side and above, looking down
-    /// at an angle; the hook and the step's goal (when it is near) both in the picture.
+    /// A crane's hook seen along its jib or boom, from beyond the hook and above, looking back down
+    /// at it at an angle (from the mast's side the camera would sit by the crane's cab and jib
+    /// whenever the hook works near the mast). The picture holds the hook, what hangs on it, the ground it would come down on
+    /// and the step's goal (when it is near), and holds them in the band of the screen between the
+    /// timer and the crane panels, which cover the lower third.
     /// </summary>
     private static Func<ViewFraming> HookView(Transform jib, Transform hook, SiteObjects site)
     {
-        LookAtTargetController? pointer = null;
+        GoalPointer? pointer = null;
+        double pointerSought = double.NegativeInfinity;
+        DropMarker? marker = null;
         return () =>
         {
-            pointer ??= site.CheckpointArrow.GetComponent<LookAtTargetController>();
+            if (pointer is not { IsDestroyed: false } || !pointer.GameObject.ActiveInHierarchy)
+            {
+                // The level's pointer, looked for now and then rather than each frame.
+                pointer = null;
+                if (Time.GameTime - pointerSought >= 1.0)
+                {
+                    pointerSought = Time.GameTime;
+                    pointer = GameObject.FindObjectOfType<GoalPointer>();
+                }
+            }
+
+            marker ??= hook.GameObject.GetComponent<DropMarker>();
             var hookAt = hook.Position;
             var along = jib.Forward;
             along.Y = 0f;
             along = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.UnitZ;
-            var focus = hookAt - new Vector3(0f, 1.5f, 0f);
-            float span = 0f;
-            if (site.CheckpointArrow.ActiveInHierarchy && pointer?.Target is { } goal && Vector3.Distance(goal.Position, hookAt) < MostGoalReach)
+
+            var low = hookAt - new Vector3(0f, HookViewFallbackDrop, 0f);
+            if (marker is not null)
             {
-                // Nearer the hook, which is what the player steers.
-                focus = Vector3.Lerp(focus, goal.Position, 0.4f);
-                span = Vector3.Distance(goal.Position, hookAt);
+                low = marker.Ground ?? marker.Lowest;
             }
 
-            float back = 9f + (span * 0.5f);
-            var eye = focus - (along * back) + new Vector3(0f, back, 0f);
-            return new ViewFraming(eye, focus);
+            var min = Vector3.Min(hookAt, low);
+            var max = Vector3.Max(hookAt, low);
+            if (pointer?.Current is { } goal)
+            {
+                // A load's sling link, else the goal itself.
+                var goalAt = goal.GetComponent<CharacterJoint>() is { } joint ? Connectable.CatchPointOf(joint) : goal.Transform.Position;
+                if (Vector3.Distance(goalAt, hookAt) < MostGoalReach)
+                {
+                    min = Vector3.Min(min, goalAt);
+                    max = Vector3.Max(max, goalAt);
+                }
+            }
+
+            // Looking a little across the jib, not straight along it, so the mast and the jib do not stand over the hook.
+            var sight = Vector3.Transform(along, Quaternion.CreateFromAxisAngle(Vector3.UnitY, HookViewAcross));
+            var centre = (min + max) * 0.5f;
+            float reach = MathF.Max(HookViewLeastReach, Vector3.Distance(min, max) * 0.5f);
+            float back = reach / HookViewBandHalf;
+            var eye = centre + (sight * (back * MathF.Cos(HookViewPitch))) + new Vector3(0f, back * MathF.Sin(HookViewPitch), 0f);
+            return new ViewFraming(eye, BelowInPicture(eye, centre, HookViewBandLift));
         };
+    }
+
+    /// <summary>
+    /// The point to look at so that <paramref name="shown"/> appears <paramref name="lift"/> radians
+    /// above the middle of the picture: the look turned down by that much about the camera's right.
+    /// Half as far as <paramref name="shown"/>, so it stays above the ground that the camera's
+    /// clearance is measured from.
+    /// </summary>
+    private static Vector3 BelowInPicture(Vector3 eye, Vector3 shown, float lift)
+    {
+        var look = shown - eye;
+        float length = look.Length();
+        if (length < 1e-4f)
+        {
+            return shown;
+        }
+
+        var right = Vector3.Cross(Vector3.UnitY, look);
+        if (right.LengthSquared() < 1e-8f)
+        {
+            return shown;
+        }
+
+        var turned = Vector3.Transform(look, Quaternion.CreateFromAxisAngle(Vector3.Normalize(right), lift));
+        return eye + (turned * 0.5f);
     }
 
     private static Transform? FindNamed(Transform root, string name)

@@ -53,14 +53,21 @@ public class ConnectableCatchTests : IDisposable
     private static bool Hooked(GameObject crate) => crate.GetComponent<CharacterJoint>() is { ConnectedBody: not null };
 
     [Theory]
-    // The link stands 2 m over the ground: across, and the hook's height, against the 1.8 m radius.
-    [InlineData(1.2f, 3.0f, true)]
-    [InlineData(0.0f, 3.7f, true)]
-    [InlineData(1.2f, 4.0f, false)]
-    [InlineData(2.5f, 2.0f, false)]
-    public void A_waiting_load_is_taken_when_its_link_comes_within_the_catch_radius(float across, float hookHeight, bool taken)
+    // The link stands 2 m over the ground unless told: across, and the hook's height, against the 1.8 m radius.
+    [InlineData(1.2f, 3.0f, 1.5f, true)]
+    [InlineData(0.0f, 3.7f, 1.5f, true)]
+    [InlineData(1.2f, 4.0f, 1.5f, false)]
+    [InlineData(2.5f, 2.0f, 1.5f, false)]
+    // A hook lowered past the link (onto the load's roof, beside its sling) takes it too: it came down onto the sling.
+    [InlineData(1.2f, 0.4f, 1.5f, true)]
+    [InlineData(1.2f, 1.2f, 3.0f, true)]
+    // But not one far under a link standing high over it.
+    [InlineData(1.2f, 0.4f, 6.0f, false)]
+    public void A_waiting_load_is_taken_when_its_link_comes_within_the_catch_radius(float across, float hookHeight, float linkUp, bool taken)
     {
-        var crate = Crate(across);
+        // Well clear of every link until it is put in place.
+        _hook.Transform.Position = new Vector3(0, 20, 0);
+        var crate = Crate(across, linkUp);
         _host.StepGameSeconds(0.3);
 
         _hook.Transform.Position = new Vector3(0, hookHeight, 0);
@@ -86,6 +93,27 @@ public class ConnectableCatchTests : IDisposable
         Assert.Null(crate.GetComponent<CharacterJoint>());
         _host.StepGameSeconds(0.6);
         Assert.Null(crate.GetComponent<CharacterJoint>());
+    }
+
+    [Fact]
+    public void After_a_load_is_put_away_on_delivery_the_next_one_is_taken_from_the_zone()
+    {
+        _hook.Transform.Position = new Vector3(0, 20, 0);
+        var first = Crate(0f);
+        var second = Crate(6f);
+        _host.StepGameSeconds(0.3);
+        _hook.Transform.Position = new Vector3(0, 2.6f, 0);
+        _host.StepGameSeconds(0.3);
+        Assert.True(Hooked(first));
+
+        // A delivery hides the container it was given, still on its joint.
+        first.SetActive(false);
+        Assert.False(_connectable.IsHolding);
+        _hook.Transform.Position = new Vector3(5f, 2.6f, 0);
+        _host.StepGameSeconds(0.6);
+
+        Assert.True(Hooked(second));
+        Assert.Same(second, _connectable.currentConnected);
     }
 
     [Fact]

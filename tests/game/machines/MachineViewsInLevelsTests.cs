@@ -133,24 +133,72 @@ public class MachineViewsInLevelsTests
         Assert.Empty(hidden);
     }
 
-    [Fact]
-    public void The_tower_cranes_work_view_looks_down_at_the_hook_at_an_angle_with_the_goal_in_the_picture()
+    /// <summary>The rows of the screen that the crane panels and the hook readout leave free, under the timer box.</summary>
+    private const float BandTop = 130f;
+
+    private const float BandBottom = 470f;
+
+    /// <summary>Hold a slew key for so long, then none: the hook and the goal move apart or together.</summary>
+    public static TheoryData<int, Key?, double> TowerCraneMoments => new()
     {
-        var (rig, director) = Open(5);
+        { 5, null, 0 },
+        { 5, Key.L, 8 },
+        { 5, Key.J, 12 },
+        { 9, null, 0 },
+        { 9, Key.L, 10 },
+        { 9, Key.J, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TowerCraneMoments))]
+    public void The_tower_cranes_work_view_frames_hook_ground_and_goal_above_the_panels(int level, Key? slew, double seconds)
+    {
+        var (rig, director) = Open(level);
         using var _ = rig;
         Press(rig.Host, GamePlayUi.CameraKey);
         Assert.Equal(MachineView.Work, director.CurrentView);
+        if (slew is { } key)
+        {
+            rig.Host.Engine.Input.Set([], [key]);
+            rig.Host.StepGameSeconds(seconds);
+            rig.Host.Engine.Input.Set([], []);
+            rig.Host.StepGameSeconds(0.5);
+        }
 
         var camera = Camera.Main!;
         var hook = director.Current!.Machine.Find(TowerCraneBuilder.HookPath)!;
         float down = camera.Transform.EulerAnglesWorld.X;
         Assert.InRange(EulerAngles.Wrap180(down), 25f, 70f);
-        var goal = SceneGuide.Current!.Context!.Site.CheckpointArrow.GetComponent<Floodwall.Flow.LookAtTargetController>()!.Target;
-        foreach (var point in new[] { hook.Position, goal!.Position })
+        var ground = hook.GameObject.GetComponent<DropMarker>()!.Ground;
+        Assert.NotNull(ground);
+        // The step's goal itself (the arrow only aims a few metres ahead): the sling link of a load, else the pad.
+        var goal = GameObject.FindObjectOfType<GoalPointer>()!.Current!;
+        var goalAt = goal.GetComponent<CharacterJoint>() is { } joint ? Connectable.CatchPointOf(joint) : goal.Transform.Position;
+        foreach (var (what, point) in new[] { ("hook", hook.Position), ("ground under the hook", ground.Value), ("goal", goalAt) })
         {
             var seen = camera.WorldToScreenPoint(point, 1280, 720);
-            Assert.True(seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > 0f and < 720f, $"{point} on screen at {seen}");
+            Assert.True(
+                seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > BandTop and < BandBottom,
+                $"the {what} at {point} shows at {seen}, outside the free band between rows {BandTop} and {BandBottom}");
         }
+
+        // Nor does the mast stand over the hook in the picture.
+        var crane = director.Current.Machine;
+        var mastFoot = camera.WorldToScreenPoint(crane.Position, 1280, 720);
+        var mastTop = camera.WorldToScreenPoint(crane.Find(TowerCraneBuilder.JibPath)!.Position, 1280, 720);
+        var hookSeen = camera.WorldToScreenPoint(hook.Position, 1280, 720);
+        float apart = DistanceToSegment(new Vector2(hookSeen.X, hookSeen.Y), new Vector2(mastFoot.X, mastFoot.Y), new Vector2(mastTop.X, mastTop.Y));
+        Assert.True(apart > MastClearOfHook, $"the mast passes {apart} px from the hook");
+    }
+
+    /// <summary>How far from the mast's line in the picture the hook must show, in pixels.</summary>
+    private const float MastClearOfHook = 60f;
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var run = to - from;
+        float along = run.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(point - from, run) / run.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, from + (run * along));
     }
 
     [Fact]
