@@ -55,6 +55,8 @@ public static partial class Level2Layout
         var bay = BuildBay(root, gap, slot, squareOnTruck + core, ghost, out var finish);
         PadArrival.AnySide(bay, truck, LoaderTruckBuilder.RootHeight);
 
+        // Once the piece is square the gate is behind the truck: its pad and map dot go, so only the bay shows.
+        GoalMarks.Watch(guideMarker, Crooked, guideMarker.GetComponent<MeshRenderer>());
         context.PointAt(Level, new Goal(guideMarker, () => Crooked() && Goal.IsShown(bay)), Goal.Pad(bay));
         return new Level2Objects
         {
