@@ -116,6 +116,21 @@ public class LevelGuidanceTests
     }
 
     [Fact]
+    public void Level_2_s_bay_takes_the_truck_driven_in_across_it_off_its_middle()
+    {
+        using var host = Open(2);
+        var level = SceneGuide.Current!.Layout<Level2Objects>(2);
+        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var bay = level.Bay.Transform;
+
+        // Nosed in from the road, standing on the pad well along it from its middle.
+        Place(truck, bay.Position + (bay.Forward * 1.7f), bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        host.StepGameSeconds(0.5);
+
+        Assert.False(level.Bay.GetComponent<MeshRenderer>()!.Enabled, "the bay did not take the truck");
+    }
+
+    [Fact]
     public void A_bay_waits_while_the_truck_only_passes_near_it()
     {
         using var host = Open(2);
