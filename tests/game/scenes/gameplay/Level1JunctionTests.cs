@@ -8,15 +8,18 @@ namespace Floodwall.Tests.Scenes.GamePlay;
 /// <summary>
 /// Level 1's first turn as a newcomer takes it: flat out of the yard, the right turn begun as the
 /// arrow swings at the first checkpoint, after a short brake or none, swinging wide onto the far
-/// verge and steering back to the road. Nothing on the way may stop the truck dead.
+/// verge, running along it for a while and steering back to the road. Nothing on the way may stop
+/// the truck dead.
 /// </summary>
 public class Level1JunctionTests
 {
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(0.6)]
-    [InlineData(1.2)]
-    public void A_truck_turning_out_of_the_yard_onto_the_south_road_gets_through_whatever_its_line(double brakeSeconds)
+    [InlineData(0.0, 0.0)]
+    [InlineData(0.6, 0.0)]
+    [InlineData(1.2, 0.0)]
+    [InlineData(0.6, 1.5)]
+    [InlineData(0.0, 2.5)]
+    public void A_truck_turning_out_of_the_yard_onto_the_south_road_gets_through_whatever_its_line(double brakeSeconds, double alongTheVergeSeconds)
     {
         using var host = HeadlessHost.Create(GameScenes.Create(1));
         host.FrameTime = 0.02;
@@ -44,11 +47,19 @@ public class Level1JunctionTests
             Hold(Key.S);
         }
 
-        // Full right until it heads east-ish, then back toward the road's middle 15 m ahead.
+        // Full right until it heads east-ish, on along the verge, then back toward the road's middle 15 m ahead.
+        int along = 0;
         for (int frame = 0; frame < 8 * 50; frame++)
         {
             float heading = EulerAngles.FromRotation(truck.Rotation).Y;
-            bool turned = heading > 60f && heading < 200f;
+            bool turned = heading > 80f && heading < 200f;
+            if (turned && along < alongTheVergeSeconds * 50)
+            {
+                along++;
+                Hold(heading < 88f ? [Key.W, Key.D] : heading > 92f ? [Key.W, Key.A] : [Key.W]);
+                continue;
+            }
+
             float error = (turned ? MathF.Atan2(15f, SiteLayout.SouthRoadZ - truck.Position.Z) * 180f / MathF.PI : 90f) - heading;
             Hold(!turned || error > 4f ? [Key.W, Key.D] : error < -4f ? [Key.W, Key.A] : [Key.W]);
         }
