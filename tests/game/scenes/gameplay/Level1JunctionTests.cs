@@ -13,6 +13,45 @@ namespace Floodwall.Tests.Scenes.GamePlay;
 /// </summary>
 public class Level1JunctionTests
 {
+    [Fact]
+    public void Flat_out_and_turning_at_the_gate_the_truck_stays_on_the_south_road()
+    {
+        using var host = Open();
+        var level = SceneGuide.Current!.Layout<Level1Objects>(1);
+        var truck = SceneGuide.Current.Context!.Vehicles[1].Transform;
+        float furthest = float.MinValue;
+        for (int frame = 0; truck.Position.Z < level.Checkpoints[0].Transform.Position.Z && frame < 20 * 50; frame++)
+        {
+            Hold(host, Key.W);
+        }
+
+        for (int frame = 0; frame < 4 * 50; frame++)
+        {
+            float heading = EulerAngles.FromRotation(truck.Rotation).Y;
+            Hold(host, heading < 88f || heading > 300f ? [Key.W, Key.D] : [Key.W]);
+            furthest = MathF.Max(furthest, truck.Position.Z);
+        }
+
+        Assert.True(furthest < SiteLayout.SouthRoadZ + (SiteLayout.RoadWidth / 2f), $"the truck swung out to z {furthest:0.0}, off the road");
+    }
+
+    private static HeadlessHost Open()
+    {
+        var host = HeadlessHost.Create(GameScenes.Create(1));
+        host.FrameTime = 0.02;
+        host.Start(GameScenes.GamePlay);
+        host.StepFrames(3);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepGameSeconds(13);
+        return host;
+    }
+
+    private static void Hold(HeadlessHost host, params Key[] keys)
+    {
+        host.Engine.Input.Set([], keys);
+        host.StepFrame();
+    }
+
     [Theory]
     [InlineData(0.0, 0.0)]
     [InlineData(0.6, 0.0)]
