@@ -28,7 +28,7 @@ public static class Level1Plan
         var drop = level.DropPoint.Transform.Position;
         Vector3[] road =
         [
-            new(gate.X, 0f, gate.Z), level.Checkpoints[0].Transform.Position + new Vector3(0f, 0f, -1f), new(gate.X + 6f, 0f, SiteLayout.SouthRoadZ),
+            level.Checkpoints[0].Transform.Position + new Vector3(0f, 0f, -1f), new(gate.X, 0f, gate.Z), new(gate.X + 6f, 0f, SiteLayout.SouthRoadZ),
             level.Checkpoints[1].Transform.Position, level.Checkpoints[2].Transform.Position,
             new(drop.X - 4f, 0f, SiteLayout.SouthRoadZ - 1f), drop + new Vector3(0f, 0f, 7f), drop,
         ];

@@ -18,7 +18,7 @@ public static class LevelRatings
     public static readonly (float ThreeStars, float TwoStars)[] Thresholds =
     [
         (60f, 100f),   // 1 rods delivery (the test player: 43 s)
-        (20f, 35f),    // 2 first wall piece (13 s)
+        (25f, 50f),    // 2 first wall piece (13 s; a newcomer's first clean run in the window: 42 s)
         (300f, 450f),  // 3 rubble (224 s)
         (100f, 180f),  // 4 foundation (70 s)
         (105f, 200f),  // 5 containers (75 s)

@@ -95,7 +95,9 @@ public static partial class GamePlaySite
         {
             Checkpoints =
             [
-                Place("Checkpoint 1", new Vector3(SiteLayout.YardGate.X, 0f, SiteLayout.SouthRoadZ - 1f)),
+                // Just out of the yard gate, well short of the junction: once it is passed the arrow
+                // already swings right to the south road, in time to turn at the junction.
+                Place("Checkpoint 1", SiteLayout.YardGate - new Vector3(0f, 0f, 2f)),
                 Place("Checkpoint 2", new Vector3(-88f, 0f, SiteLayout.SouthRoadZ), 90f),
                 Place("Checkpoint 3", new Vector3(-72f, 0f, SiteLayout.SouthRoadZ), 90f),
             ],

@@ -26,7 +26,8 @@ public static partial class GamePlaySite
             kit.Block(props, "Steel beams", new Vector3(-82f, 0.3f * i, -30f), new Vector3(1.6f, 0.3f, 9f), i % 2 == 0 ? SitePalette.Rust : Color.FromHex(0x6E3C24), Solidity.Box, yaw: i * 3f);
         }
 
-        foreach (var (at, yaw) in new[] { (new Vector3(-72f, 0f, 14f), 0f), (new Vector3(116f, 0f, -8f), 90f) })
+        // The first well off the south road's verge west of the start yard's junction, where no truck swings by.
+        foreach (var (at, yaw) in new[] { (new Vector3(-118f, 0f, 18f), 90f), (new Vector3(116f, 0f, -8f), 90f) })
         {
             kit.Block(props, "Skip", at, new Vector3(2.2f, 1.4f, 4f), SitePalette.SiteYellow, Solidity.Box, yaw);
             kit.Piece(props, "Skip load", PrimitiveShape.Box, at + new Vector3(0f, 1.42f, 0f), new Vector3(1.9f, 0.06f, 3.6f), SitePalette.Rubble, Solidity.None, new Vector3(0f, yaw, 0f));

@@ -14,7 +14,9 @@ public static partial class GamePlaySite
 
     private static readonly float[] MainRoadLights = [-110f, -80f, -40f, -22f, 15f, 40f, 65f, 105f];
 
-    private static readonly float[] SouthRoadLights = [-80f, -40f, 0f, 40f, 80f, 115f];
+    // None on the verge just east of the start yard's junction: a truck swinging wide out of the
+    // yard runs along that verge before it is back on the road.
+    private static readonly float[] SouthRoadLights = [-40f, 0f, 40f, 80f, 115f];
 
     /// <summary>Trees in rows on the far bank, along the south edge and between the houses; those within reach have solid trunks.</summary>
     private static void BuildTrees(SiteKit kit, Transform root)
@@ -121,10 +123,13 @@ public static partial class GamePlaySite
         }
     }
 
-    /// <summary>A small car parked by the south road near the start yard.</summary>
+    /// <summary>
+    /// A small car parked by the south road near the start yard: west of the yard's junction, well
+    /// off the verge, so a truck swinging wide out of the yard onto the road eastward never meets it.
+    /// </summary>
     private static GameObject BuildTrafficCar(SiteKit kit, Transform root)
     {
-        var car = SiteKit.Group("Traffic car", root, new Vector3(-92f, 0f, SiteLayout.SouthRoadZ + 6.5f), 90f);
+        var car = SiteKit.Group("Traffic car", root, new Vector3(SiteLayout.YardGate.X - 14f, 0f, SiteLayout.SouthRoadZ + 8f), 90f);
         kit.Piece(car, "Body", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.75f, 4.2f), Color.FromHex(0xB8322C));
         kit.Piece(car, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.35f, -0.3f), new Vector3(1.6f, 0.6f, 2.2f), SitePalette.Glass, Solidity.None);
         kit.Piece(car, "Roof", PrimitiveShape.Box, new Vector3(0f, 1.67f, -0.3f), new Vector3(1.62f, 0.05f, 2f), Color.FromHex(0xB8322C), Solidity.None);

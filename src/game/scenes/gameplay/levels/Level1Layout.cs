@@ -35,6 +35,7 @@ public static class Level1Layout
         var truck = context.Vehicles[1].Transform;
         var forklift = context.Vehicles[4].Transform;
         var places = context.Site.Places;
+        KeepToSitePace(truck.GetComponent<VehicleController>()!);
 
         // The mission shows once the intro has flown over the site.
         var mission = MissionMarkers.Group(root, "Level 1 mission", Vector3.Zero);
@@ -61,6 +62,26 @@ public static class Level1Layout
             UnloadPoint = unloadPad,
             RodsSlot = RodsSlot,
         };
+    }
+
+    /// <summary>Truck A's top speed on the site roads (levels 1 and 2), km/h.</summary>
+    public const float TruckSitePaceKmh = 30f;
+
+    /// <summary>Truck A's steering lock at that pace, and the speed up to which it has its full lock.</summary>
+    public const float TruckLockAtPaceDegrees = 16f;
+
+    public const float TruckFullLockUpToKmh = 16f;
+
+    /// <summary>
+    /// Truck A keeps to the site's pace with enough lock left at it that a newcomer flat out of the
+    /// yard, turning as the arrow swings at the gate, takes the junction onto the south road
+    /// without braking; the lock still narrows with speed, so a swerve does not tip it.
+    /// </summary>
+    private static void KeepToSitePace(VehicleController truck)
+    {
+        truck.TopSpeedKmh = TruckSitePaceKmh;
+        truck.SteerAngleAtTopSpeed = TruckLockAtPaceDegrees;
+        truck.FullLockSpeedKmh = TruckFullLockUpToKmh;
     }
 
     private static GameObject[] BuildCheckpoints(LevelContext context, Transform mission, Transform[] places)

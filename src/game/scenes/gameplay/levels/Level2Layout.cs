@@ -19,6 +19,9 @@ public static partial class Level2Layout
 
     private const float LoadedYawDegrees = 6f;
 
+    /// <summary>How near the bay's middle the truck's root must stop, whichever way the truck faces.</summary>
+    public const float BayArrivalRadius = 2f;
+
     /// <summary>Every pose of the level is laid for a truck heading east, along the road and the wall.</summary>
     private const float Heading = 90f;
 
@@ -53,8 +56,12 @@ public static partial class Level2Layout
         var slot = BuildSlot(kit, root, gap);
         var ghost = BuildGhost(root, slot);
         var bay = BuildBay(root, gap, slot, squareOnTruck + core, ghost, out var finish);
-        PadArrival.AnySide(bay, truck, LoaderTruckBuilder.RootHeight);
+        // Driven in across the bay, the truck's middle may stop anywhere along the pad's length: it
+        // parks within a couple of metres of the pad's middle, still clear of the main road's lanes.
+        PadArrival.AnySide(bay, truck, LoaderTruckBuilder.RootHeight, radius: BayArrivalRadius);
 
+        // Once the piece is square the gate is behind the truck: its pad and map dot go, so only the bay shows.
+        GoalMarks.Watch(guideMarker, Crooked, guideMarker.GetComponent<MeshRenderer>());
         context.PointAt(Level, new Goal(guideMarker, () => Crooked() && Goal.IsShown(bay)), Goal.Pad(bay));
         return new Level2Objects
         {

@@ -41,8 +41,17 @@ public sealed class LevelResult : Behaviour
         }
 
         Time!.Content = $"Time {Clock(record.Seconds)}";
-        Best!.Content = record.BeatBest ? $"New best! (was {Clock(record.PreviousBest!.Value)})" : $"Best {Clock(record.Best)}";
+        Best!.Content = BestLine(record);
     }
+
+    /// <summary>
+    /// The line beside the time: a new best only when it reads better than the old one, as a win
+    /// a fraction of a second faster would otherwise say "New best! (was 0:42)" under "Time 0:42".
+    /// </summary>
+    public static string BestLine(LevelResultRecord record) =>
+        record.BeatBest && Clock(record.Seconds) != Clock(record.PreviousBest!.Value)
+            ? $"New best! (was {Clock(record.PreviousBest!.Value)})"
+            : $"Best {Clock(record.Best)}";
 
     /// <summary>Minutes and seconds, "1:05"; whole seconds, rounded up so a time never reads better than it was.</summary>
     public static string Clock(float seconds)

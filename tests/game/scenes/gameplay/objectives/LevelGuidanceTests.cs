@@ -54,6 +54,53 @@ public class LevelGuidanceTests
     }
 
     [Fact]
+    public void In_level_1_the_arrow_turns_to_the_south_road_while_the_truck_is_still_short_of_the_junction()
+    {
+        using var host = Open(1);
+        var level = SceneGuide.Current!.Layout<Level1Objects>(1);
+        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        host.StepGameSeconds(13);
+
+        // Out of the gate, heading north to the junction, as a newcomer leaves the yard.
+        Place(truck, SiteLayout.YardGate - new Vector3(0f, 0f, 2f) + new Vector3(0f, truck.Transform.Position.Y, 0f), Quaternion.Identity);
+        host.StepFrames(3);
+
+        Assert.Same(level.Checkpoints[1], Pointer(1).Current);
+        // The next mark lies well to the right, with room left to brake and turn before the road.
+        var toNext = level.Checkpoints[1].Transform.Position - truck.Transform.Position;
+        float right = MathF.Atan2(toNext.X, toNext.Z) * 180f / MathF.PI;
+        float roadEdge = SiteLayout.SouthRoadZ - (SiteLayout.RoadWidth / 2f);
+        Assert.InRange(right, 35f, 90f);
+        Assert.True(roadEdge - truck.Transform.Position.Z > 8f, $"the truck is already {roadEdge - truck.Transform.Position.Z:0.0} m from the road");
+    }
+
+    [Fact]
+    public void Level_2_s_guide_marks_go_once_the_piece_is_squared()
+    {
+        using var host = Open(2);
+        var level = SceneGuide.Current!.Layout<Level2Objects>(2);
+        Assert.NotNull(level.GuideMarker.GetComponent<MinimapItem>());
+
+        foreach (var _ in Enumerable.Range(0, 30 * 50))
+        {
+            if (!level.PieceCrooked())
+            {
+                break;
+            }
+
+            host.Engine.Input.Set([], [Key.W]);
+            host.StepFrame();
+        }
+
+        host.Engine.Input.Set([], []);
+        host.StepFrames(2);
+
+        Assert.False(level.PieceCrooked(), "the truck never got through the gate");
+        Assert.Null(level.GuideMarker.GetComponent<MinimapItem>());
+        Assert.False(level.GuideMarker.GetComponent<MeshRenderer>()!.Enabled, "the guide's pad still glows behind the truck");
+    }
+
+    [Fact]
     public void Level_2_s_bay_takes_the_truck_that_stops_on_it_across_its_length()
     {
         using var host = Open(2);
@@ -66,6 +113,21 @@ public class LevelGuidanceTests
 
         Assert.False(level.Bay.GetComponent<MeshRenderer>()!.Enabled, "the bay did not take the truck");
         Assert.True(Vector3.Distance(bay.Position, truck.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void Level_2_s_bay_takes_the_truck_driven_in_across_it_off_its_middle()
+    {
+        using var host = Open(2);
+        var level = SceneGuide.Current!.Layout<Level2Objects>(2);
+        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var bay = level.Bay.Transform;
+
+        // Nosed in from the road, standing on the pad well along it from its middle.
+        Place(truck, bay.Position + (bay.Forward * 1.7f), bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f));
+        host.StepGameSeconds(0.5);
+
+        Assert.False(level.Bay.GetComponent<MeshRenderer>()!.Enabled, "the bay did not take the truck");
     }
 
     [Fact]

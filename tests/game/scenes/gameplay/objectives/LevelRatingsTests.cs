@@ -30,6 +30,9 @@ public sealed class LevelRatingsTests : IDisposable
     [InlineData(1, 60.01f, 2)]
     [InlineData(1, 100f, 2)]
     [InlineData(1, 170f, 1)]
+    // Level 2 as a newcomer first parks the truck in its bay: two stars for that clean run.
+    [InlineData(2, 42f, 2)]
+    [InlineData(2, 60f, 1)]
     [InlineData(11, 55f, 3)]
     [InlineData(12, 1f, 1)]
     public void Stars_go_by_the_level_s_own_limits(int level, float seconds, int stars) =>
@@ -59,11 +62,11 @@ public sealed class LevelRatingsTests : IDisposable
     [Fact]
     public void A_win_is_on_disk_at_once()
     {
-        LevelRatings.Record(2, 25f);
+        LevelRatings.Record(2, 40f);
         _host.Dispose();
 
         using var next = HeadlessHost.Create(dataFolder: _folder);
-        Assert.Equal(25f, LevelRatings.Best(2));
+        Assert.Equal(40f, LevelRatings.Best(2));
         Assert.Equal(2, LevelRatings.BestStars(2));
     }
 
