@@ -84,6 +84,28 @@ public class LevelGuidanceTests
     }
 
     [Fact]
+    public void Level_3_s_arrow_shows_the_zone_while_the_rows_lie_and_then_each_of_the_last_parts()
+    {
+        using var host = Open(3);
+        var level = SceneGuide.Current!.Layout<Level3Objects>(3);
+        Assert.Same(level.Zone, Pointer(3).Current);
+
+        // All but a few gone, as a sweep leaves them: one stray at the far west, two at the east.
+        var parts = level.Parts.ToList();
+        var strays = new[] { parts[3], parts[97], parts[99] };
+        foreach (var part in parts.Except(strays))
+        {
+            part.SetActive(false);
+        }
+
+        host.StepFrames(2);
+        Assert.Same(strays[0], Pointer(3).Current);
+        strays[0].SetActive(false);
+        host.StepFrames(2);
+        Assert.Same(strays[1], Pointer(3).Current);
+    }
+
+    [Fact]
     public void Level_7_s_line_counts_as_the_drum_does_so_a_piece_rolled_twice_brings_the_win_nearer_on_screen_too()
     {
         using var host = Open(7);
