@@ -13,6 +13,9 @@ public sealed class Wheel : Behaviour
 
     private int count;
 
+    /// <summary>How many times a piece has left the drum: a piece rolled over again counts again.</summary>
+    public int Count => count;
+
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag != MissionTags.RawConcrete)

@@ -53,6 +53,9 @@ public static class BulldozerBuilder
         vehicle.ReverseTopSpeedKmh = 7f;
         vehicle.EngineTorque = 14000f;
         vehicle.TrackTurnRate = 40f;
+        // Tracks on a hydrostatic drive stop when the pedal is let go: no coasting on past the line
+        // a person stops on, and no backward roll that would turn the nose against the steer key.
+        vehicle.EngineBraking = 2.5f;
 
         AddBody(dozer.Transform);
         AddTracks(dozer.Transform);

@@ -87,6 +87,58 @@ public class Level3LayoutTests : IDisposable
         Assert.Same(_level.DropPoint, ArrowGoal);
     }
 
+    [Theory]
+    // An outer lane, its start taken a little toward the wall as a person lines up by eye.
+    [InlineData(0, -0.4f)]
+    [InlineData(4, 0.4f)]
+    [InlineData(4, 0f)]
+    public void A_bulldozer_lined_up_a_little_off_an_outer_lane_drives_in_past_the_wall_s_end(int lane, float off)
+    {
+        var dozer = _level.Bulldozer;
+        var start = _level.Lanes[lane];
+        dozer.Transform.SetPositionAndRotation(start.Position + (Zone.Right * off) + new Vector3(0f, BulldozerBuilder.RootHeight, 0f), start.Rotation);
+        _host.StepGameSeconds(1);
+
+        _host.Engine.Input.Set([], [Key.W]);
+        _host.StepGameSeconds(8);
+        _host.Engine.Input.Set([], []);
+
+        float wallsEnd = (-Level3Layout.ZoneDepth / 2f) - Level3Layout.PenDepth;
+        float along = Along(dozer.Transform.Position);
+        Assert.True(along > wallsEnd + 1f, $"the bulldozer stopped {wallsEnd - along:0.0} m behind the walls' ends");
+        Assert.InRange(MathF.Abs(Across(dozer.Transform.Position)), 0f, Level3Layout.PenHalfWidth - BladeHalfWidth + 0.05f);
+    }
+
+    [Fact]
+    public void The_bulldozer_stops_within_half_a_metre_of_letting_the_pedal_go_and_then_turns_the_way_its_key_says()
+    {
+        var dozer = _level.Bulldozer;
+        var vehicle = dozer.GetComponent<VehicleController>()!;
+        _host.StepGameSeconds(1);
+        _host.Engine.Input.Set([], [Key.S]);
+        _host.StepGameSeconds(2.5);
+        Assert.True(vehicle.SpeedKmh < -6f, $"backing at {vehicle.SpeedKmh:0.0} km/h");
+
+        // Off the pedal and straight onto steer right, as a person lining up for the next lane does.
+        var letGo = dozer.Transform.Position;
+        float heading = dozer.Transform.EulerAnglesWorld.Y;
+        _host.Engine.Input.Set([], [Key.D]);
+        float leftmost = 0f;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            _host.StepFrame();
+            leftmost = MathF.Min(leftmost, Turned(heading, dozer.Transform.EulerAnglesWorld.Y));
+        }
+
+        _host.Engine.Input.Set([], []);
+        Assert.True(Vector3.Distance(letGo, dozer.Transform.Position) < 0.5f, $"it rolled on {Vector3.Distance(letGo, dozer.Transform.Position):0.00} m");
+        Assert.True(leftmost > -4f, $"its nose went {-leftmost:0} degrees left first");
+        Assert.True(Turned(heading, dozer.Transform.EulerAnglesWorld.Y) > 15f);
+    }
+
+    /// <summary>Degrees from <paramref name="from"/> to <paramref name="to"/>, right positive.</summary>
+    private static float Turned(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+
     [Fact]
     public void Driving_the_bulldozer_into_its_twin_parks_it_a_short_jump_on_and_hands_over_the_truck_with_the_bricks()
     {

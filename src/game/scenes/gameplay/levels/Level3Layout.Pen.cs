@@ -30,8 +30,12 @@ public static partial class Level3Layout
     /// <summary>The zone reaches this far past the walls either side, so a part pushed along a wall's outside is taken too.</summary>
     public const float ZoneOverhang = 3.5f;
 
-    /// <summary>The blade runs this close along the side walls, so nothing lies out of its reach there.</summary>
-    private const float WallClearance = 0.2f;
+    /// <summary>
+    /// Room between an outer lane's blade and its wall: a person lines up by eye, and a blade that
+    /// meets the wall's end stops dead there. A part that slips into the gap is taken by a pass
+    /// along the wall, which the gap leaves room for.
+    /// </summary>
+    private const float WallClearance = 0.6f;
 
     public const float WallThickness = 0.5f;
 

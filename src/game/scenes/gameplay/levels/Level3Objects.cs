@@ -38,7 +38,10 @@ public sealed record Level3Objects
     /// <summary>The heap of gathered rubble in the zone, shown when the bulldozer is parked.</summary>
     public required GameObject GatheredHeap { get; init; }
 
+    /// <summary>All hundred wall parts, lane by lane west to east.</summary>
+    public IEnumerable<GameObject> Parts =>
+        Enumerable.Range(0, WallParts.ChildCount).Select(WallParts.GetChild).Select(part => part.GameObject);
+
     /// <summary>The wall parts still in play.</summary>
-    public IEnumerable<GameObject> PartsLeft =>
-        Enumerable.Range(0, WallParts.ChildCount).Select(WallParts.GetChild).Select(part => part.GameObject).Where(part => part.ActiveSelf);
+    public IEnumerable<GameObject> PartsLeft => Parts.Where(part => part.ActiveSelf);
 }

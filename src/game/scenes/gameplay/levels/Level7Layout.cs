@@ -34,6 +34,8 @@ public static class Level7Layout
     /// <summary>A lump's size: wider than long, and low enough to roll over.</summary>
     private static readonly Vector3 LumpSize = new(0.95f, 0.24f, 0.75f);
 
+    private const float LumpDotSize = 7f;
+
     private static readonly Color FreshConcrete = Color.FromHex(0x6F6A62);
 
     public static Level7Objects Build(LevelContext context)
@@ -90,7 +92,8 @@ public static class Level7Layout
         var piece = Piece(parent, name, PrimitiveShape.Sphere, ground + new Vector3(0f, 0.08f, 0f), LumpSize, FreshConcrete, localEuler: new Vector3(0f, yaw, 0f)).GameObject;
         piece.Tag = MissionTags.RawConcrete;
         piece.AddComponent<BoxCollider>().IsTrigger = true;
-        MissionMarkers.MapDot(piece, MissionMarkers.MapPickUpColor);
+        // Small dots: eighteen lumps two metres apart would otherwise run into one band over the roller's own mark.
+        MinimapItem.AddTo(piece, MissionMarkers.MapPickUpColor, MinimapIconShape.Circle, LumpDotSize, clampToRim: true);
         GoalMarks.Watch(piece, () => !Rolled(piece));
         return piece;
     }

@@ -32,15 +32,20 @@ public static partial class LevelSteps
 
     private static ObjectiveStep[] Level7(Level7Objects level) =>
     [
-        new("Roll over every raw concrete piece", () => CountOf(level.Pieces, Level7Layout.Rolled) >= level.Pieces.Length)
+        // The drum's own count ends the level, and a piece rolled over again counts again: the line
+        // shows that count, so it never stands short of 18 at the win.
+        new("Roll over every raw concrete piece", () => RolledCount(level) >= level.Pieces.Length)
         {
             Goals = [.. level.Pieces.Select(piece => new Goal(piece, () => !Level7Layout.Rolled(piece)))],
-            Count = () => CountOf(level.Pieces, Level7Layout.Rolled),
+            Count = () => RolledCount(level),
             Total = level.Pieces.Length,
             CountToast = "Pieces rolled",
             ToastEvery = 3,
         },
     ];
+
+    private static int RolledCount(Level7Objects level) =>
+        Math.Min(level.Pieces.Length, Math.Max(level.Drum.Count, CountOf(level.Pieces, Level7Layout.Rolled)));
 
     private static ObjectiveStep[] Level10(Level10Objects level) =>
     [

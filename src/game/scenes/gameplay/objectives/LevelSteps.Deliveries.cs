@@ -49,6 +49,9 @@ public static partial class LevelSteps
         new("Wait: the crew sets the piece", () => MarkerHidden(level.Finish)) { DoneToast = "Wall piece set" },
     ];
 
+    /// <summary>With this many wall parts or fewer left in play, level 3's arrow points at them, not at the zone.</summary>
+    public const int StraysShown = 10;
+
     private static ObjectiveStep[] Level3(Level3Objects level)
     {
         var zone = level.Zone.GetComponent<BrickDetection_BD>()!;
@@ -57,7 +60,13 @@ public static partial class LevelSteps
         [
             new("Push the loose wall parts into the zone", () => level.BulldozerDummy.ActiveSelf || zone.Counted >= Parts)
             {
-                Goals = [new Goal(level.Zone, () => !level.BulldozerDummy.ActiveSelf)],
+                // The arrow shows the zone while the lanes still hold their rows; for the last few
+                // parts, scattered where a person could miss them, it points at each in turn.
+                Goals =
+                [
+                    new Goal(level.Zone, () => !level.BulldozerDummy.ActiveSelf && level.PartsLeft.Count() > StraysShown),
+                    .. level.Parts.Select(part => new Goal(part, () => part.ActiveSelf && !level.BulldozerDummy.ActiveSelf)),
+                ],
                 Count = () => zone.Counted,
                 Total = Parts,
                 CountToast = "Parts in",

@@ -145,6 +145,54 @@ public class LevelGuidanceTests
         Assert.Same(level.GuideMarker, Pointer(2).Current);
     }
 
+    [Fact]
+    public void Level_3_s_arrow_shows_the_zone_while_the_rows_lie_and_then_each_of_the_last_parts()
+    {
+        using var host = Open(3);
+        var level = SceneGuide.Current!.Layout<Level3Objects>(3);
+        Assert.Same(level.Zone, Pointer(3).Current);
+
+        // All but a few gone, as a sweep leaves them: one stray at the far west, two at the east.
+        var parts = level.Parts.ToList();
+        var strays = new[] { parts[3], parts[97], parts[99] };
+        foreach (var part in parts.Except(strays))
+        {
+            part.SetActive(false);
+        }
+
+        host.StepFrames(2);
+        Assert.Same(strays[0], Pointer(3).Current);
+        strays[0].SetActive(false);
+        host.StepFrames(2);
+        Assert.Same(strays[1], Pointer(3).Current);
+    }
+
+    [Fact]
+    public void Level_7_s_line_counts_as_the_drum_does_so_a_piece_rolled_twice_brings_the_win_nearer_on_screen_too()
+    {
+        using var host = Open(7);
+        var level = SceneGuide.Current!.Layout<Level7Objects>(7);
+        var roller = SceneGuide.Current.Context!.Vehicles[10];
+        var drum = roller.Transform.Find(RoadRollerBuilder.DrumPath)!;
+        var piece = level.Pieces[4].Transform.Position;
+        var drumFromRoot = drum.Position - roller.Transform.Position;
+        var rotation = roller.Transform.Rotation;
+        var aside = piece + new Vector3(6f, 0f, 0f) - drumFromRoot;
+
+        // Over the piece and off it, twice: the drum counts two, one piece lies flattened.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Place(roller, piece - drumFromRoot, rotation);
+            host.StepFrames(3);
+            Place(roller, aside, rotation);
+            host.StepFrames(3);
+        }
+
+        Assert.Equal(2, level.Drum.Count);
+        Assert.Equal(1, level.Pieces.Count(Level7Layout.Rolled));
+        Assert.Equal("Roll over every raw concrete piece  2/18", SceneGuide.Current.Context.Ui.Hud.missiontext.Content);
+    }
+
     public static TheoryData<int, string[], string> Runs => new()
     {
         { 1, ["Rods truck at the depot", "The forklift is yours", "Rods set down"], "Drive the rods truck to the rods depot" },
