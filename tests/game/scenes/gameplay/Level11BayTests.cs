@@ -1,0 +1,60 @@
+using System.Numerics;
+using Floodwall.Autoplay;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+using Floodwall.Tests.Autoplay;
+
+namespace Floodwall.Tests.Scenes.Gameplay;
+
+/// <summary>
+/// Level 11's bay takes the truck wherever a person stops it with its middle on the pad, whatever
+/// way it faces, and parks it straight; a truck stopped off the pad is not taken.
+/// </summary>
+public class Level11BayTests
+{
+    [Theory]
+    [InlineData(2f, 0f, 0f, true)]     // two metres short along the pad
+    [InlineData(-2f, 0.8f, 0f, true)]  // two metres past it, a little to the side
+    [InlineData(0.5f, 1f, 90f, true)]  // across the pad, nosed toward the wall
+    [InlineData(5f, 0f, 0f, false)]    // behind the pad
+    public void The_bay_takes_a_truck_stopped_with_its_middle_on_the_pad(float along, float across, float turn, bool taken)
+    {
+        using var rig = new LevelPlayRig(11);
+        bool? parked = null;
+        float offBay = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level11Objects>(11);
+            var truck = level.Truck;
+            var vehicle = truck.GetComponent<VehicleController>()!;
+            foreach (var hands in Moves.WaitUntil("the truck to be handed over", () => vehicle.ControlEnabled && guide.Context!.Ui.C_Car.Alpha > 0.99f, 40))
+            {
+                yield return hands;
+            }
+
+            var bay = level.Bay.Transform;
+            var at = bay.Position + (bay.Forward * along) + (bay.Right * across);
+            var body = truck.GetComponent<Rigidbody>()!;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            truck.Transform.SetPositionAndRotation(new Vector3(at.X, truck.Transform.Position.Y, at.Z), bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            foreach (var hands in Moves.Wait(1.5))
+            {
+                yield return hands;
+            }
+
+            parked = !Goal.IsShown(level.Bay);
+            var offset = truck.Transform.Position - bay.Position;
+            offBay = new Vector2(offset.X, offset.Z).Length();
+        }
+
+        rig.Play(Plan);
+
+        Assert.Equal(taken, parked);
+        if (taken)
+        {
+            Assert.True(offBay < 0.1f, $"parked {offBay:0.00} m off the bay's middle");
+        }
+    }
+}
