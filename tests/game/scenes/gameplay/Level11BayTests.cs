@@ -13,10 +13,11 @@ namespace Floodwall.Tests.Scenes.Gameplay;
 public class Level11BayTests
 {
     [Theory]
-    [InlineData(2f, 0f, 0f, true)]     // two metres short along the pad
-    [InlineData(-2f, 0.8f, 0f, true)]  // two metres past it, a little to the side
-    [InlineData(0.5f, 1f, 90f, true)]  // across the pad, nosed toward the wall
-    [InlineData(5f, 0f, 0f, false)]    // behind the pad
+    [InlineData(3.8f, 0f, 0f, true)]     // near the pad's end
+    [InlineData(-3f, 1.6f, 20f, true)]   // past its middle, askew, near its side
+    [InlineData(0.5f, 1f, 90f, true)]    // across the pad, nosed toward the wall
+    [InlineData(6f, 0f, 0f, false)]      // off the pad's end
+    [InlineData(0f, 3.5f, 0f, false)]    // beside it, on the road
     public void The_bay_takes_a_truck_stopped_with_its_middle_on_the_pad(float along, float across, float turn, bool taken)
     {
         using var rig = new LevelPlayRig(11);

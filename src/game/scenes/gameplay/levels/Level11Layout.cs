@@ -36,11 +36,11 @@ public static partial class Level11Layout
     private static readonly Vector3 CraneViewPoint = new(3f, 0.5f, 8f);
 
     /// <summary>
-    /// How near the bay's middle the truck's root must come. The bay lies tight between the road
-    /// and the wall, and a long truck seldom stops within a metre of its middle at the first try:
-    /// anywhere with its middle on the pad counts, and the park puts it straight.
+    /// How far past the bay's edges the truck's middle may stop. The bay lies tight between the
+    /// road and the wall, and a long truck seldom stops within a metre of its middle at the first
+    /// try: anywhere with its middle on the pad counts, and the park puts it straight.
     /// </summary>
-    public const float BayRadius = 2.4f;
+    public const float BayMargin = 0.5f;
 
     public static Level11Objects Build(LevelContext context)
     {
@@ -75,7 +75,7 @@ public static partial class Level11Layout
 
         var craneView = Joint(crane.Transform.Find(MobileCraneBuilder.BodyPath)!, "Lift view", CraneViewPoint);
         var bay = BuildBay(context, root, truck, crane, craneView, piece, gap.Bay);
-        PadArrival.AnySide(bay, truck.Transform, LoaderTruckBuilder.RootHeight, BayRadius);
+        PadArrival.OnPad(bay, truck.Transform, LoaderTruckBuilder.RootHeight, BayMargin);
         var (gapPad, finished) = BuildGap(root, gap.Place);
         GapClosing.Watch(finished, gap);
 
