@@ -16,8 +16,9 @@ public class Level11BayTests
     [InlineData(3.8f, 0f, 0f, true)]     // near the pad's end
     [InlineData(-3f, 1.6f, 20f, true)]   // past its middle, askew, near its side
     [InlineData(0.5f, 1f, 90f, true)]    // across the pad, nosed toward the wall
-    [InlineData(6f, 0f, 0f, false)]      // off the pad's end
-    [InlineData(0f, 3.5f, 0f, false)]    // beside it, on the road
+    [InlineData(0f, -2.6f, 0f, true)]    // a little past its side toward the wall
+    [InlineData(6.5f, 0f, 0f, false)]    // off the pad's end
+    [InlineData(0f, 4f, 0f, false)]      // beside it, on the road
     public void The_bay_takes_a_truck_stopped_with_its_middle_on_the_pad(float along, float across, float turn, bool taken)
     {
         using var rig = new LevelPlayRig(11);
@@ -57,5 +58,47 @@ public class Level11BayTests
         {
             Assert.True(offBay < 0.1f, $"parked {offBay:0.00} m off the bay's middle");
         }
+    }
+
+    /// <summary>
+    /// Pulled along the strip between the bay and the gap's barrier, as a person lines up on the
+    /// bay, the truck drives on past the gap's sign instead of hanging on its post.
+    /// </summary>
+    [Fact]
+    public void A_truck_pulling_in_beside_the_bay_passes_the_gap_sign()
+    {
+        using var rig = new LevelPlayRig(11);
+        float travelled = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level11Objects>(11);
+            var truck = level.Truck;
+            var vehicle = truck.GetComponent<VehicleController>()!;
+            foreach (var hands in Moves.WaitUntil("the truck to be handed over", () => vehicle.ControlEnabled && guide.Context!.Ui.C_Car.Alpha > 0.99f, 40))
+            {
+                yield return hands;
+            }
+
+            // Nearer the wall than the bay's middle, facing along it, well short of the sign.
+            var bay = level.Bay.Transform;
+            var start = bay.Position - (bay.Forward * 6f) - (bay.Right * 3.7f);
+            truck.Transform.SetPositionAndRotation(new Vector3(start.X, truck.Transform.Position.Y, start.Z), bay.Rotation);
+            foreach (var hands in Moves.Wait(0.5))
+            {
+                yield return hands;
+            }
+
+            var from = truck.Transform.Position;
+            foreach (var hands in Moves.HoldKeysUntil("the truck past the sign", () => travelled > 16f, 6, Key.W))
+            {
+                travelled = Vector3.Dot(truck.Transform.Position - from, bay.Forward);
+                yield return hands;
+            }
+        }
+
+        rig.Play(Plan);
+
+        Assert.True(travelled > 16f, $"the truck got {travelled:0.0} m along the bay");
     }
 }

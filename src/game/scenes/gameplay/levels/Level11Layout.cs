@@ -40,7 +40,7 @@ public static partial class Level11Layout
     /// road and the wall, and a long truck seldom stops within a metre of its middle at the first
     /// try: anywhere with its middle on the pad counts, and the park puts it straight.
     /// </summary>
-    public const float BayMargin = 0.5f;
+    public const float BayMargin = 1f;
 
     public static Level11Objects Build(LevelContext context)
     {
