@@ -16,7 +16,7 @@ public class Level11BayTests
     [InlineData(3.8f, 0f, 0f, true)]     // near the pad's end
     [InlineData(-3f, 1.6f, 20f, true)]   // past its middle, askew, near its side
     [InlineData(0.5f, 1f, 90f, true)]    // across the pad, nosed toward the wall
-    [InlineData(0f, -2.6f, 0f, true)]    // a little past its side toward the wall
+    [InlineData(0f, -3.1f, 0f, true)]    // its wheels on the pad's side toward the wall
     [InlineData(6.5f, 0f, 0f, false)]    // off the pad's end
     [InlineData(0f, 4f, 0f, false)]      // beside it, on the road
     public void The_bay_takes_a_truck_stopped_with_its_middle_on_the_pad(float along, float across, float turn, bool taken)

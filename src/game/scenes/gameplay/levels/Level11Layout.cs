@@ -36,11 +36,12 @@ public static partial class Level11Layout
     private static readonly Vector3 CraneViewPoint = new(3f, 0.5f, 8f);
 
     /// <summary>
-    /// How far past the bay's edges the truck's middle may stop. The bay lies tight between the
-    /// road and the wall, and a long truck seldom stops within a metre of its middle at the first
-    /// try: anywhere with its middle on the pad counts, and the park puts it straight.
+    /// How far past the bay's edges the truck's middle may stop: across the bay, as far as a truck
+    /// whose wheels still stand on its glow. The bay lies tight between the road and the gap's
+    /// barrier, and a long truck seldom stops within a metre of its middle: a truck a person sees
+    /// standing on the pad counts, and the park puts it straight.
     /// </summary>
-    public const float BayMargin = 1f;
+    public const float BayMargin = 1.5f;
 
     public static Level11Objects Build(LevelContext context)
     {
