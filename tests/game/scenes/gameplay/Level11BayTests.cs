@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Autoplay;
@@ -23,7 +24,9 @@ public class Level11BayTests
     {
         using var rig = new LevelPlayRig(11);
         bool? parked = null;
+        bool over = true;
         float offBay = float.NaN;
+        float offBed = float.NaN;
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
@@ -40,7 +43,13 @@ public class Level11BayTests
             var body = truck.GetComponent<Rigidbody>()!;
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
+            // The truck is stood there with the piece on its bed, as if driven there.
+            var piece = level.Piece.Transform;
+            var onBed = Quaternion.Inverse(truck.Transform.Rotation);
+            var pieceAt = Vector3.Transform(piece.Position - truck.Transform.Position, onBed);
+            var pieceTurn = onBed * piece.Rotation;
             truck.Transform.SetPositionAndRotation(new Vector3(at.X, truck.Transform.Position.Y, at.Z), bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            piece.SetPositionAndRotation(truck.Transform.Position + Vector3.Transform(pieceAt, truck.Transform.Rotation), truck.Transform.Rotation * pieceTurn);
             foreach (var hands in Moves.Wait(1.5))
             {
                 yield return hands;
@@ -49,11 +58,23 @@ public class Level11BayTests
             parked = !Goal.IsShown(level.Bay);
             var offset = truck.Transform.Position - bay.Position;
             offBay = new Vector2(offset.X, offset.Z).Length();
+
+            // The piece rides along when the park sets the truck straight, and nothing calls it lost.
+            foreach (var hands in Moves.Wait(3))
+            {
+                yield return hands;
+            }
+
+            var strap = level.Piece.GetComponent<SecuredLoad>()!;
+            offBed = Vector3.Distance(strap.Place, level.Piece.Transform.Position);
+            over = GameManager.Instance!.isOver;
         }
 
         rig.Play(Plan);
 
         Assert.Equal(taken, parked);
+        Assert.False(over, rig.Host.Log.Messages.LastOrDefault(line => line.StartsWith("Dead end", StringComparison.Ordinal)));
+        Assert.True(offBed < 0.1f, $"the piece stands {offBed:0.00} m off its place on the bed");
         if (taken)
         {
             Assert.True(offBay < 0.1f, $"parked {offBay:0.00} m off the bay's middle");
