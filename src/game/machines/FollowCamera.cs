@@ -110,7 +110,10 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Reads the target's speed along its heading and turns the camera round while it backs up.</summary>
     private void TrackReversing(Transform followed)
     {
-        var now = followed.Position;
+        // The machine's own motion decides, not the followed point's: a point on a crane's
+        // slewing superstructure runs backward as it turns, while the crane stands still.
+        var machine = followed.GetComponentInParent<VehicleController>()?.Transform ?? followed;
+        var now = machine.Position;
         if (!ReferenceEquals(followed, _trackedTarget) || !lookBackWhenReversing)
         {
             _trackedTarget = followed;
@@ -127,7 +130,7 @@ public sealed class FollowCamera : Behaviour
             return;
         }
 
-        var ahead = followed.Forward;
+        var ahead = machine.Forward;
         ahead.Y = 0f;
         if (ahead.LengthSquared() < 1e-6f)
         {

@@ -16,7 +16,16 @@ public class DeadEndTests
     /// <summary>The card may take this long: the watch waits out a bump or a rolling load first.</summary>
     private const double CardSeconds = 3.0;
 
-    public static TheoryData<string> Mishaps => ["truck on its roof", "truck stranded on a block", "wall piece off its truck", "level's own truck on its roof"];
+    public static TheoryData<string> Mishaps => [.. Reasons.Keys];
+
+    /// <summary>How each card begins: a machine is named as the player knows it, never by the name it is built under.</summary>
+    private static readonly Dictionary<string, string> Reasons = new()
+    {
+        ["truck on its roof"] = "The flatbed truck has tipped over",
+        ["truck stranded on a block"] = "The flatbed truck is stuck",
+        ["wall piece off its truck"] = "A load has fallen",
+        ["level's own truck on its roof"] = "The truck with the wall piece has tipped over",
+    };
 
     [Theory]
     [MemberData(nameof(Mishaps))]
@@ -60,7 +69,7 @@ public class DeadEndTests
         Assert.True(struck, "the truck never came into the player's hands");
         Assert.True(shownAfter is not null, $"{mishap}: no card");
         Assert.InRange(shownAfter!.Value, 0.0, CardSeconds);
-        Assert.False(string.IsNullOrWhiteSpace(ui.DeadEndReason.Content));
+        Assert.StartsWith(Reasons[mishap], ui.DeadEndReason.Content, StringComparison.Ordinal);
         Assert.True(ui.DeadEndRestart.GameObject.ActiveInHierarchy && ui.DeadEndReplay.GameObject.ActiveInHierarchy);
         Assert.False(ui.pnGamePlay.ActiveSelf, "the controls are put away under the card");
         Assert.True(GameManager.Instance!.isOver);

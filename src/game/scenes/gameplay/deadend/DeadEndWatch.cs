@@ -87,7 +87,7 @@ public sealed class DeadEndWatch : Behaviour
         _tipped[index] = onItsSide ? _tipped[index] + step : 0f;
         if (_tipped[index] >= TippedSeconds)
         {
-            return $"{machine.Name} has tipped over, and nothing on the site can put it back on its wheels.";
+            return $"{MachineWords.For(machine.Name)} has tipped over, and nothing on the site can put it back on its wheels.";
         }
 
         bool stranded = !onItsSide
@@ -97,7 +97,7 @@ public sealed class DeadEndWatch : Behaviour
             && body.Velocity.Length() < StillSpeed;
         _stranded[index] = stranded ? _stranded[index] + step : 0f;
         return _stranded[index] >= StrandedSeconds
-            ? $"{machine.Name} is stuck with its wheels off the ground and cannot drive off."
+            ? $"{MachineWords.For(machine.Name)} is stuck with its wheels off the ground and cannot drive off."
             : null;
     }
 }

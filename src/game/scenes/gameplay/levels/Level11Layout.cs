@@ -35,6 +35,14 @@ public static partial class Level11Layout
     /// <summary>Where the crane's camera looks: ahead of the slewing superstructure and beside the boom on the river's side, so the view turns with the boom and sees past it to the open bank.</summary>
     private static readonly Vector3 CraneViewPoint = new(3f, 0.5f, 8f);
 
+    /// <summary>
+    /// How far past the bay's edges the truck's middle may stop: across the bay, as far as a truck
+    /// whose wheels still stand on its glow. The bay lies tight between the road and the gap's
+    /// barrier, and a long truck seldom stops within a metre of its middle: a truck a person sees
+    /// standing on the pad counts, and the park puts it straight.
+    /// </summary>
+    public const float BayMargin = 1.5f;
+
     public static Level11Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
@@ -68,7 +76,7 @@ public static partial class Level11Layout
 
         var craneView = Joint(crane.Transform.Find(MobileCraneBuilder.BodyPath)!, "Lift view", CraneViewPoint);
         var bay = BuildBay(context, root, truck, crane, craneView, piece, gap.Bay);
-        PadArrival.AnySide(bay, truck.Transform, LoaderTruckBuilder.RootHeight);
+        PadArrival.OnPad(bay, truck.Transform, LoaderTruckBuilder.RootHeight, BayMargin);
         var (gapPad, finished) = BuildGap(root, gap.Place);
         GapClosing.Watch(finished, gap);
 

@@ -21,6 +21,9 @@ public sealed class PadArrival : Behaviour
     /// <summary>How near the pad's middle the vehicle's root must come, across the ground.</summary>
     public float Radius = 0.8f;
 
+    /// <summary>When set, the vehicle's root must stand within these half-extents of the pad's middle along the pad's own X (in X) and Z (in Y), instead of within the radius.</summary>
+    public Vector2? Area;
+
     /// <summary>
     /// Makes <paramref name="pad"/> (its object <paramref name="rootHeight"/> above the ground, where
     /// the vehicle's root rides) take <paramref name="vehicle"/> from any side.
@@ -42,6 +45,18 @@ public sealed class PadArrival : Behaviour
         return arrival;
     }
 
+    /// <summary>
+    /// Makes <paramref name="pad"/> take <paramref name="vehicle"/> from any side once the vehicle's
+    /// root stands anywhere on the pad, or within <paramref name="margin"/> of its edges.
+    /// </summary>
+    public static PadArrival OnPad(GameObject pad, Transform vehicle, float rootHeight, float margin)
+    {
+        var corners = pad.GetComponent<MeshRenderer>()!.Mesh!.Vertices;
+        var arrival = AnySide(pad, vehicle, rootHeight);
+        arrival.Area = new Vector2(corners.Max(corner => MathF.Abs(corner.X)) + margin, corners.Max(corner => MathF.Abs(corner.Z)) + margin);
+        return arrival;
+    }
+
     /// <summary>True while the vehicle's root stands near enough the pad's middle.</summary>
     public bool Arrived
     {
@@ -53,6 +68,12 @@ public sealed class PadArrival : Behaviour
             }
 
             var offset = Vehicle.Position - Transform.Position;
+            if (Area is { } area)
+            {
+                var local = Vector3.Transform(offset, Quaternion.Inverse(Transform.Rotation));
+                return MathF.Abs(local.X) <= area.X && MathF.Abs(local.Z) <= area.Y;
+            }
+
             return new Vector2(offset.X, offset.Z).Length() <= Radius;
         }
     }

@@ -6,7 +6,7 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Straps a loose load to the bed of the machine that carries it: each step the load is given the
 /// carrier's motion at its place on the bed, and any drift from that place is taken back, so hard
-/// turns and braking cannot slide it off. The strap lets go for good once the load's hook joint
+/// turns and braking cannot slide it off; a carrier parked at a jump takes the load along. The strap lets go for good once the load's hook joint
 /// is switched on (a crane has taken it), its joint is gone, or the carrier lies on its side.
 /// </summary>
 public sealed class SecuredLoad : Behaviour
@@ -66,6 +66,16 @@ public sealed class SecuredLoad : Behaviour
         float step = Time.FixedDeltaTime;
         var place = Place;
         var rotation = Carrier.Rotation * _localRotation;
+        if (Carrier.IsHeld)
+        {
+            // A parked carrier is set straight on its bay at a jump: the load goes with it.
+            _load.Position = place;
+            _load.Rotation = rotation;
+            _load.Velocity = Vector3.Zero;
+            _load.AngularVelocity = Vector3.Zero;
+            return;
+        }
+
         var drift = place - _load.Position;
         if (drift.Length() > TornDistance)
         {
