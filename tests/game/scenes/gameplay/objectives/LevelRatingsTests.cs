@@ -41,17 +41,17 @@ public sealed class LevelRatingsTests : IDisposable
     [Fact]
     public void The_best_time_and_the_most_stars_are_kept_under_their_own_keys()
     {
-        var first = LevelRatings.Record(4, 150f);
-        var slower = LevelRatings.Record(4, 200f);
-        var faster = LevelRatings.Record(4, 90f);
-        var later = LevelRatings.Record(4, 170f);
+        var first = LevelRatings.Record(4, 200f);
+        var slower = LevelRatings.Record(4, 260f);
+        var faster = LevelRatings.Record(4, 120f);
+        var later = LevelRatings.Record(4, 210f);
 
-        Assert.Equal((150f, 150f, 2, false), (first.Seconds, first.Best, first.Stars, first.BeatBest));
-        Assert.Equal((200f, 150f, 1, false), (slower.Seconds, slower.Best, slower.Stars, slower.BeatBest));
-        Assert.Equal((90f, 90f, 3, true), (faster.Seconds, faster.Best, faster.Stars, faster.BeatBest));
-        Assert.Equal(150f, faster.PreviousBest);
-        Assert.Equal(90f, later.Best);
-        Assert.Equal(90f, Settings.GetFloat("best4"));
+        Assert.Equal((200f, 200f, 2, false), (first.Seconds, first.Best, first.Stars, first.BeatBest));
+        Assert.Equal((260f, 200f, 1, false), (slower.Seconds, slower.Best, slower.Stars, slower.BeatBest));
+        Assert.Equal((120f, 120f, 3, true), (faster.Seconds, faster.Best, faster.Stars, faster.BeatBest));
+        Assert.Equal(200f, faster.PreviousBest);
+        Assert.Equal(120f, later.Best);
+        Assert.Equal(120f, Settings.GetFloat("best4"));
         Assert.Equal(3, Settings.GetInt("stars4"));
         Assert.Null(LevelRatings.Best(5));
         // The progress record's keys are left alone.
