@@ -26,6 +26,14 @@ public static partial class GamePlayScene
     /// <summary>How far above the picture's middle the band's middle lies: 60 rows, in radians.</summary>
     private const float HookViewBandLift = 0.095f;
 
+    /// <summary>
+    /// The mobile crane's band: its panel and the hook readout on it stand higher, from about row
+    /// 374, so the band runs from the timer down to row 365 (its middle 110 rows above the picture's).
+    /// </summary>
+    private const float MobileHookViewBandHalf = 0.15f;
+
+    private const float MobileHookViewBandLift = 0.17f;
+
     /// <summary>The least half-size of what the hook view frames, so a hook near its goal is still seen with its surroundings.</summary>
     private const float HookViewLeastReach = 5f;
 
@@ -77,7 +85,7 @@ public static partial class GamePlayScene
         Transform? Part(string path) => machine.Find(path);
         Func<ViewFraming>? work =
             Part(TowerCraneBuilder.HookPath) is { } towerHook ? HookView(Part(TowerCraneBuilder.JibPath)!, towerHook, site)
-            : Part(MobileCraneBuilder.HookPath) is { } mobileHook && Part(MobileCraneBuilder.BodyPath) is { } superstructure ? HookView(superstructure, mobileHook, site)
+            : Part(MobileCraneBuilder.HookPath) is { } mobileHook && Part(MobileCraneBuilder.BodyPath) is { } superstructure ? HookView(superstructure, mobileHook, site, MobileHookViewBandHalf, MobileHookViewBandLift)
             : Part(ExcavatorBuilder.BucketPath) is { } bucket ? BoomSideView(Part(ExcavatorBuilder.BodyPath)!, bucket)
             : Part(ForkliftBuilder.ForksPath) is { } forks ? PartView(machine, forks, side: 3.2f, up: 1.8f, ahead: 3.6f)
             : Part(MixerTruckBuilder.ChutePath) is { } chute ? PartView(machine, chute, side: 4.5f, up: 3.5f, ahead: -5f)
@@ -199,7 +207,7 @@ public static partial class GamePlayScene
     /// and the step's goal (when it is near), and holds them in the band of the screen between the
     /// timer and the crane panels, which cover the lower third.
     /// </summary>
-    private static Func<ViewFraming> HookView(Transform jib, Transform hook, SiteObjects site)
+    private static Func<ViewFraming> HookView(Transform jib, Transform hook, SiteObjects site, float bandHalf = HookViewBandHalf, float bandLift = HookViewBandLift)
     {
         GoalPointer? pointer = null;
         double pointerSought = double.NegativeInfinity;
@@ -246,9 +254,9 @@ public static partial class GamePlayScene
             var sight = Vector3.Transform(along, Quaternion.CreateFromAxisAngle(Vector3.UnitY, HookViewAcross));
             var centre = (min + max) * 0.5f;
             float reach = MathF.Max(HookViewLeastReach, Vector3.Distance(min, max) * 0.5f);
-            float back = reach / HookViewBandHalf;
+            float back = reach / bandHalf;
             var eye = centre + (sight * (back * MathF.Cos(HookViewPitch))) + new Vector3(0f, back * MathF.Sin(HookViewPitch), 0f);
-            return new ViewFraming(eye, BelowInPicture(eye, centre, HookViewBandLift));
+            return new ViewFraming(eye, BelowInPicture(eye, centre, bandLift));
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Autoplay;
 using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -228,5 +229,111 @@ public class MachineViewsInLevelsTests
 
         Drag(new Vector2(640f, 330f), new Vector2(200f, 0f));
         Assert.True(MathF.Abs(Smoothing.DeltaAngle(yaw, orbit.yaw)) > 20f, $"turned from {yaw} to {orbit.yaw}");
+    }
+
+    /// <summary>
+    /// The rows above the mobile crane's panel and its hook readout, which stands on the panel
+    /// from about row 374, under the timer box.
+    /// </summary>
+    private const float MobileBandBottom = 370f;
+
+    /// <summary>The least angle in the picture between the boom and the rope down from its tip, so the boom's width stays off the hook.</summary>
+    private const float BoomClearOfRope = 45f;
+
+    private static Vector2 Flat(Vector3 screenPoint) => new(screenPoint.X, screenPoint.Y);
+
+    /// <summary>The moments of level 11's crane work: just handed over, with the piece hooked and lifted clear, and after slewing away from it.</summary>
+    public enum MobileCraneMoment
+    {
+        HandedOver,
+        Hooked,
+        SlewedLeft,
+        SlewedRight,
+    }
+
+    [Theory]
+    [InlineData(MobileCraneMoment.HandedOver)]
+    [InlineData(MobileCraneMoment.Hooked)]
+    [InlineData(MobileCraneMoment.SlewedLeft)]
+    [InlineData(MobileCraneMoment.SlewedRight)]
+    public void The_mobile_cranes_work_view_frames_hook_ground_and_goal_above_its_panel(MobileCraneMoment moment)
+    {
+        using var rig = new LevelPlayRig(11);
+        var misses = new List<string>();
+        bool looked = false;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level11Objects>(11);
+            var crane = guide.Context!.Vehicles[0];
+            var vehicle = crane.GetComponent<VehicleController>()!;
+            var hookJoint = level.Piece.GetComponent<CharacterJoint>()!;
+            bool Reached() => moment == MobileCraneMoment.Hooked
+                ? hookJoint.Enabled && level.Piece.Transform.Position.Y > 3.5f
+                : vehicle.ControlEnabled && guide.Context.Ui.C_MobileCrane.Alpha > 0.99f;
+            foreach (var hands in LevelPlans.For(11)!(guide))
+            {
+                if (Reached())
+                {
+                    break;
+                }
+
+                yield return hands;
+            }
+
+            var director = GameObject.FindObjectOfType<ViewDirector>()!;
+            for (int press = 0; press < 4 && director.CurrentView != MachineView.Work; press++)
+            {
+                foreach (var hands in Moves.TapKey(GamePlayUi.CameraKey).Concat(Moves.WaitFrames(2)))
+                {
+                    yield return hands;
+                }
+            }
+
+            Assert.Equal(MachineView.Work, director.CurrentView);
+            var slew = moment switch { MobileCraneMoment.SlewedLeft => Key.J, MobileCraneMoment.SlewedRight => Key.L, _ => (Key?)null };
+            if (slew is { } key)
+            {
+                foreach (var hands in Moves.HoldKeys(6, key).Concat(Moves.Wait(0.5)))
+                {
+                    yield return hands;
+                }
+            }
+
+            var camera = Camera.Main!;
+            var hook = crane.Transform.Find(MobileCraneBuilder.HookPath)!;
+            var ground = hook.GameObject.GetComponent<DropMarker>()!.Ground;
+            Assert.NotNull(ground);
+            var goal = GameObject.FindObjectOfType<GoalPointer>()!.Current!;
+            var goalAt = goal.GetComponent<CharacterJoint>() is { } joint ? Connectable.CatchPointOf(joint) : goal.Transform.Position;
+            foreach (var (what, point) in new[] { ("hook", hook.Position), ("ring under the hook", ground.Value), ("goal", goalAt) })
+            {
+                var seen = camera.WorldToScreenPoint(point, 1280, 720);
+                if (!(seen.Z > 0f && seen.X is > 0f and < 1280f && seen.Y is > BandTop and < MobileBandBottom))
+                {
+                    misses.Add($"the {what} at {point} shows at {seen}");
+                }
+            }
+
+            // Nor does the boom lie over the hook: in the picture the hook hangs below the boom's tip,
+            // and the boom runs from the tip away from it rather than down across it.
+            var boomFoot = Flat(camera.WorldToScreenPoint(crane.Transform.Find(MobileCraneBuilder.BoomPath)!.Position, 1280, 720));
+            var boomTip = Flat(camera.WorldToScreenPoint(crane.Transform.Find(MobileCraneBuilder.TipPath)!.Position, 1280, 720));
+            var hookSeen = Flat(camera.WorldToScreenPoint(hook.Position, 1280, 720));
+            var alongBoom = Vector2.Normalize(boomFoot - boomTip);
+            var downRope = Vector2.Normalize(hookSeen - boomTip);
+            float between = MathF.Acos(Math.Clamp(Vector2.Dot(alongBoom, downRope), -1f, 1f)) * (180f / MathF.PI);
+            if (hookSeen.Y <= boomTip.Y || between < BoomClearOfRope)
+            {
+                misses.Add($"the boom from {boomFoot} to {boomTip} lies over the hook at {hookSeen} ({between:0}° from the rope)");
+            }
+
+            looked = true;
+        }
+
+        rig.Play(Plan);
+
+        Assert.True(looked, "the crane's work never came");
+        Assert.True(misses.Count == 0, string.Join("; ", misses));
     }
 }
