@@ -127,7 +127,7 @@ public static partial class GamePlayScene
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
         ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicles[11].Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
-        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicles[0].Transform.Find(MobileCraneBuilder.BodyPath), "Reach out", "Reach in");
+        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicles[0].Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicles[4], machines.Vehicles[5] })
         {

@@ -291,6 +291,12 @@ public class MachineViewsInLevelsTests
             }
 
             Assert.Equal(MachineView.Work, director.CurrentView);
+            if (moment == MobileCraneMoment.HandedOver)
+            {
+                // The piece lies beyond the hook: the readout names the panel's own telescope control.
+                Assert.Contains("Boom out", guide.Context.Ui.MobileCrane.Readout!.Content, StringComparison.Ordinal);
+            }
+
             var slew = moment switch { MobileCraneMoment.SlewedLeft => Key.J, MobileCraneMoment.SlewedRight => Key.L, _ => (Key?)null };
             if (slew is { } key)
             {
