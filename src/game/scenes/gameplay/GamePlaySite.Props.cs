@@ -20,7 +20,8 @@ public static partial class GamePlaySite
         ContainerStack(kit, props, new Vector3(-126f, 0f, 30f), 0f, [2, 3]);
 
         PipeStack(kit, props, new Vector3(-30f, 0f, 11.5f));
-        PipeStack(kit, props, new Vector3(74f, 0f, 16f));
+        // Well north-east of the pour gate and off the mixer's way from the plant to the road.
+        PipeStack(kit, props, new Vector3(86f, 0f, 27f));
         for (int i = 0; i < 3; i++)
         {
             kit.Block(props, "Steel beams", new Vector3(-82f, 0.3f * i, -30f), new Vector3(1.6f, 0.3f, 9f), i % 2 == 0 ? SitePalette.Rust : Color.FromHex(0x6E3C24), Solidity.Box, yaw: i * 3f);

@@ -95,3 +95,61 @@ public class Level6LayoutTests
         Assert.True(arrowHeight > drumTop + 0.8f, $"arrow at {arrowHeight:F2} m, drum and hopper up to {drumTop:F2} m");
     }
 }
+
+/// <summary>The mixer on the south road's verge, where a newcomer comes off the road beside the fill areas.</summary>
+public class Level6FormworkTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void The_mixer_driven_across_a_formwork_from_the_verge_rolls_over_it(float fromSide)
+    {
+        using var rig = new LevelPlayRig(6);
+        float travelled = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level6Objects>(6);
+            var context = guide.Context!;
+            var mixer = context.Vehicles[9];
+            var excavator = context.Vehicles[7].Transform;
+            var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
+            var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
+            var toDrum = level.Drum.Transform.Position - excavator.Position;
+            float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+            foreach (var hands in Moves.Sequence(
+                Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
+                Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+                Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
+                Moves.WaitUntil("the mixer to be handed over", () => mixer.GetComponent<VehicleController>()!.ControlEnabled, 8),
+                Moves.Wait(1)))
+            {
+                yield return hands;
+            }
+
+            var form = level.Formwork[0].Transform.Position;
+            var across = fromSide == 0f ? new Vector3(0f, 0f, 1f) : new Vector3(0f, 0f, -1f);
+            var chassis = mixer.GetComponent<Rigidbody>()!;
+            chassis.Position = new Vector3(form.X, MixerTruckBuilder.RootHeight + 0.1f, form.Z) + (across * 7f);
+            chassis.Rotation = EulerAngles.ToRotation(0f, fromSide == 0f ? 180f : 0f, 0f);
+            chassis.Velocity = Vector3.Zero;
+            foreach (var hands in Moves.Wait(0.5))
+            {
+                yield return hands;
+            }
+
+            var from = mixer.Transform.Position;
+            for (int frame = 0; frame < 400; frame++)
+            {
+                travelled = Vector3.Distance(mixer.Transform.Position, from);
+                yield return Hands.Holding(Key.W);
+            }
+
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+        Assert.True(travelled > 14f, $"the mixer stopped after {travelled:F1} m at the formwork");
+    }
+}

@@ -17,6 +17,9 @@ public sealed record Level4Objects
     /// <summary>The sand bay on the tipping dock, where truck C is parked with its back to the pit and tips.</summary>
     public required GameObject DumpPoint { get; init; }
 
+    /// <summary>What the arrow leads truck C through to the dump: out of the pit west, to the end of the dock's lane, up the ramp.</summary>
+    public required Goal[] RouteToDump { get; init; }
+
     public required GameObject DumpCamera { get; init; }
 
     /// <summary>The sand falling off the tipped body into the pit below the dock, and its heap.</summary>

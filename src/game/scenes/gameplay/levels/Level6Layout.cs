@@ -26,6 +26,9 @@ public static partial class Level6Layout
 
     private const float MixerYaw = 90f;
 
+    /// <summary>South of the plant on the line of the road, where the mixer turns east for the pour gate.</summary>
+    private static readonly Vector3 PlantExit = new(53.5f, 0f, 16f);
+
     /// <summary>The scoop spot on the heap's near flank, one comfortable reach south of the excavator.</summary>
     private const float ScoopReach = 7f;
 
@@ -85,10 +88,17 @@ public static partial class Level6Layout
 
         var drum = mixer.Transform.Find(MixerTruckBuilder.DrumPath)!.GameObject;
         bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
+        // Out of the plant onto the road, and under the gate that starts the chute, before the first fill area.
+        Goal[] toTheGate =
+        [
+            .. RouteGoals.Via(root, "Route to the pour gate", mixer.Transform, [PlantExit], pour.Start),
+            RouteGoals.Once(pour.Start, () => pour.Discharge.ActiveSelf),
+        ];
         var pointer = context.PointAt(Level,
         [
             new Goal(raw, () => !bucketConcrete.ActiveSelf && !HandedOver()),
             new Goal(drum, () => !HandedOver()),
+            .. toTheGate,
             .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !area.GetComponent<MeshRenderer>()!.Enabled)),
         ]);
         // Over the drum and its hopper, which hide the arrow at its usual height from the camera behind the mixer.
@@ -113,6 +123,7 @@ public static partial class Level6Layout
             FillAreas = pour.Areas,
             FillPads = pour.Pads,
             Formwork = pour.Formwork,
+            RouteToGate = toTheGate,
             Pointer = pointer,
         };
     }

@@ -34,5 +34,8 @@ public sealed record Level6Objects
     /// <summary>The formwork beside each fill area that the chute pours into; its surface shows where the pour lands.</summary>
     public required GameObject[] Formwork { get; init; }
 
+    /// <summary>What the arrow leads the mixer through before the first fill area: a point south of the plant, then the pour gate.</summary>
+    public required Goal[] RouteToGate { get; init; }
+
     public required GoalPointer Pointer { get; init; }
 }

@@ -22,7 +22,7 @@ public static partial class LevelSteps
             },
             new("Drive the mixer through the fill areas", () => CountOf(level.FillAreas, Filled) >= level.FillAreas.Length)
             {
-                Goals = [.. level.FillAreas.Select((area, i) => new Goal(level.FillPads[i], () => !Filled(area)))],
+                Goals = [.. level.RouteToGate, .. level.FillAreas.Select((area, i) => new Goal(level.FillPads[i], () => !Filled(area)))],
                 Count = () => CountOf(level.FillAreas, Filled),
                 Total = level.FillAreas.Length,
                 CountToast = "Area filled",

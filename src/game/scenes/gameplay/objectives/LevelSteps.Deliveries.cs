@@ -114,7 +114,7 @@ public static partial class LevelSteps
         steps.Add(new("Wait: the truck is handed over", () => Driven(truck)) { DoneToast = "The truck is yours" });
         steps.Add(new("Drive the truck to the sand dump", () => MarkerHidden(level.DumpPoint))
         {
-            Goals = [Goal.Pad(level.DumpPoint)],
+            Goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)],
             DoneToast = "Sand tipped",
         });
         return [.. steps];

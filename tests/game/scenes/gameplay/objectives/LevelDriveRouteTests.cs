@@ -1,0 +1,127 @@
+using System.Numerics;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Tests.Scenes.GamePlay.Objectives;
+
+/// <summary>The long drives of levels 4 and 6: the arrow leads along the road, and the road it leads along is clear.</summary>
+public class LevelDriveRouteTests
+{
+    private static HeadlessHost Open(int level)
+    {
+        var host = HeadlessHost.Create(GameScenes.Create(level));
+        host.FrameTime = 0.02;
+        host.Start(GameScenes.GamePlay);
+        host.StepFrames(3);
+        return host;
+    }
+
+    private static void Place(GameObject vehicle, Vector3 at)
+    {
+        var body = vehicle.GetComponent<Rigidbody>()!;
+        body.Position = at;
+        body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>The first goal still waiting, as the arrow picks it.</summary>
+    private static int Current(Goal[] goals) => Array.FindIndex(goals, goal => goal.IsWaiting());
+
+    private static Vector3 Flat(Vector3 at) => new(at.X, 0f, at.Z);
+
+    [Fact]
+    public void In_level_4_the_arrow_leads_truck_C_out_of_the_pit_round_to_the_ramp_and_up_it_before_the_bay()
+    {
+        using var host = Open(4);
+        var level = SceneGuide.Current!.Layout<Level4Objects>(4);
+        var truck = SceneGuide.Current.Context!.Vehicles[3];
+        Goal[] goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)];
+        var marks = level.RouteToDump.Select(goal => Flat(goal.Target.Transform.Position)).ToArray();
+        float lift = truck.Transform.Position.Y;
+
+        Assert.Equal(0, Current(goals));
+        // The marks run west out of the pit, then south along the dock's lane and up its ramp.
+        Assert.True(marks[0].X < 50f && marks[^1].Z < -40f, "the route does not lead out of the pit onto the dock");
+
+        Place(truck, marks[0] + new Vector3(3f, lift, 2f));
+        Assert.Equal(1, Current(goals));
+
+        // A corner cut straight onto the ramp's line passes the mark it cut as well.
+        Place(truck, marks[2] + new Vector3(0f, lift, 1f));
+        Assert.Equal(3, Current(goals));
+
+        // Passed marks stay passed when the truck backs off.
+        Place(truck, marks[0] + new Vector3(0f, lift, 0f));
+        Assert.Equal(3, Current(goals));
+    }
+
+    [Fact]
+    public void In_level_6_the_arrow_leads_the_mixer_south_of_the_plant_and_under_the_pour_gate_before_the_first_fill_area()
+    {
+        using var host = Open(6);
+        var level = SceneGuide.Current!.Layout<Level6Objects>(6);
+        var mixer = SceneGuide.Current.Context!.Vehicles[9];
+        Goal[] goals = [.. level.RouteToGate, .. level.FillPads.Select(Goal.Pad)];
+        float lift = mixer.Transform.Position.Y;
+
+        Assert.Equal(0, Current(goals));
+        Assert.Same(level.PourStart, level.RouteToGate[^1].Target);
+
+        Place(mixer, Flat(level.RouteToGate[0].Target.Transform.Position) + new Vector3(0f, lift, 0f));
+        Assert.Equal(1, Current(goals));
+
+        // Past the gate's line with the chute never started, the gate still waits; once it pours the gate stays done.
+        level.DrumDischarge.SetActive(true);
+        Assert.Equal(2, Current(goals));
+        level.DrumDischarge.SetActive(false);
+        Assert.Equal(2, Current(goals));
+    }
+
+    public static TheoryData<int> Levels => [4, 6];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_straight_drive_from_the_hand_over_through_every_mark_to_the_goal_meets_nothing_solid(int number)
+    {
+        using var host = Open(number);
+        var guide = SceneGuide.Current!;
+        GameObject machine;
+        Vector3[] stops;
+        if (number == 4)
+        {
+            var level = guide.Layout<Level4Objects>(4);
+            machine = guide.Context!.Vehicles[3];
+            stops = [.. level.RouteToDump.Select(goal => goal.Target.Transform.Position), level.DumpPoint.Transform.Position];
+        }
+        else
+        {
+            var level = guide.Layout<Level6Objects>(6);
+            machine = guide.Context!.Vehicles[9];
+            stops = [.. level.RouteToGate.Select(goal => goal.Target.Transform.Position), .. level.FillPads.Select(pad => pad.Transform.Position)];
+        }
+
+        var ground = (Vector3 at) => Flat(at) + new Vector3(0f, at.X is > 8f and < 22f && at.Z < -40f ? SiteLayout.DockHeight : 0f, 0f);
+        Vector3[] line = [Flat(machine.Transform.Position), .. stops.Select(ground)];
+        var machineRoot = machine.Transform;
+        for (int i = 0; i + 1 < line.Length; i++)
+        {
+            var along = line[i + 1] - line[i];
+            float length = along.Length();
+            var direction = along / length;
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+            // The first leg starts at the machine's nose, not inside it.
+            float skip = i == 0 ? 5f : 0f;
+            foreach (float height in new[] { 0.7f, 1.6f })
+            {
+                foreach (float offset in new[] { -1.2f, 0f, 1.2f })
+                {
+                    var from = line[i] + (direction * skip) + (side * offset) + new Vector3(0f, height, 0f);
+                    if (Physics.Raycast(from, direction, out var hit, length - skip)
+                        && hit.Collider.Transform != machineRoot && !hit.Collider.Transform.IsChildOf(machineRoot))
+                    {
+                        Assert.Fail($"level {number}: leg {i + 1} meets {hit.Collider.GameObject.Name} at {hit.Point}");
+                    }
+                }
+            }
+        }
+    }
+}
