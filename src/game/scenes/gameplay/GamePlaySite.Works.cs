@@ -44,11 +44,17 @@ public static partial class GamePlaySite
     public const float DockRampRunUp = 10f;
 
     /// <summary>
-    /// True when <paramref name="point"/> stands in line with the ramp, well inside its sides, from
-    /// <see cref="DockRampRunUp"/> before its foot up to the dock: driven straight on, it climbs.
+    /// True when <paramref name="point"/> stands in line with the ramp, well inside its sides, in
+    /// the <see cref="DockRampRunUp"/> before its foot, or anywhere on the ramp itself: driven on
+    /// from there, it climbs.
     /// </summary>
-    public static bool IsInLineWithDockRamp(Vector3 point) =>
-        MathF.Abs(point.X - DockRampFoot.X) <= (DockRampWidth / 2f) - 1f && point.Z <= DockRampFoot.Z + DockRampRunUp && point.Z >= DockNorthZ;
+    public static bool IsInLineWithDockRamp(Vector3 point)
+    {
+        float across = MathF.Abs(point.X - DockRampFoot.X);
+        bool onRamp = across <= DockRampWidth / 2f && point.Z <= DockRampFoot.Z && point.Z >= DockNorthZ;
+        bool runningUp = across <= (DockRampWidth / 2f) - 1f && point.Z > DockRampFoot.Z && point.Z <= DockRampFoot.Z + DockRampRunUp;
+        return onRamp || runningUp;
+    }
 
     /// <summary>The tower crane's footing and the raised stands where its loads wait, striped at the edges.</summary>
     private static void BuildCraneStands(SiteKit kit, Transform root)

@@ -208,6 +208,8 @@ public class Level3LayoutTests : IDisposable
         { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
         { "at the ramp's foot", 15f, 0f, -27f, "Dock ramp top" },
         { "half way up the ramp", 15f, 0.6f, -34f, "Dock ramp top" },
+        // Driven onto the ramp from its side, near its edge: on from there, not back round.
+        { "on the ramp by its edge", 18.5f, 0.6f, -34f, "Dock ramp top" },
         { "up on the dock", 9f, 1.2f, -50f, "Bricks dump point" },
     };
 
