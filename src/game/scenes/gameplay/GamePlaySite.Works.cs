@@ -32,6 +32,30 @@ public static partial class GamePlaySite
     private const float DockSouthZ = -60f;
     private const float DockRampLength = 12f;
 
+    private const float DockRampWidth = 8f;
+
+    /// <summary>The middle of the tipping dock's ramp foot on the ground: the ramp climbs south from here, the only way onto the dock.</summary>
+    public static Vector3 DockRampFoot => new(SiteLayout.TippingDock.X, 0f, DockNorthZ + DockRampLength);
+
+    /// <summary>The middle of the ramp's top edge, where it meets the dock.</summary>
+    public static Vector3 DockRampTop => new(SiteLayout.TippingDock.X, SiteLayout.DockHeight, DockNorthZ);
+
+    /// <summary>How far before the ramp's foot a machine is lined up with it.</summary>
+    public const float DockRampRunUp = 10f;
+
+    /// <summary>
+    /// True when <paramref name="point"/> stands in line with the ramp, well inside its sides, in
+    /// the <see cref="DockRampRunUp"/> before its foot, or anywhere on the ramp itself: driven on
+    /// from there, it climbs.
+    /// </summary>
+    public static bool IsInLineWithDockRamp(Vector3 point)
+    {
+        float across = MathF.Abs(point.X - DockRampFoot.X);
+        bool onRamp = across <= DockRampWidth / 2f && point.Z <= DockRampFoot.Z && point.Z >= DockNorthZ;
+        bool runningUp = across <= (DockRampWidth / 2f) - 1f && point.Z > DockRampFoot.Z && point.Z <= DockRampFoot.Z + DockRampRunUp;
+        return onRamp || runningUp;
+    }
+
     /// <summary>The tower crane's footing and the raised stands where its loads wait, striped at the edges.</summary>
     private static void BuildCraneStands(SiteKit kit, Transform root)
     {
@@ -84,7 +108,7 @@ public static partial class GamePlaySite
         var centre = SiteLayout.TippingDock;
         float depth = DockNorthZ - DockSouthZ;
         kit.Block(dock, "Dock", new Vector3(centre.X, 0f, (DockNorthZ + DockSouthZ) * 0.5f), new Vector3(24f, SiteLayout.DockHeight, depth), SitePalette.Concrete);
-        kit.Ramp(dock, "Dock ramp", new Vector3(centre.X, 0f, DockNorthZ + DockRampLength), 180f, 8f, DockRampLength, SiteLayout.DockHeight, SitePalette.Concrete);
+        kit.Ramp(dock, "Dock ramp", new Vector3(centre.X, 0f, DockNorthZ + DockRampLength), 180f, DockRampWidth, DockRampLength, SiteLayout.DockHeight, SitePalette.Concrete);
         foreach (float x in new[] { -12f, 12f })
         {
             kit.Block(dock, "Dock rail", new Vector3(centre.X + x, SiteLayout.DockHeight, (DockNorthZ + DockSouthZ) * 0.5f), new Vector3(0.2f, 1f, depth), SitePalette.SiteYellow);

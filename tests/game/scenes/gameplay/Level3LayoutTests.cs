@@ -160,7 +160,126 @@ public class Level3LayoutTests : IDisposable
         Assert.Equal(0f, _context.Ui.C_Bulldozer.Alpha);
         Assert.True(_level.Truck.Transform.Find(TipperTruckBuilder.BricksPath)!.GameObject.ActiveInHierarchy);
         Assert.True(_level.GatheredHeap.ActiveSelf);
-        Assert.Same(_level.DumpPoint, ArrowGoal);
+        // The truck stands far from the dock: the arrow leads round to the ramp first.
+        Assert.Equal("Dock ramp approach", ArrowGoal?.Name);
+        Assert.All(CentreMarks, mark => Assert.False(mark.Enabled, $"{mark.GameObject.Name} still glows over the parked bulldozer"));
+    }
+
+    private MeshRenderer[] CentreMarks =>
+        [.. _level.DropPoint.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(mark => mark.GameObject != _level.DropPoint)];
+
+    [Fact]
+    public void The_drop_point_s_middle_is_marked_by_a_cross_as_wide_as_the_parking_slack_and_a_beacon_over_the_twin()
+    {
+        _level.BulldozerDummy.SetActive(true);
+        _host.StepFrames(2);
+        var pad = _level.DropPoint.Transform;
+        var arrival = _level.DropPoint.GetComponent<PadArrival>()!;
+
+        var marks = CentreMarks;
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.True(mark.Enabled && mark.GameObject.ActiveInHierarchy, $"{mark.GameObject.Name} is not drawn"));
+        foreach (var mark in marks)
+        {
+            var off = mark.Transform.Position - pad.Position;
+            Assert.True(new Vector2(off.X, off.Z).Length() < 0.05f, $"{mark.GameObject.Name} stands {off} off the pad's middle");
+        }
+
+        var bars = marks.Where(mark => mark.GameObject.Name.StartsWith("Centre mark", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, bars.Count);
+        Assert.All(bars, bar => Assert.InRange(MathF.Max(bar.Transform.LocalScale.X, bar.Transform.LocalScale.Z) / 2f, arrival.Radius - 0.01f, arrival.Radius + 0.01f));
+        Assert.All(bars, bar => Assert.InRange(bar.Transform.Position.Y, 0f, 0.15f));
+        float twinTop = _level.BulldozerDummy.GetComponentsInChildren<MeshRenderer>().Where(piece => piece.GameObject.Name.StartsWith("Ghost", StringComparison.Ordinal))
+            .Max(piece => piece.Transform.Position.Y + (piece.Transform.LocalScale.Y / 2f));
+        var beacon = Assert.Single(marks, mark => mark.GameObject.Name == "Centre beacon");
+        Assert.True(beacon.Transform.Position.Y - 0.35f > twinTop + 0.5f, $"the beacon hangs at {beacon.Transform.Position.Y:0.00}, in the twin (top {twinTop:0.00})");
+    }
+
+    public static TheoryData<string, float, float, float, string> TruckPlaces => new()
+    {
+        // Where the truck is handed over, at the brick yard.
+        { "at its hand-over", -47f, 0f, 7f, "Dock ramp approach" },
+        // On the ground south of the dock, by the pit: straight at the pad lies the dock's wall.
+        { "by the pit", 21f, 0f, -66f, "Dock ramp approach" },
+        // On the ground beside the dock's long side, beside the ramp, and at its foot's corner, off its line.
+        { "beside the dock", 30f, 0f, -50f, "Dock ramp approach" },
+        { "beside the ramp", 22f, 0f, -34f, "Dock ramp approach" },
+        { "at the foot's corner", 19f, 0f, -27f, "Dock ramp approach" },
+        { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
+        { "at the ramp's foot", 15f, 0f, -27f, "Dock ramp top" },
+        { "half way up the ramp", 15f, 0.6f, -34f, "Dock ramp top" },
+        // Driven onto the ramp from its side, near its edge: on from there, not back round.
+        { "on the ramp by its edge", 18.5f, 0.6f, -34f, "Dock ramp top" },
+        { "up on the dock", 9f, 1.2f, -50f, "Bricks dump point" },
+    };
+
+    /// <summary>The bulldozer's half done as its drop point leaves it: the twin up, its pad hidden, the dump shown and the truck driven.</summary>
+    private GameObject HandOverTheTruck()
+    {
+        _level.BulldozerDummy.SetActive(true);
+        _level.DropPoint.GetComponent<MeshRenderer>()!.Enabled = false;
+        _level.BricksDump.SetActive(true);
+        var truck = _level.Truck;
+        truck.GetComponent<VehicleController>()!.ControlEnabled = true;
+        _context.FollowCamera.target = _context.FollowPoints[Level3Layout.TruckIndex];
+        return truck;
+    }
+
+    [Theory]
+    [MemberData(nameof(TruckPlaces))]
+    public void The_truck_s_arrow_leads_to_the_ramp_s_foot_then_up_the_ramp_and_only_from_the_dock_to_the_pad(string where, float x, float y, float z, string goal)
+    {
+        var truck = HandOverTheTruck();
+        truck.Transform.SetPositionAndRotation(new Vector3(x, y + TipperTruckBuilder.RootHeight + 0.05f, z), EulerAngles.ToRotation(0f, 180f, 0f));
+        _host.StepFrames(2);
+
+        Assert.True(goal == ArrowGoal?.Name, $"{where}, the arrow points at {ArrowGoal?.Name ?? "nothing"}, not at {goal}");
+    }
+
+    [Fact]
+    public void The_ramp_foot_line_lies_on_the_flat_just_before_the_ramp_climbs_to_the_dock()
+    {
+        _level.BricksDump.SetActive(true);
+        var foot = _level.RampFoot.Transform.Position;
+        float Ground(Vector3 at)
+        {
+            Assert.True(Physics.Raycast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+            return hit.Point.Y;
+        }
+
+        Assert.InRange(Ground(foot), -0.05f, 0.1f);
+        var up = -Vector3.UnitZ;
+        // Toward the dock the ground rises to the dock's height within the ramp's length.
+        Assert.InRange(Ground(foot + (up * 7f)), 0.2f, SiteLayout.DockHeight - 0.2f);
+        Assert.InRange(Ground(foot + (up * 16f)), SiteLayout.DockHeight - 0.05f, SiteLayout.DockHeight + 0.05f);
+        Assert.NotNull(_level.RampFoot.GetComponent<MinimapItem>());
+    }
+
+    [Fact]
+    public void A_truck_steered_only_at_the_arrow_s_goal_from_the_road_by_the_dock_climbs_the_ramp_and_is_parked_on_the_dump_point()
+    {
+        var truck = HandOverTheTruck();
+        // North-west of the dock: straight at the pad lies the dock's north wall, west of the ramp.
+        truck.Transform.SetPositionAndRotation(new Vector3(-20f, TipperTruckBuilder.RootHeight + 0.05f, -5f), EulerAngles.ToRotation(0f, 140f, 0f));
+        _host.StepGameSeconds(1);
+        var body = truck.GetComponent<Rigidbody>()!;
+        for (int frame = 0; frame < 3000 && body.Constraints != RigidbodyConstraints.FreezeAll; frame++)
+        {
+            var goal = ArrowGoal;
+            Assert.NotNull(goal);
+            var to = goal.Transform.Position - truck.Transform.Position;
+            float turn = Vector3.Dot(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)), truck.Transform.Right);
+            // As a person drives on a site: at a walking to jogging pace, slower while turning hard.
+            bool gas = body.Velocity.Length() < (MathF.Abs(turn) > 0.3f ? 3f : 6f);
+            Key[] steer = turn > 0.05f ? [Key.D] : turn < -0.05f ? [Key.A] : [];
+            Key[] keys = gas ? [Key.W, .. steer] : steer;
+            _host.Engine.Input.Set([], keys);
+            _host.StepFrame();
+        }
+
+        _host.Engine.Input.Set([], []);
+        Assert.True(body.Constraints == RigidbodyConstraints.FreezeAll, $"the truck was never parked; it stands at {truck.Transform.Position}");
+        Assert.True(Vector3.Distance(truck.Transform.Position, _level.DumpPoint.Transform.Position) < 0.01f);
     }
 
     [Fact]

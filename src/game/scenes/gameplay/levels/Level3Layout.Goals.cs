@@ -10,6 +10,15 @@ public static partial class Level3Layout
 
     private static readonly Color Rubble = Color.FromHex(0x8B6B55);
 
+    /// <summary>The drop point's centre mark: bright against the glass and the pad's own colour.</summary>
+    private static readonly Color CentreMarkColor = Color.FromHex(0xFFD23C);
+
+    /// <summary>Half the length of each bar of the drop point's centre cross: as far as the bulldozer's middle may stand off it.</summary>
+    public const float CentreMarkReach = 0.8f;
+
+    /// <summary>How high over the ground the drop point's centre beacon hangs: above the bulldozer's cab, seen from behind it.</summary>
+    public const float CentreBeaconHeight = 4.2f;
+
     /// <summary>The bulldozer's "BD" sensor reaches this far ahead of its root.</summary>
     private const float SensorReach = 2f;
 
@@ -30,6 +39,7 @@ public static partial class Level3Layout
         Ghost(dummy);
         var pad = MissionMarkers.Pad(dummy, "Bulldozer drop point", place, 3.6f, 5.6f, rootHeight: BulldozerBuilder.RootHeight);
         AimTriggerAhead(pad, SensorReach - ParkingSnap, 1f, 3.2f);
+        CentreMark(pad.Transform, BulldozerBuilder.RootHeight);
         MissionMarkers.MapDot(pad);
         var look = place.Position + new Vector3(0f, 1f, 0f);
         var camera = MissionMarkers.FixedCamera(root, "Drop point camera", place.TransformPoint(new Vector3(-6f, 5f, -8f)), look);
@@ -54,6 +64,82 @@ public static partial class Level3Layout
         group.GameObject.SetActive(false);
         return (group.GameObject, pad, camera);
     }
+
+    /// <summary>
+    /// Marks the middle of a parking pad whose object stands <paramref name="rootHeight"/> above the
+    /// ground: a cross on the ground, its bars as long as the slack the pad allows, and a beacon
+    /// pointing down at it from over the machine, so the middle can still be seen once the
+    /// machine covers the cross.
+    /// </summary>
+    private static void CentreMark(Transform pad, float rootHeight)
+    {
+        var glow = Material.Emissive(CentreMarkColor);
+        (string Name, PrimitiveShape Shape, Vector3 At, Vector3 Size, float Tilt)[] pieces =
+        [
+            ("Centre mark across", PrimitiveShape.Box, new(0f, 0.07f, 0f), new(2f * CentreMarkReach, 0.02f, 0.22f), 0f),
+            ("Centre mark along", PrimitiveShape.Box, new(0f, 0.07f, 0f), new(0.22f, 0.02f, 2f * CentreMarkReach), 0f),
+            ("Centre beacon", PrimitiveShape.Cone, new(0f, CentreBeaconHeight, 0f), new(0.5f, 0.7f, 0.5f), 180f),
+        ];
+        var marks = new List<MeshRenderer>();
+        foreach (var (name, shape, at, size, tilt) in pieces)
+        {
+            var piece = new GameObject(name);
+            piece.Transform.SetParent(pad, worldPositionStays: false);
+            piece.Transform.LocalPosition = at - new Vector3(0f, rootHeight, 0f);
+            piece.Transform.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
+            piece.Transform.LocalScale = size;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Set(shape, glow);
+            marks.Add(renderer);
+        }
+
+        pad.GameObject.AddComponent<MarkerCompanions>().Companions = [.. marks];
+    }
+
+    /// <summary>
+    /// A glowing line across the foot of the dock's ramp, under the dump point's group so it shows
+    /// with it, and its minimap dot: the dock stands above the ground, walled by its pit and rails,
+    /// and the ramp is the only way up.
+    /// </summary>
+    private static GameObject BuildRampFoot(Transform group)
+    {
+        var foot = MissionMarkers.Group(group, "Dock ramp foot", GamePlaySite.DockRampFoot + new Vector3(0f, 0f, 1f), 180f);
+        var line = new GameObject("Ramp foot line");
+        line.Transform.SetParent(foot, worldPositionStays: false);
+        line.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        line.Transform.LocalScale = new Vector3(7f, 0.02f, 0.6f);
+        line.AddComponent<MeshRenderer>().Set(PrimitiveShape.Box, Material.Emissive(MissionMarkers.GoalColor));
+        MissionMarkers.MapDot(foot.GameObject);
+        // In line with the ramp before its foot, where the truck comes straight at it; and where the ramp meets the dock: the arrow's aims.
+        MissionMarkers.Group(foot, RampApproachName, GamePlaySite.DockRampFoot + new Vector3(0f, 0f, GamePlaySite.DockRampRunUp * 0.7f));
+        MissionMarkers.Group(foot, RampTopName, GamePlaySite.DockRampTop);
+        return foot.GameObject;
+    }
+
+    /// <summary>
+    /// The way up to the dock as the truck's goals: a point in line with the ramp a run-up before
+    /// its foot, waiting while it is shown and the truck is neither lined up with the ramp nor up
+    /// on the dock; then the ramp's top, waiting until the truck is up. So the arrow leads round to
+    /// the ramp, straight up it, and only then to the pad.
+    /// </summary>
+    public static Goal[] TowardRamp(GameObject rampFoot, Transform truck)
+    {
+        var approach = rampFoot.Transform.Find(RampApproachName)!.GameObject;
+        var top = rampFoot.Transform.Find(RampTopName)!.GameObject;
+        return
+        [
+            new(approach, () => rampFoot.ActiveInHierarchy && !GamePlaySite.IsInLineWithDockRamp(truck.Position) && !UpOnTheDock(truck)),
+            new(top, () => rampFoot.ActiveInHierarchy && !UpOnTheDock(truck)),
+        ];
+    }
+
+    private const string RampApproachName = "Dock ramp approach";
+
+    private const string RampTopName = "Dock ramp top";
+
+    /// <summary>True when the truck stands up on the dock, or on the last metres of the ramp.</summary>
+    public static bool UpOnTheDock(Transform truck) =>
+        truck.Position.Y >= TipperTruckBuilder.RootHeight + SiteLayout.DockHeight - 0.3f;
 
     /// <summary>
     /// Narrows a pad's trigger to a slab across it that starts <paramref name="from"/> along the

@@ -25,6 +25,7 @@ public static partial class Level3Layout
         var (zone, parts, lanes) = BuildPen(kit, root, places.RubbleCollection);
         var (dummy, dropPoint, dropCamera) = BuildDropPoint(root, places.BulldozerDropPoint);
         var (bricksDump, dumpPoint, dumpCamera) = BuildDumpPoint(root, places.BricksDumpPoint);
+        var rampFoot = BuildRampFoot(bricksDump.Transform);
         PadArrival.AnySide(dropPoint, context.Vehicles[BulldozerIndex].Transform, BulldozerBuilder.RootHeight);
         PadArrival.AnySide(dumpPoint, context.Vehicles[TruckIndex].Transform, TipperTruckBuilder.RootHeight);
         var heap = BuildGatheredHeap(kit, root, zone.Transform);
@@ -43,14 +44,18 @@ public static partial class Level3Layout
             BricksDump = bricksDump,
             DumpPoint = dumpPoint,
             DumpPointCamera = dumpCamera,
+            RampFoot = rampFoot,
             GatheredHeap = heap,
         };
         WireScripts(context, objects);
         context.PointAt(
             Level,
-            new Goal(zone, () => !dummy.ActiveSelf),
-            Goal.Pad(dropPoint),
-            Goal.Pad(dumpPoint));
+            [
+                new Goal(zone, () => !dummy.ActiveSelf),
+                Goal.Pad(dropPoint),
+                .. TowardRamp(rampFoot, context.Vehicles[TruckIndex].Transform),
+                Goal.Pad(dumpPoint),
+            ]);
         return objects;
     }
 }

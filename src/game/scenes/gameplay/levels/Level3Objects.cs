@@ -35,6 +35,9 @@ public sealed record Level3Objects
 
     public required GameObject DumpPointCamera { get; init; }
 
+    /// <summary>The glowing line across the foot of the dock's ramp, shown with the dump point: the arrow leads the truck there first.</summary>
+    public required GameObject RampFoot { get; init; }
+
     /// <summary>The heap of gathered rubble in the zone, shown when the bulldozer is parked.</summary>
     public required GameObject GatheredHeap { get; init; }
 

@@ -77,9 +77,10 @@ public static partial class LevelSteps
                 Goals = [Goal.Pad(level.DropPoint)],
                 DoneToast = "Bulldozer parked: the truck is yours",
             },
-            new("Drive the truck with the bricks to the dump", () => MarkerHidden(level.DumpPoint))
+            new("Drive the truck with the bricks up the dock's ramp to the dump", () => MarkerHidden(level.DumpPoint))
             {
-                Goals = [Goal.Pad(level.DumpPoint)],
+                // The dock is only reached by its ramp at the north end: the arrow leads there first.
+                Goals = [.. Level3Layout.TowardRamp(level.RampFoot, level.Truck.Transform), Goal.Pad(level.DumpPoint)],
                 DoneToast = "Bricks tipped",
             },
         ];
