@@ -23,6 +23,9 @@ public sealed class ArrowFacing : Behaviour
     /// <summary>The steepest the arrow tips toward a goal above or below it, in degrees.</summary>
     public float MaxSlope = 15f;
 
+    /// <summary>How far under the camera's eye line the head's tip stays, as a slope (about 6°).</summary>
+    public const float EyeLineDip = 0.1f;
+
     protected override void LateUpdate()
     {
         if (Body is null)
@@ -45,10 +48,27 @@ public sealed class ArrowFacing : Behaviour
 
         var camera = Camera.Main;
         var toCamera = camera is null ? Vector3.Zero : camera.Transform.Position - Transform.Position;
-        Body.Rotation = toCamera.LengthSquared() < 1e-6f
-            ? frame
-            : frame * Facing(Vector3.Transform(Vector3.Normalize(toCamera), Quaternion.Inverse(frame)), Lean);
-        Body.Position = Transform.Position + new Vector3(0f, Reach * MathF.Abs(Body.Forward.Y), 0f);
+        if (toCamera.LengthSquared() < 1e-6f)
+        {
+            Body.Rotation = frame;
+            Body.Position = Transform.Position;
+            return;
+        }
+
+        // Tipped up, the head must stay under the camera's eye line (and so under the horizon and
+        // the clock at the top of the screen): lean less where it would not.
+        var seen = Vector3.Transform(Vector3.Normalize(toCamera), Quaternion.Inverse(frame));
+        float highest = Transform.Position.Y + toCamera.Y - (EyeLineDip * new Vector2(toCamera.X, toCamera.Z).Length());
+        for (float lean = Lean; ; lean -= 0.05f)
+        {
+            Body.Rotation = frame * Facing(seen, Math.Max(lean, 0f));
+            float dip = Reach * MathF.Abs(Body.Forward.Y);
+            Body.Position = Transform.Position + new Vector3(0f, dip, 0f);
+            if (lean <= 0f || Transform.Position.Y + (2f * dip) <= highest)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>The body's turn in the arrow's frame for a camera seen along <paramref name="toCamera"/> (in that frame).</summary>

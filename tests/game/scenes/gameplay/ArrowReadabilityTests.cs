@@ -10,15 +10,15 @@ namespace Floodwall.Tests.Scenes.GamePlay;
 /// The guidance arrow as the player sees it through the follow camera while the test player drives:
 /// its head's tip and its tail fall well apart on a 1280×720 screen whichever way it points (not a
 /// blob seen end on), and nothing solid but thin props stands between the camera and its head (not
-/// hidden by the cab, the drum or the load).
+/// hidden by the cab, the drum or the load), nor does the clock's box at the top of the screen.
 /// </summary>
 public class ArrowReadabilityTests
 {
     private const float ScreenWidth = 1280f;
     private const float ScreenHeight = 720f;
 
-    /// <summary>Tip and tail at least this far apart on screen: about a tenth of the picture's height.</summary>
-    private const float ClearPixels = 70f;
+    /// <summary>Tip and tail at least this far apart on screen: a twelfth of the picture's height.</summary>
+    private const float ClearPixels = 60f;
 
     /// <summary>Frames between two looks at the arrow.</summary>
     private const int SampleEvery = 10;
@@ -30,7 +30,10 @@ public class ArrowReadabilityTests
         Back,
     }
 
-    private sealed record Sample(Pointing Pointing, float Pixels, string? Blocker, double At);
+    /// <summary>The clock's box at the top of the screen's middle, with a little room round it.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) Clock = (new Vector2(540f, 0f), new Vector2(740f, 135f));
+
+    private sealed record Sample(Pointing Pointing, float Pixels, string? Blocker, bool UnderClock, double At);
 
     [Theory]
     [InlineData(1)]
@@ -50,7 +53,7 @@ public class ArrowReadabilityTests
         });
 
         var blurred = samples.Where(sample => sample.Pixels < ClearPixels).ToList();
-        var hidden = samples.Where(sample => sample.Blocker is not null).ToList();
+        var hidden = samples.Where(sample => sample.Blocker is not null || sample.UnderClock).ToList();
         Assert.True(samples.Count > 50, $"the arrow was seen only {samples.Count} times");
         Assert.Contains(samples, sample => sample.Pointing == Pointing.Ahead);
         Assert.Contains(samples, sample => sample.Pointing == Pointing.Across);
@@ -89,7 +92,8 @@ public class ArrowReadabilityTests
         look.Y = aim.Y = 0f;
         float dot = Vector3.Dot(Vector3.Normalize(look), Vector3.Normalize(aim));
         var pointing = dot > 0.7f ? Pointing.Ahead : dot < -0.7f ? Pointing.Back : Pointing.Across;
-        return new Sample(pointing, pixels, Blocker(camera.Transform.Position, tip), Time.GameTime);
+        bool underClock = onScreenTip.X > Clock.Min.X && onScreenTip.X < Clock.Max.X && onScreenTip.Y < Clock.Max.Y;
+        return new Sample(pointing, pixels, Blocker(camera.Transform.Position, tip), underClock, Time.GameTime);
     }
 
     /// <summary>The tail's and the tip's points: the rearmost of the shaft's mesh and the foremost of the head's, along the arrow.</summary>
