@@ -75,7 +75,8 @@ public sealed class ConcreteDetection : Behaviour
         F_Camera!.SetActive(true);
         MissionSteps.SetPanel(C_Exca, 0f);
         MissionSteps.SetPanel(C_Car, 1f);
-        MissionSteps.Follow(F_Camera, Mix_t, distance: 7.5f, height: 1.6f);
+        // Looking from over the drum's top, so the arrow above it shows against the road ahead.
+        MissionSteps.Follow(F_Camera, Mix_t, distance: 7.5f, height: 2.4f);
         MissionSteps.SetDriven(Mixture, true);
         DebugLog.Write(count);
     }

@@ -4,67 +4,83 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// The round pieces of a pointer arrow along +Z: a shaft (a closed cylinder) and a head (a cone
-/// whose base is far wider than the shaft), so the arrow reads as an arrow from any side, from
-/// behind as a wide disc round a thin stem, from above and the side as a spearhead.
+/// The pieces of a pointer arrow along +Z. The flat arrow a driving game floats over the car: an
+/// outline of a narrow shaft and a wide triangular head, lying in the XZ plane and extruded up and
+/// down by half its thickness. Its top face and its edge are apart, so the top can shine while the
+/// edge stays dark and the outline reads against a bright top or a bright sky.
 /// </summary>
 public static class ArrowMesh
 {
-    public const int Segments = 16;
+    /// <summary>
+    /// The outline of a flat arrow with its tail at z = <paramref name="tail"/> and its tip at
+    /// z = <paramref name="tip"/>, running round from the tail's left corner: the shaft's half
+    /// width <paramref name="shaftHalfWidth"/>, the head's <paramref name="headHalfWidth"/>, its
+    /// base at z = <paramref name="neck"/>.
+    /// </summary>
+    public static Vector2[] FlatOutline(float tail, float neck, float tip, float shaftHalfWidth, float headHalfWidth) =>
+    [
+        new(-shaftHalfWidth, tail),
+        new(-shaftHalfWidth, neck),
+        new(-headHalfWidth, neck),
+        new(0f, tip),
+        new(headHalfWidth, neck),
+        new(shaftHalfWidth, neck),
+        new(shaftHalfWidth, tail),
+    ];
 
-    /// <summary>A cylinder of <paramref name="radius"/> from z = 0 to z = <paramref name="length"/>, closed at both ends.</summary>
-    public static Mesh Shaft(float radius, float length)
+    /// <summary>The top face of a shaft (a rectangle) from z = <paramref name="tail"/> to <paramref name="neck"/>, at y = <paramref name="top"/>.</summary>
+    public static Mesh FlatShaftTop(float tail, float neck, float halfWidth, float top)
     {
         var builder = new Builder();
-        for (int i = 0; i < Segments; i++)
-        {
-            var (a, b) = (Rim(i, radius), Rim(i + 1, radius));
-            var (na, nb) = (Rim(i, 1f), Rim(i + 1, 1f));
-            var back = new Vector3(0f, 0f, 0f);
-            var front = new Vector3(0f, 0f, length);
-            builder.Quad(a, b, b + front, a + front, na, nb, nb, na);
-            builder.Flat(back, b, a, -Vector3.UnitZ);
-            builder.Flat(front, a + front, b + front, Vector3.UnitZ);
-        }
-
-        return builder.Build("Arrow shaft");
+        builder.Quad(
+            new Vector3(-halfWidth, top, tail), new Vector3(-halfWidth, top, neck), new Vector3(halfWidth, top, neck), new Vector3(halfWidth, top, tail),
+            Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
+        return builder.Build("Arrow shaft top");
     }
 
-    /// <summary>A cone of base <paramref name="radius"/> at z = 0 with its tip at z = <paramref name="length"/>, its base open (see <see cref="Disc"/>).</summary>
-    public static Mesh Head(float radius, float length)
+    /// <summary>The top face of a head (a triangle) with its base at z = <paramref name="neck"/>, at y = <paramref name="top"/>.</summary>
+    public static Mesh FlatHeadTop(float neck, float tip, float halfWidth, float top)
     {
         var builder = new Builder();
-        var tip = new Vector3(0f, 0f, length);
-        // The side's normals lean forward as the cone's slope does.
-        float lean = radius / length;
-        for (int i = 0; i < Segments; i++)
-        {
-            var (a, b) = (Rim(i, radius), Rim(i + 1, radius));
-            var na = Vector3.Normalize(Rim(i, 1f) + new Vector3(0f, 0f, lean));
-            var nb = Vector3.Normalize(Rim(i + 1, 1f) + new Vector3(0f, 0f, lean));
-            var nt = Vector3.Normalize(Rim(i, 1f) + Rim(i + 1, 1f) + new Vector3(0f, 0f, 2f * lean));
-            builder.Triangle(a, b, tip, na, nb, nt);
-        }
-
-        return builder.Build("Arrow head");
+        builder.Flat(new Vector3(-halfWidth, top, neck), new Vector3(0f, top, tip), new Vector3(halfWidth, top, neck), Vector3.UnitY);
+        return builder.Build("Arrow head top");
     }
 
-    /// <summary>A disc of <paramref name="radius"/> at z = 0 facing −Z: the back of the head, drawn apart so it can be darker than its sides.</summary>
-    public static Mesh Disc(float radius)
+    /// <summary>
+    /// The sides and the bottom of a flat arrow of <paramref name="outline"/> (see <see cref="FlatOutline"/>)
+    /// between y = −<paramref name="halfThickness"/> and +<paramref name="halfThickness"/>.
+    /// </summary>
+    public static Mesh FlatEdge(Vector2[] outline, float halfThickness)
     {
         var builder = new Builder();
-        for (int i = 0; i < Segments; i++)
+        var centre = outline.Aggregate(Vector2.Zero, (sum, point) => sum + point) / outline.Length;
+        for (int i = 0; i < outline.Length; i++)
         {
-            builder.Flat(Vector3.Zero, Rim(i + 1, radius), Rim(i, radius), -Vector3.UnitZ);
+            var (a, b) = (outline[i], outline[(i + 1) % outline.Length]);
+            var side = b - a;
+            var outward = new Vector3(side.Y, 0f, -side.X);
+            var middle = ((a + b) / 2f) - centre;
+            if ((outward.X * middle.X) + (outward.Z * middle.Y) < 0f)
+            {
+                outward = -outward;
+            }
+
+            outward = Vector3.Normalize(outward);
+            builder.Quad(
+                new Vector3(a.X, -halfThickness, a.Y), new Vector3(b.X, -halfThickness, b.Y),
+                new Vector3(b.X, halfThickness, b.Y), new Vector3(a.X, halfThickness, a.Y),
+                outward, outward, outward, outward);
         }
 
-        return builder.Build("Arrow head back");
-    }
-
-    private static Vector3 Rim(int i, float radius)
-    {
-        float angle = i * MathF.Tau / Segments;
-        return new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
+        // The bottom: the shaft's rectangle and the head's triangle, as the top faces are cut.
+        float low = -halfThickness;
+        var (tail, neck, tip) = (outline[0].Y, outline[1].Y, outline[3].Y);
+        var (shaft, head) = (outline[5].X, outline[4].X);
+        builder.Quad(
+            new Vector3(-shaft, low, tail), new Vector3(-shaft, low, neck), new Vector3(shaft, low, neck), new Vector3(shaft, low, tail),
+            -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
+        builder.Flat(new Vector3(-head, low, neck), new Vector3(0f, low, tip), new Vector3(head, low, neck), -Vector3.UnitY);
+        return builder.Build("Arrow edge");
     }
 
     /// <summary>Collects triangles, each turned so that its face looks the way its normals do.</summary>

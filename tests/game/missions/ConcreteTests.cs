@@ -55,7 +55,8 @@ public sealed class ConcreteTests : IDisposable
         Assert.False(_loading.camera!.ActiveSelf);
         Assert.True(_rig.Camera.ActiveSelf);
         Assert.Same(_loading.Mix_t, _rig.FollowCamera.target);
-        Assert.Equal((7.5f, 1.6f, angle), (_rig.FollowCamera.distance, _rig.FollowCamera.height, _rig.FollowCamera.Angle));
+        // Over the drum's top, so the guidance arrow above it shows.
+        Assert.Equal((7.5f, 2.4f, angle), (_rig.FollowCamera.distance, _rig.FollowCamera.height, _rig.FollowCamera.Angle));
         Assert.Equal((0f, 1f), (_loading.C_Exca!.Alpha, _loading.C_Car!.Alpha));
         Assert.True(_mixer.Driven);
         // The minimap was on the mixer from the start and is left alone.

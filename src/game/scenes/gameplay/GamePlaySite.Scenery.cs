@@ -141,18 +141,22 @@ public static partial class GamePlaySite
         return car.GameObject;
     }
 
-    /// <summary>A pointer for the next checkpoint: a glowing shaft and head along +Z.</summary>
     /// <summary>
-    /// The pointer arrow along its +Z: a thin green shaft and a wide bright cone for a head, both
-    /// round, so the head tells from the tail whichever side the camera sees it from.
+    /// The pointer arrow along its +Z: a flat, thick arrow with a narrow shaft and a wide triangular
+    /// head, its top bright (the head brightest) and its edge dark, so its outline says which way it
+    /// points. Its body leans toward the camera (<see cref="ArrowFacing"/>), showing its top face
+    /// whichever way it points.
     /// </summary>
     private static GameObject BuildArrow()
     {
+        const float Tail = -1.25f, Neck = 0.05f, Tip = 1.25f, ShaftHalfWidth = 0.22f, HeadHalfWidth = 0.72f, HalfThickness = 0.12f;
         var arrow = SiteKit.Group("Checkpoint arrow");
-        ArrowPart(arrow, "Shaft", ArrowMesh.Shaft(0.12f, 1.5f), new Vector3(0f, 0f, -1.3f), Color.FromHex(0x3FCF2A));
-        var head = ArrowPart(arrow, "Head", ArrowMesh.Head(0.42f, 1.2f), new Vector3(0f, 0f, 0.2f), Color.FromHex(0xC8FF4F));
-        // The back of the head darker than its sides, so the head's shape shows from behind as well.
-        ArrowPart(head.Transform, "Head back", ArrowMesh.Disc(0.42f), Vector3.Zero, Color.FromHex(0x1E6B14));
+        var body = new GameObject("Body").Transform;
+        body.SetParent(arrow, worldPositionStays: false);
+        ArrowPart(body, "Shaft", ArrowMesh.FlatShaftTop(Tail, Neck, ShaftHalfWidth, HalfThickness), Vector3.Zero, Color.FromHex(0x3FCF2A));
+        ArrowPart(body, "Head", ArrowMesh.FlatHeadTop(Neck, Tip, HeadHalfWidth, HalfThickness), Vector3.Zero, Color.FromHex(0xD8FF4F));
+        ArrowPart(body, "Edge", ArrowMesh.FlatEdge(ArrowMesh.FlatOutline(Tail, Neck, Tip, ShaftHalfWidth, HeadHalfWidth), HalfThickness), Vector3.Zero, Color.FromHex(0x123F0C));
+        arrow.GameObject.AddComponent<ArrowFacing>().Body = body;
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
     }

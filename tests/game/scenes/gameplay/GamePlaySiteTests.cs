@@ -247,26 +247,30 @@ public class GamePlaySiteTests : IDisposable
     }
 
     [Fact]
-    public void The_checkpoint_arrow_points_along_its_forward_axis_with_a_round_head_far_wider_than_its_shaft()
+    public void The_checkpoint_arrow_is_flat_and_points_along_its_forward_axis_with_a_head_far_wider_than_its_shaft()
     {
         var arrow = _site.CheckpointArrow.Transform;
         var head = Extent(arrow, "Head");
         var shaft = Extent(arrow, "Shaft");
+        var edge = Extent(arrow, "Edge");
 
         // The tip is the arrow's foremost point, and the head starts where the shaft ends.
         Assert.True(head.Max.Z > shaft.Max.Z + 0.5f);
         Assert.InRange(head.Min.Z, shaft.Max.Z - 0.05f, shaft.Max.Z + 0.05f);
-        // Round, not a flat wedge: as tall as wide, both well over the shaft's.
+        Assert.Equal(head.Max.Z, edge.Max.Z, 0.01f);
+        Assert.Equal(shaft.Min.Z, edge.Min.Z, 0.01f);
+        // A wide head on a narrow shaft, lying flat: thick enough for a dark edge, far thinner than wide.
         var headSize = head.Max - head.Min;
         var shaftSize = shaft.Max - shaft.Min;
-        Assert.Equal(headSize.X, headSize.Y, 0.05f);
-        Assert.True(headSize.X > 2.5f * shaftSize.X && headSize.Y > 2.5f * shaftSize.Y, $"head {headSize}, shaft {shaftSize}");
+        var edgeSize = edge.Max - edge.Min;
+        Assert.True(headSize.X > 2.5f * shaftSize.X, $"head {headSize}, shaft {shaftSize}");
+        Assert.InRange(edgeSize.Y, 0.1f, 0.2f * headSize.X);
     }
 
-    /// <summary>The box round a part's mesh in the arrow's own frame.</summary>
+    /// <summary>The box round a part's mesh (the arrow's body lying flat) in the arrow's own frame.</summary>
     private static (Vector3 Min, Vector3 Max) Extent(Transform arrow, string part)
     {
-        var piece = arrow.Find(part)!;
+        var piece = arrow.Find($"Body/{part}")!;
         var points = piece.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(vertex => arrow.InverseTransformPoint(piece.TransformPoint(Vector3.Multiply(vertex, piece.LocalScale) / piece.LocalScale))).ToList();
         return (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
     }

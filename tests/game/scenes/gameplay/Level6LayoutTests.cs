@@ -92,7 +92,8 @@ public class Level6LayoutTests
 
         Assert.True(MathF.Abs(Smoothing.DeltaAngle(startSwing, swingAtHandOver)) > 45f, $"the bucket was over the drum: {swingAtHandOver}° from {startSwing}°");
         Assert.Equal(0f, Smoothing.DeltaAngle(startSwing, swingAfter), 2f);
-        Assert.True(arrowHeight > drumTop + 0.8f, $"arrow at {arrowHeight:F2} m, drum and hopper up to {drumTop:F2} m");
+        // The flat arrow's lower end stays at its height however it leans: its edge's half thickness and some air.
+        Assert.True(arrowHeight > drumTop + 0.3f, $"arrow at {arrowHeight:F2} m, drum and hopper up to {drumTop:F2} m");
     }
 }
 

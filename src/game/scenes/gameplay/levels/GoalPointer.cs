@@ -30,8 +30,8 @@ public sealed class GoalPointer : Behaviour
     /// </summary>
     public Transform? Anchor;
 
-    /// <summary>How high above the followed point the arrow floats: under the follow camera, so it is seen from above.</summary>
-    public float Height = 2.2f;
+    /// <summary>How high above the followed point the arrow floats: well under the follow camera's eye, so its top face is seen from above.</summary>
+    public float Height = 2.4f;
 
     /// <summary>How far the arrow pushes ahead along its axis in each nudge, and how long a nudge takes.</summary>
     public const float NudgeLength = 0.45f;

@@ -32,6 +32,9 @@ public static partial class Level11Layout
     /// <summary>How high over the gap's foundation the piece must come down to be set.</summary>
     private const float SetHeight = 1.6f;
 
+    /// <summary>The arrow's height over the truck's follow point: clear of the wall piece it carries.</summary>
+    internal const float ArrowOverPiece = 3f;
+
     /// <summary>Where the crane's camera looks: ahead of the slewing superstructure and beside the boom on the river's side, so the view turns with the boom and sees past it to the open bank.</summary>
     private static readonly Vector3 CraneViewPoint = new(3f, 0.5f, 8f);
 
@@ -84,7 +87,9 @@ public static partial class Level11Layout
         var breakables = BuildBreakables(root, site.FloodProne, flood);
 
         var hookJoint = piece.GetComponent<CharacterJoint>()!;
-        context.PointAt(Level, Goal.Pad(bay), new Goal(piece, () => piece.ActiveInHierarchy && !hookJoint.Enabled), Goal.Pad(gapPad));
+        var pointer = context.PointAt(Level, Goal.Pad(bay), new Goal(piece, () => piece.ActiveInHierarchy && !hookJoint.Enabled), Goal.Pad(gapPad));
+        // Over the wall piece on the flatbed, which stands taller than the arrow's usual height.
+        pointer.Height = ArrowOverPiece;
         return new Level11Objects
         {
             Truck = truck,

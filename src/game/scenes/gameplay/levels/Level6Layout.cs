@@ -53,7 +53,7 @@ public static partial class Level6Layout
     internal const float BoomWaiting = 49f;
 
     /// <summary>The arrow's height over the mixer's follow point (a metre up): well over the drum's top.</summary>
-    internal const float ArrowOverDrum = 4f;
+    internal const float ArrowOverDrum = 3.2f;
 
     public static Level6Objects Build(LevelContext context)
     {
