@@ -90,6 +90,7 @@ public static partial class GamePlayScene
         var views = BuildViews(site, machines, followCamera);
         ui.Car.Camera.Clicked += views.Cycle;
         ui.Excavator.Camera.Clicked += views.Cycle;
+        ui.Crane.Camera!.Clicked += views.Cycle;
     }
 
     /// <summary>Each level's mission objects under its root, and the guide that lists them.</summary>

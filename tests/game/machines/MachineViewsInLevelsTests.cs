@@ -60,6 +60,26 @@ public class MachineViewsInLevelsTests
         Assert.Equal(seen.Count, seen.Select(s => s.At).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void The_machine_in_hand_shows_a_camera_button_that_steps_one_view(int level)
+    {
+        var (rig, director) = Open(level);
+        using var _ = rig;
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == DrivingControls.CameraButtonName && Moves.IsTouchable(b)).ToList();
+        var button = Assert.Single(buttons);
+        Assert.Equal(GamePlayUi.CameraKey, button.Key);
+
+        var before = director.CurrentView;
+        button.Click();
+        rig.Host.StepFrame();
+        Assert.NotEqual(before, director.CurrentView);
+        Assert.Equal(ViewCameraName, Camera.Main!.GameObject.Name);
+    }
+
     [Fact]
     public void The_excavators_work_view_is_side_on_to_the_boom_and_turns_with_the_swing()
     {

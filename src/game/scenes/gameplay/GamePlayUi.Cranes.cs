@@ -20,7 +20,8 @@ public static partial class GamePlayUi
         var hoist = PlayUiKit.Pair(hoistCluster, "", TowerCraneBuilder.HoistAxis, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false,
             new Vector2(12f, 16f), new Vector2(252f, 96f));
         var readout = Readout(group, new Vector2(0f, -180f));
-        return new TowerCranePanel(group, rotate, extend, rotateKeys, extendKeys, detach) { Hoist = hoist, Readout = readout };
+        // The crane opens in its own view from the mast; the button says that there are others.
+        return new TowerCranePanel(group, rotate, extend, rotateKeys, extendKeys, detach) { Hoist = hoist, Readout = readout, Camera = CameraButton(group) };
     }
 
     /// <summary>The hook's height and the way to the target, over the hoist.</summary>

@@ -76,6 +76,117 @@ public class DeadEndTests
         Assert.Single(rig.Host.Log.Messages, line => line.StartsWith("Dead end: ", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, bool> Pens => new()
+    {
+        // Held front and back: neither pedal gets it anywhere.
+        { "blocks ahead and behind", true },
+        // Nosed into a wall: reversing frees it, so it is no dead end however long W was held.
+        { "a block ahead only", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pens))]
+    public void A_truck_that_moves_neither_forward_nor_back_brings_the_card_once_both_ways_were_tried(string pen, bool wedged)
+    {
+        using var rig = new LevelPlayRig(1);
+        double? shownAfter = null;
+        Vector3 start = default, end = default;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var context = guide.Context!;
+            var truck = context.Vehicles[1];
+            var vehicle = truck.GetComponent<VehicleController>()!;
+            foreach (var hands in Moves.WaitUntil("the truck to be handed over", () => vehicle.ControlEnabled && truck.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.99f, 40))
+            {
+                yield return hands;
+            }
+
+            foreach (var hands in Moves.Wait(1))
+            {
+                yield return hands;
+            }
+
+            start = truck.Transform.Position;
+            var (ahead, behind) = Reach(truck);
+            Wall(truck, ahead + 0.4f);
+            if (wedged)
+            {
+                Wall(truck, -(behind + 0.4f));
+            }
+
+            foreach (var hands in Moves.HoldKeys(2.5, Key.W))
+            {
+                yield return hands;
+            }
+
+            double from = Time.GameTime;
+            // Held by hand rather than until the card: for the truck that gets free there is none.
+            while (!context.Ui.pnDeadEnd.ActiveInHierarchy && Time.GameTime - from < 6)
+            {
+                yield return Hands.Holding(Key.S);
+            }
+
+            if (context.Ui.pnDeadEnd.ActiveInHierarchy)
+            {
+                shownAfter = Time.GameTime - from;
+            }
+
+            end = truck.Transform.Position;
+        }
+
+        rig.Play(Plan);
+
+        if (wedged)
+        {
+            Assert.True(shownAfter is not null, $"{pen}: no card (moved {Vector3.Distance(start, end):0.00} m)");
+            // Reverse takes a moment to engage from a standstill; the card follows the held pedal.
+            Assert.InRange(shownAfter!.Value, 0.0, CardSeconds);
+            Assert.StartsWith("The flatbed truck is stuck", rig.Ui.DeadEndReason.Content, StringComparison.Ordinal);
+            Assert.True(GameManager.Instance!.isOver);
+        }
+        else
+        {
+            Assert.True(shownAfter is null, $"{pen}: a card although reversing got it free ({rig.Ui.DeadEndReason.Content})");
+            Assert.True(Vector3.Distance(start, end) > 3f, $"{pen}: the truck did not back away ({Vector3.Distance(start, end):0.00} m)");
+            Assert.False(GameManager.Instance!.isOver);
+        }
+    }
+
+    /// <summary>How far the truck's colliders reach ahead of and behind its middle.</summary>
+    private static (float Ahead, float Behind) Reach(GameObject truck)
+    {
+        var root = truck.Transform;
+        float ahead = 0f, behind = 0f;
+        foreach (var box in truck.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.IsTrigger || box.GameObject.Layer == VehicleController.WheelGuardLayer)
+            {
+                continue;
+            }
+
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = box.Center + (box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1));
+                float along = Vector3.Dot(box.Transform.TransformPoint(local) - root.Position, root.Forward);
+                ahead = MathF.Max(ahead, along);
+                behind = MathF.Max(behind, -along);
+            }
+        }
+
+        return (ahead, behind);
+    }
+
+    /// <summary>A heavy wall across the truck's way, this far along its heading from its middle.</summary>
+    private static void Wall(GameObject truck, float along)
+    {
+        var root = truck.Transform;
+        var wall = new GameObject("Pen wall");
+        wall.Transform.Position = root.Position + root.Forward * (along + MathF.Sign(along) * 0.5f) + new Vector3(0f, 1f, 0f);
+        wall.Transform.Rotation = root.Rotation;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 4f, 1f);
+    }
+
     private static void Strike(string mishap, GameObject truck, SceneGuide guide)
     {
         var body = truck.GetComponent<Rigidbody>()!;

@@ -107,6 +107,8 @@ public class GamePlayUiTests : IDisposable
         Assert.Equal(Key.C, _ui.Excavator.Camera.Key);
         Assert.True(_ui.Car.Camera.Transform.IsChildOf(_ui.C_Car.Transform));
         Assert.True(_ui.Excavator.Camera.Transform.IsChildOf(_ui.C_Exca.Transform));
+        Assert.Equal(Key.C, _ui.Crane.Camera?.Key);
+        Assert.True(_ui.Crane.Camera!.Transform.IsChildOf(_ui.C_Crane.Transform));
         Assert.Equal(Key.X, _ui.Crane.Detach.Key);
         Assert.Equal(Key.X, _ui.MobileCrane.Detach.Key);
         Assert.True(_ui.Crane.Detach.Transform.IsChildOf(_ui.C_Crane.Transform));

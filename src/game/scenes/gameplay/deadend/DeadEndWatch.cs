@@ -7,7 +7,7 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Watches the site's machines for the ways a level stops being winnable whatever the player
 /// does: a machine that lies on its side, or the driven machine stranded with most of its wheels
-/// off the ground. Either, held long enough to rule out a bump or a jump, ends the play with the
+/// off the ground, or wedged so that it moves neither forward nor back. Each, held long enough to rule out a bump or a jump, ends the play with the
 /// dead-end card. The loads of each level are watched by its <see cref="LostLoadWatch"/>.
 /// </summary>
 public sealed class DeadEndWatch : Behaviour
@@ -27,8 +27,12 @@ public sealed class DeadEndWatch : Behaviour
     /// <summary>The machines of the site; those switched off are passed over. Vehicles a level brings of its own are added as they start.</summary>
     public GameObject[] Machines = [];
 
+    /// <summary>The pedal counts as pushing from this far down: a light touch is not a try to get out.</summary>
+    private const float PushingInput = 0.5f;
+
     private float[] _tipped = [];
     private float[] _stranded = [];
+    private WedgeCheck[] _wedged = [];
 
     protected override void OnEnable()
     {
@@ -60,6 +64,7 @@ public sealed class DeadEndWatch : Behaviour
         {
             _tipped = new float[Machines.Length];
             _stranded = new float[Machines.Length];
+            _wedged = [.. Machines.Select(_ => new WedgeCheck())];
         }
 
         for (int i = 0; i < Machines.Length; i++)
@@ -80,6 +85,7 @@ public sealed class DeadEndWatch : Behaviour
             || machine.GetComponent<VehicleController>() is { AiDriven: true })
         {
             _tipped[index] = _stranded[index] = 0f;
+            _wedged[index].Reset();
             return null;
         }
 
@@ -90,14 +96,26 @@ public sealed class DeadEndWatch : Behaviour
             return $"{MachineWords.For(machine.Name)} has tipped over, and nothing on the site can put it back on its wheels.";
         }
 
-        bool stranded = !onItsSide
-            && machine.GetComponent<VehicleController>() is { ControlEnabled: true, AiDriven: false } vehicle
-            && vehicle.Wheels.Count > 0
-            && vehicle.GroundedWheelCount * 2 < vehicle.Wheels.Count
+        var driven = onItsSide ? null : machine.GetComponent<VehicleController>() is { ControlEnabled: true, AiDriven: false } vehicle ? vehicle : null;
+        bool stranded = driven is not null
+            && driven.Wheels.Count > 0
+            && driven.GroundedWheelCount * 2 < driven.Wheels.Count
             && body.Velocity.Length() < StillSpeed;
         _stranded[index] = stranded ? _stranded[index] + step : 0f;
-        return _stranded[index] >= StrandedSeconds
-            ? $"{MachineWords.For(machine.Name)} is stuck with its wheels off the ground and cannot drive off."
+        if (_stranded[index] >= StrandedSeconds)
+        {
+            return $"{MachineWords.For(machine.Name)} is stuck with its wheels off the ground and cannot drive off.";
+        }
+
+        if (driven is null)
+        {
+            _wedged[index].Reset();
+            return null;
+        }
+
+        bool pushing = driven.DriveInput >= PushingInput && driven.BrakeInput < 0.1f && driven.Handbrake < 0.1f;
+        return _wedged[index].Step(body.Position, Vector3.Transform(Vector3.UnitZ, body.Rotation), pushing, driven.IsReversing, step)
+            ? $"{MachineWords.For(machine.Name)} is stuck fast and moves neither forward nor back."
             : null;
     }
 }
