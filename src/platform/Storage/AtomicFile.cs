@@ -86,7 +86,8 @@ internal static class AtomicFile
 
         if (removed > 0)
         {
-            log(string.Create(CultureInfo.InvariantCulture, $"Settings: removed {removed} temporary file(s), {bytes} bytes, that runs which ended during a save left beside '{path}'."));
+            var files = removed == 1 ? "file" : "files";
+            log(string.Create(CultureInfo.InvariantCulture, $"Settings: removed {removed} temporary {files} ({bytes} bytes) that runs killed during a save left beside '{path}'."));
         }
 
         if (failure is not null)

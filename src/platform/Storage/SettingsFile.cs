@@ -33,7 +33,9 @@ internal static class SettingsFile
                 log($"Settings: '{path}' is a link to '{new FileInfo(path).LinkTarget}', which is a folder; started with empty settings, and the first save puts a file in the link's place.");
                 return empty;
             case StoreEntry.EmptyOrSpecial:
-                problem = "it is empty or not a regular file";
+                problem = new FileInfo(path).LinkTarget is { } target
+                    ? $"it is a link to '{target}', which is empty or not a regular file"
+                    : "it is empty or not a regular file";
                 break;
             case StoreEntry.TooLarge:
                 problem = TooLarge(length);

@@ -29,7 +29,7 @@ public sealed class SettingsStoreKillTests
             var store = SettingsStore.Open(path, log.Add);
 
             // A kill mid-save leaves the writer's temporary file; opening clears it, with one line.
-            Assert.All(log, line => Assert.StartsWith("Settings: removed 1 temporary file(s)", line, StringComparison.Ordinal));
+            Assert.All(log, line => Assert.StartsWith("Settings: removed 1 temporary file ", line, StringComparison.Ordinal));
             Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
             var counter = store.GetInt("a");
             var text = counter.ToString(CultureInfo.InvariantCulture);

@@ -31,7 +31,7 @@ public sealed class SettingsStoreTemporaryFileTests
 
         Assert.Equal(7, store.GetInt("level"));
         var line = Assert.Single(log);
-        Assert.StartsWith("Settings: removed 2 temporary file(s), 22 bytes", line, StringComparison.Ordinal);
+        Assert.StartsWith("Settings: removed 2 temporary files (22 bytes)", line, StringComparison.Ordinal);
         Assert.All(ended, id => Assert.False(File.Exists(Temporary(path, id))));
         Assert.All(untouched, file => Assert.True(File.Exists(file), file));
     }
