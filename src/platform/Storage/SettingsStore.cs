@@ -31,8 +31,12 @@ public sealed class SettingsStore
     public IReadOnlyCollection<string> Keys => _values.Keys.Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>
-    /// Loads the file if it exists. A file that cannot be used is moved aside under a timestamped
-    /// name taken from <paramref name="clock"/> (UTC now by default) and the store starts empty.
+    /// Loads the file if it exists, after removing the temporary files that killed saves left. A
+    /// value that cannot be read costs only its key: the file as it was is copied aside under a
+    /// timestamped name taken from <paramref name="clock"/> (UTC now by default) and rewritten
+    /// without it. A file that cannot be used at all (not ours, over the size cap, not a regular
+    /// file) is moved aside under that name and the store starts empty; nothing but a regular file
+    /// is ever opened.
     /// </summary>
     public static SettingsStore Open(string filePath, Action<string> log, Func<DateTime>? clock = null)
     {
