@@ -1,4 +1,5 @@
 using Floodwall.Platform;
+using Floodwall.Scenes;
 
 namespace Floodwall.Flow;
 
@@ -77,17 +78,32 @@ public sealed class Preferences
         set => WriteThrough(ref _control, value);
     }
 
-    /// <summary>Reads the eight keys; a missing key gives its default. Writes nothing.</summary>
+    /// <summary>
+    /// Reads the eight keys; a missing key gives its default. The level and the unlocked level are
+    /// read into the campaign's range, with a line for each that was not: the scenes index their
+    /// levels by them. Writes nothing.
+    /// </summary>
     public void Load()
     {
-        _level = Settings.GetInt("level", 1);
-        _levelUnlock = Settings.GetInt("levelUnlock", 1);
+        _level = InCampaign("level", Settings.GetInt("level", 1));
+        _levelUnlock = InCampaign("levelUnlock", Settings.GetInt("levelUnlock", 1));
         _score = Settings.GetInt("score", 0);
         _rateUs = Settings.GetInt("rateUs", 1);
         _control = Settings.GetInt("control", 1);
         _SwordSelected = Settings.GetInt("swordSelected", 1);
         _Sword1Unlock = Settings.GetInt("sword1Unlock", 0);
         _Sword2Unlock = Settings.GetInt("sword2Unlock", 0);
+    }
+
+    private static int InCampaign(string key, int stored)
+    {
+        int level = Math.Clamp(stored, 1, GamePlaySite.LevelCount);
+        if (level != stored)
+        {
+            DebugLog.Write($"Progress: the stored \"{key}\" {stored} is not one of 1 to {GamePlaySite.LevelCount}; read it as {level}.");
+        }
+
+        return level;
     }
 
     /// <summary>Writes all eight keys, then flushes the store.</summary>

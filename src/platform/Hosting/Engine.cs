@@ -245,6 +245,7 @@ public sealed class Engine
         Routines.Clear();
         Tweens.Clear();
         SaveSettingsIfChanged();
+        Settings.ReportRepeatedFailures();
     }
 
     /// <summary>Stops being the current run, unless another run has taken over already.</summary>

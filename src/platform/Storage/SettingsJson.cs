@@ -73,9 +73,15 @@ internal static class SettingsJson
         return buffer.ToArray();
     }
 
-    /// <summary>Parses a whole file, or returns null and says in <paramref name="problem"/> why it cannot be used.</summary>
-    public static Dictionary<string, object>? Parse(ReadOnlyMemory<byte> contents, out string problem)
+    /// <summary>
+    /// Parses a whole file, or returns null and says in <paramref name="problem"/> why it cannot be
+    /// used at all. A value that cannot be read is left out and described in <paramref name="dropped"/>,
+    /// one entry per key, so one bad value does not cost the player the rest of the file.
+    /// </summary>
+    public static Dictionary<string, object>? Parse(ReadOnlyMemory<byte> contents, out string problem, out IReadOnlyList<string> dropped)
     {
+        dropped = [];
+
         // Editors on Windows like to prepend a BOM, which the JSON reader rejects.
         if (contents.Span.StartsWith("\uFEFF"u8))
         {
@@ -92,8 +98,10 @@ internal static class SettingsJson
         {
             using var document = JsonDocument.Parse(contents);
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
-            var shapeProblem = ReadRoot(document.RootElement, values);
+            var droppedKeys = new List<string>();
+            var shapeProblem = ReadRoot(document.RootElement, values, droppedKeys);
             problem = shapeProblem ?? "";
+            dropped = droppedKeys;
             return shapeProblem is null ? values : null;
         }
         catch (JsonException ex)
@@ -103,13 +111,13 @@ internal static class SettingsJson
         }
         catch (InvalidOperationException)
         {
-            // Raised when reading text that is not valid UTF-8 or holds unpaired surrogate escapes.
+            // Text of the header itself that is not valid UTF-8; values and keys are dealt with one by one.
             problem = "it holds text that is not valid Unicode";
             return null;
         }
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, object> values)
+    private static string? ReadRoot(JsonElement root, Dictionary<string, object> values, List<string> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -131,43 +139,65 @@ internal static class SettingsJson
             return $"its version is not {Version}";
         }
 
-        return ReadSection(root, IntSection, values, static value =>
-                value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : null)
-            ?? ReadSection(root, FloatSection, values, static value =>
-                value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) ? f : null)
-            ?? ReadSection(root, StringSection, values, static value =>
-                value.ValueKind == JsonValueKind.String ? value.GetString() : null);
+        ReadSection(root, IntSection, values, dropped, static value =>
+            value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : null);
+        ReadSection(root, FloatSection, values, dropped, static value =>
+            value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) ? f : null);
+        ReadSection(root, StringSection, values, dropped, static value =>
+            value.ValueKind == JsonValueKind.String ? value.GetString() : null);
+        return null;
     }
 
-    private static string? ReadSection(
-        JsonElement root, string section, Dictionary<string, object> values, Func<JsonElement, object?> read)
+    private static void ReadSection(
+        JsonElement root, string section, Dictionary<string, object> values, List<string> dropped, Func<JsonElement, object?> read)
     {
         // A missing section just means no values of that type.
         if (!root.TryGetProperty(section, out var entries))
         {
-            return null;
+            return;
         }
 
         if (entries.ValueKind != JsonValueKind.Object)
         {
-            return $"\"{section}\" is {Describe(entries.ValueKind)}, not an object";
+            dropped.Add($"\"{section}\" is {Describe(entries.ValueKind)}, not an object");
+            return;
         }
 
         foreach (var entry in entries.EnumerateObject())
         {
-            if (read(entry.Value) is not { } value)
+            string key;
+            try
             {
-                return $"{Quote(entry.Name)} in \"{section}\" holds {Describe(entry.Value.ValueKind)} that is not a valid {section} value";
+                key = entry.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // Raised for a name that is not valid UTF-8 or holds an unpaired surrogate escape.
+                dropped.Add($"a key in \"{section}\" is not valid Unicode");
+                continue;
             }
 
-            // A key holds one value; a second one means the file was not written by us.
-            if (!values.TryAdd(entry.Name, value))
+            object? value;
+            try
             {
-                return $"{Quote(entry.Name)} appears more than once";
+                value = read(entry.Value);
+            }
+            catch (InvalidOperationException)
+            {
+                dropped.Add($"{Quote(key)} in \"{section}\" holds text that is not valid Unicode");
+                continue;
+            }
+
+            if (value is null)
+            {
+                dropped.Add($"{Quote(key)} in \"{section}\" holds {Describe(entry.Value.ValueKind)} that is not a valid {section} value");
+            }
+            else if (!values.TryAdd(key, value))
+            {
+                // A key holds one value; which of two is meant cannot be told, so the first read stays.
+                dropped.Add($"{Quote(key)} appears more than once; the first value stays");
             }
         }
-
-        return null;
     }
 
     // Keys may hold newlines; escaping keeps the log message on one line.

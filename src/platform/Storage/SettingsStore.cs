@@ -10,6 +10,10 @@ public sealed class SettingsStore
     private readonly Dictionary<string, object> _values;
     private readonly Action<string> _log;
 
+    // A full disk fails every save the same way: the first failure is logged, the repeats only counted.
+    private string? _lastFailure;
+    private int _repeatedFailures;
+
     private SettingsStore(string? filePath, Dictionary<string, object> values, Action<string> log)
     {
         FilePath = filePath;
@@ -27,8 +31,12 @@ public sealed class SettingsStore
     public IReadOnlyCollection<string> Keys => _values.Keys.Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>
-    /// Loads the file if it exists. A file that cannot be used is moved aside under a timestamped
-    /// name taken from <paramref name="clock"/> (UTC now by default) and the store starts empty.
+    /// Loads the file if it exists, after removing the temporary files that killed saves left. A
+    /// value that cannot be read costs only its key: the file as it was is copied aside under a
+    /// timestamped name taken from <paramref name="clock"/> (UTC now by default) and rewritten
+    /// without it. A file that cannot be used at all (not ours, over the size cap, not a regular
+    /// file) is moved aside under that name and the store starts empty; nothing but a regular file
+    /// is ever opened.
     /// </summary>
     public static SettingsStore Open(string filePath, Action<string> log, Func<DateTime>? clock = null)
     {
@@ -99,13 +107,51 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Writes every value to the file atomically. Always writes, even when nothing changed, so the
-    /// file matches memory afterwards. A failure is logged and the values stay in memory.
+    /// file matches memory afterwards. A failure is logged and the values stay in memory; the same
+    /// failure again is counted instead, and the count is told once the saves work again, another
+    /// failure comes, or <see cref="ReportRepeatedFailures"/> is called.
     /// </summary>
     public void Flush()
     {
-        if (FilePath is not null && SettingsFile.TrySave(FilePath, _values, _log))
+        if (FilePath is null)
         {
+            return;
+        }
+
+        if (SettingsFile.TrySave(FilePath, _values, out var failure))
+        {
+            if (_lastFailure is not null)
+            {
+                _log(_repeatedFailures > 0
+                    ? $"Settings: saved '{FilePath}' again, after {_repeatedFailures + 1} failed saves."
+                    : $"Settings: saved '{FilePath}' again.");
+                _lastFailure = null;
+                _repeatedFailures = 0;
+            }
+
             IsDirty = false;
+            return;
+        }
+
+        if (failure == _lastFailure)
+        {
+            _repeatedFailures++;
+            return;
+        }
+
+        ReportRepeatedFailures();
+        _lastFailure = failure;
+        _log($"Settings: could not save '{FilePath}' ({failure}); the values are kept in memory only, and the same failure again is counted, not logged.");
+    }
+
+    /// <summary>Logs how often the last save failure came back since it was logged, if it did; for the end of a run.</summary>
+    public void ReportRepeatedFailures()
+    {
+        if (_repeatedFailures > 0)
+        {
+            var saves = _repeatedFailures == 1 ? "save" : "saves";
+            _log($"Settings: {_repeatedFailures} more {saves} of '{FilePath}' failed the same way ({_lastFailure}).");
+            _repeatedFailures = 0;
         }
     }
 

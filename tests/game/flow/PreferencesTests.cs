@@ -100,19 +100,46 @@ public sealed class PreferencesTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Values_are_used_as_stored_without_clamping()
+    public static TheoryData<int, int, int, int, string[]> StoredOutOfRange => new()
+    {
+        // stored level and unlock, read as, the lines
+        { 0, 1, 1, 1, ["Progress: the stored \"level\" 0 is not one of 1 to 11; read it as 1."] },
+        { 999, 11, 11, 11, ["Progress: the stored \"level\" 999 is not one of 1 to 11; read it as 11."] },
+        { 3, -5, 3, 1, ["Progress: the stored \"levelUnlock\" -5 is not one of 1 to 11; read it as 1."] },
+        { 3, 99, 3, 11, ["Progress: the stored \"levelUnlock\" 99 is not one of 1 to 11; read it as 11."] },
+        {
+            int.MinValue, int.MaxValue, 1, 11,
+            [
+                "Progress: the stored \"level\" -2147483648 is not one of 1 to 11; read it as 1.",
+                "Progress: the stored \"levelUnlock\" 2147483647 is not one of 1 to 11; read it as 11.",
+            ]
+        },
+        // The ends of the range stand as they are.
+        { 1, 11, 1, 11, [] },
+        { 11, 1, 11, 1, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredOutOfRange))]
+    public void The_level_and_the_unlock_are_read_into_the_campaign_with_a_line_each_that_was_not(
+        int storedLevel, int storedUnlock, int level, int unlock, string[] lines)
     {
         using (NewRun())
         {
-            Settings.SetInt("level", -3);
-            Settings.SetInt("levelUnlock", 40);
+            Settings.SetInt("level", storedLevel);
+            Settings.SetInt("levelUnlock", storedUnlock);
             Settings.Flush();
         }
 
         using var run = NewRun();
+        int before = run.Log.Messages.Count;
 
-        Assert.Equal((-3, 40), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+        Assert.Equal((level, unlock), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+        Assert.Equal(lines, run.Log.Messages.Skip(before));
+        // Reading writes nothing; the next save stores what was read.
+        Assert.Equal(storedLevel, StoredInts()["level"]);
+        Preferences.Instance.RateUs += 1;
+        Assert.Equal((level, unlock), (StoredInts()["level"], StoredInts()["levelUnlock"]));
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public sealed class SettingsStoreKillTests
             var log = new List<string>();
             var store = SettingsStore.Open(path, log.Add);
 
-            Assert.Empty(log);
+            // A kill mid-save leaves the writer's temporary file; opening clears it, with one line.
+            Assert.All(log, line => Assert.StartsWith("Settings: removed 1 temporary file ", line, StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
             var counter = store.GetInt("a");
             var text = counter.ToString(CultureInfo.InvariantCulture);
             // The writer resumes from what the last kill left, so counters only grow.

@@ -16,19 +16,87 @@ public sealed class SettingsStoreRecoveryTests
         { "whitespace only", Utf8(" \r\n\t") },
         { "array", Utf8("[1,2,3]") },
         { "trailing junk", Utf8("{" + Header + "}x") },
-        { "string in int", Utf8("{" + Header + ",\"int\":{\"level\":\"3\"}}") },
-        { "fraction in int", Utf8("{" + Header + ",\"int\":{\"level\":3.5}}") },
-        { "int out of range", Utf8("{" + Header + ",\"int\":{\"level\":2147483648}}") },
-        { "float out of range", Utf8("{" + Header + ",\"float\":{\"volume\":1e39}}") },
-        { "number in string", Utf8("{" + Header + ",\"string\":{\"name\":5}}") },
-        { "section not an object", Utf8("{" + Header + ",\"int\":[3]}") },
-        { "key in two sections", Utf8("{" + Header + ",\"int\":{\"k\":1},\"string\":{\"k\":\"1\"}}") },
         { "wrong format marker", Utf8("{\"format\":\"other-game\",\"version\":1,\"int\":{\"level\":3}}") },
         { "no format marker", Utf8("{\"version\":1,\"int\":{\"level\":3}}") },
         { "newer version", Utf8("{\"format\":\"floodwall-settings\",\"version\":2}") },
-        { "invalid UTF-8 in a string", [.. Utf8("{" + Header + ",\"string\":{\"name\":\""), 0xC3, 0x28, .. Utf8("\"}}")] },
-        { "unpaired surrogate escape", Utf8("{" + Header + ",\"string\":{\"name\":\"\\ud800\"}}") },
+        // Well-formed, but no settings file of ours gets near it: reading and rewriting it would stall every save.
+        { "larger than the cap", Utf8("{" + Header + ",\"string\":{\"pad\":\"" + new string('x', SettingsFile.MaxBytes) + "\"}}") },
     };
+
+    /// <summary>
+    /// A file the game wrote (two progress keys, a best time, a name) with one fault or more put in:
+    /// what the fault may cost is the keys named, never the rest.
+    /// </summary>
+    public static TheoryData<string, byte[], string[], int> FilesWithBadValues => new()
+    {
+        // name, file, keys it loses, lines
+        { "string in the int section", Store(ints: ",\"rateUs\":\"3\""), [], 1 },
+        { "fraction in the int section", Store(ints: ",\"rateUs\":3.5"), [], 1 },
+        { "int overflow", Store(ints: ",\"rateUs\":2147483648"), [], 1 },
+        { "null", Store(ints: ",\"rateUs\":null"), [], 1 },
+        { "object in the int section", Store(ints: ",\"rateUs\":{\"a\":1}"), [], 1 },
+        { "key twice in a section, the first stays", Store(ints: ",\"level\":2"), [], 1 },
+        { "key in two sections, the first stays", Store(strings: ",\"level\":\"2\""), [], 1 },
+        { "float out of range", Store(floats: ",\"volume\":1e39"), [], 1 },
+        { "number in the string section", Store(strings: ",\"title\":5"), [], 1 },
+        { "section not an object", Store(floatSection: "[42.5]"), ["best1"], 1 },
+        { "invalid UTF-8 in a string", Replace(Store(strings: ",\"title\":\"@@\""), "@@", [0xC3, 0x28]), [], 1 },
+        { "unpaired surrogate escape in a string", Store(strings: ",\"title\":\"\\ud800\""), [], 1 },
+        { "unpaired surrogate escape in a key", Store(ints: ",\"\\udc00\":1"), [], 1 },
+        { "two bad values, a line each", Store(ints: ",\"rateUs\":\"x\"", strings: ",\"title\":5"), [], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadValues))]
+    public void A_bad_value_costs_only_its_key_and_the_file_as_it_was_is_kept_aside(string name, byte[] contents, string[] lost, int lines)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine("settings.json");
+        File.WriteAllBytes(path, contents);
+        var log = new List<string>();
+
+        var store = SettingsStore.Open(path, log.Add, () => Now);
+
+        var kept = new Dictionary<string, object> { ["level"] = 7, ["levelUnlock"] = 8, ["best1"] = 42.5f, ["name"] = "Bob" };
+        foreach (var key in lost)
+        {
+            kept.Remove(key);
+        }
+
+        Assert.Equal(kept.Keys.Order(StringComparer.Ordinal), store.Keys);
+        Assert.Equal(7, store.GetInt("level"));
+        Assert.Equal(8, store.GetInt("levelUnlock"));
+        Assert.Equal("Bob", store.GetString("name"));
+        Assert.Equal(lines, log.Count);
+        Assert.All(log, line =>
+        {
+            Assert.Contains(path + AsideSuffix, line, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', line);
+        });
+        Assert.Equal(contents, File.ReadAllBytes(path + AsideSuffix));
+
+        // What was kept is on disk already, so the next start meets no bad value again.
+        var reopenLog = new List<string>();
+        var reopened = SettingsStore.Open(path, reopenLog.Add, () => Now);
+        Assert.Empty(reopenLog);
+        Assert.Equal(store.Keys, reopened.Keys);
+        Assert.False(File.Exists(path + AsideSuffix + "-1"), name);
+    }
+
+    [Fact]
+    public void A_bad_value_names_its_key_and_what_it_holds()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine("settings.json");
+        File.WriteAllBytes(path, Store(ints: ",\"rateUs\":\"3\""));
+        var log = new List<string>();
+
+        SettingsStore.Open(path, log.Add, () => Now);
+
+        var line = Assert.Single(log);
+        Assert.Contains("\"rateUs\"", line, StringComparison.Ordinal);
+        Assert.Contains("a string", line, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(UnusableFiles))]
@@ -83,6 +151,18 @@ public sealed class SettingsStoreRecoveryTests
         SettingsStore.Open(path, _ => { }, () => Now.ToLocalTime());
 
         Assert.True(File.Exists(path + AsideSuffix));
+    }
+
+    private static byte[] Store(string ints = "", string floats = "", string strings = "", string? floatSection = null) =>
+        Utf8("{" + Header
+            + ",\"int\":{\"level\":7,\"levelUnlock\":8" + ints + "}"
+            + ",\"float\":" + (floatSection ?? "{\"best1\":42.5" + floats + "}")
+            + ",\"string\":{\"name\":\"Bob\"" + strings + "}}");
+
+    private static byte[] Replace(byte[] contents, string marker, byte[] bytes)
+    {
+        int at = contents.AsSpan().IndexOf(Utf8(marker));
+        return [.. contents[..at], .. bytes, .. contents[(at + marker.Length)..]];
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

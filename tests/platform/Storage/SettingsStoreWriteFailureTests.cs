@@ -13,14 +13,15 @@ public sealed class SettingsStoreWriteFailureTests
         var (path, clear) = Obstruct(folder, obstruction);
         var log = new List<string>();
         var store = SettingsStore.Open(path, log.Add);
+        // Opening may already say that a folder stands in the way; only the saves count here.
+        log.Clear();
         store.SetInt("level", 3);
         store.SetString("name", "Bob");
 
         store.Flush();
-        store.Flush();
 
-        Assert.Equal(2, log.Count);
-        Assert.All(log, line => Assert.Contains(path, line, StringComparison.Ordinal));
+        var line = Assert.Single(log);
+        Assert.Contains(path, line, StringComparison.Ordinal);
         Assert.True(store.IsDirty);
         Assert.Equal(3, store.GetInt("level"));
         Assert.Equal("Bob", store.GetString("name"));
@@ -29,10 +30,81 @@ public sealed class SettingsStoreWriteFailureTests
         // Once the way is clear, the next flush saves what was kept in memory.
         clear();
         store.Flush();
-        Assert.Equal(2, log.Count);
         Assert.False(store.IsDirty);
-        Assert.Equal("Bob", SettingsStore.Open(path, log.Add).GetString("name"));
+        Assert.Equal("Bob", SettingsStore.Open(path, _ => { }).GetString("name"));
+    }
+
+    [Fact]
+    public void The_same_failure_again_is_counted_and_the_count_told_once_when_saves_work_again()
+    {
+        using var folder = new TempFolder();
+        var (path, clear) = Obstruct(folder, "settings file is a folder");
+        var log = new List<string>();
+        var store = SettingsStore.Open(path, log.Add);
+        // Opening may already say that a folder stands in the way; only the saves count here.
+        log.Clear();
+        store.SetInt("level", 3);
+
+        for (int i = 0; i < 50; i++)
+        {
+            store.Flush();
+        }
+
+        Assert.Single(log);
+        clear();
+        store.Flush();
+        store.Flush();
+
         Assert.Equal(2, log.Count);
+        Assert.Contains("after 50 failed saves", log[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void At_the_end_of_a_run_the_repeats_of_a_failure_still_failing_are_told_in_one_line()
+    {
+        using var folder = new TempFolder();
+        var (path, _) = Obstruct(folder, "data folder is a file");
+        var log = new List<string>();
+        var store = SettingsStore.Open(path, log.Add);
+        // Opening may already say that a folder stands in the way; only the saves count here.
+        log.Clear();
+        store.SetInt("level", 3);
+        for (int i = 0; i < 4; i++)
+        {
+            store.Flush();
+        }
+
+        store.ReportRepeatedFailures();
+        store.ReportRepeatedFailures();
+
+        Assert.Equal(2, log.Count);
+        Assert.Contains("3 more saves", log[1], StringComparison.Ordinal);
+        Assert.Contains(path, log[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_different_failure_is_logged_with_the_count_of_the_one_before()
+    {
+        using var folder = new TempFolder();
+        var (path, clear) = Obstruct(folder, "settings file is a folder");
+        var log = new List<string>();
+        var store = SettingsStore.Open(path, log.Add);
+        // Opening may already say that a folder stands in the way; only the saves count here.
+        log.Clear();
+        store.SetInt("level", 3);
+        store.Flush();
+        store.Flush();
+
+        // Now the values themselves cannot be saved: too large for a settings file.
+        clear();
+        store.SetString("pad", new string('x', SettingsFile.MaxBytes));
+        store.Flush();
+
+        Assert.Equal(3, log.Count);
+        Assert.Contains("1 more save of", log[1], StringComparison.Ordinal);
+        Assert.Contains("more than the", log[2], StringComparison.Ordinal);
+        // Refused before writing, so nothing the next start would refuse reaches the disk.
+        Assert.False(File.Exists(path));
     }
 
     [Fact]
