@@ -154,3 +154,100 @@ public class Level6FormworkTests
         Assert.True(travelled > 14f, $"the mixer stopped after {travelled:F1} m at the formwork");
     }
 }
+
+/// <summary>Where the arrow leads the mixer once it is handed over, wherever on its way to the fill areas it is.</summary>
+public class Level6ArrowTests
+{
+    public enum Expected
+    {
+        Gate,
+        FirstFill,
+        SecondFill,
+    }
+
+    /// <summary>Places relative to the pour gate: metres along the road (east) and across it (north).</summary>
+    public static TheoryData<string, float, float, bool, Expected> Places => new()
+    {
+        // Still short of the gate on the road: the gate, which starts the chute, comes first.
+        { "on the road short of the gate", -9f, -2.25f, false, Expected.Gate },
+        // Onto the road beside the gate rather than under it, as a turn cut across the corner does.
+        { "north of the road past the gate", 5f, 9f, false, Expected.FirstFill },
+        { "south of the road past the gate", 4f, -10f, false, Expected.FirstFill },
+        // Through the first fill area without the gate, then back west of it.
+        { "back short of the gate after a fill", -9f, -2.25f, true, Expected.SecondFill },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_arrow_never_leads_back_to_the_gate_once_the_mixer_is_past_it(string place, float along, float across, bool fillFirst, Expected expected)
+    {
+        using var rig = new LevelPlayRig(6);
+        GameObject? pointedAt = null;
+        Level6Objects? objects = null;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = objects = guide.Layout<Level6Objects>(6);
+            var mixer = guide.Context!.Vehicles[9];
+            foreach (var hands in HandOver(guide, level))
+            {
+                yield return hands;
+            }
+
+            var chassis = mixer.GetComponent<Rigidbody>()!;
+            if (fillFirst)
+            {
+                foreach (var hands in PutMixer(chassis, level.FillPads[0].Transform.Position))
+                {
+                    yield return hands;
+                }
+            }
+
+            var gate = level.PourStart.Transform;
+            var north = Vector3.Cross(gate.Forward, Vector3.UnitY);
+            foreach (var hands in PutMixer(chassis, gate.Position + (gate.Forward * along) + (north * across)))
+            {
+                yield return hands;
+            }
+
+            pointedAt = level.Pointer.Current;
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+
+        var target = expected switch
+        {
+            Expected.Gate => objects!.PourStart,
+            Expected.FirstFill => objects!.FillPads[0],
+            _ => objects!.FillPads[1],
+        };
+        Assert.True(ReferenceEquals(target, pointedAt), $"{place}: the arrow points at {pointedAt?.Name ?? "nothing"}, not {target.Name}");
+    }
+
+    /// <summary>The mixer set down, standing, facing east along the road at <paramref name="ground"/>, and a moment for the scene to see it there.</summary>
+    private static IEnumerable<Hands> PutMixer(Rigidbody chassis, Vector3 ground)
+    {
+        chassis.Position = new Vector3(ground.X, MixerTruckBuilder.RootHeight + 0.1f, ground.Z);
+        chassis.Rotation = EulerAngles.ToRotation(0f, 90f, 0f);
+        chassis.Velocity = Vector3.Zero;
+        return Moves.Wait(0.5);
+    }
+
+    private static IEnumerable<Hands> HandOver(SceneGuide guide, Level6Objects level)
+    {
+        var context = guide.Context!;
+        var mixer = context.Vehicles[9];
+        var excavator = context.Vehicles[7].Transform;
+        var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
+        var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
+        var toDrum = level.Drum.Transform.Position - excavator.Position;
+        float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+        return Moves.Sequence(
+            Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
+            Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+            Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+            Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
+            Moves.WaitUntil("the mixer to be handed over", () => mixer.GetComponent<VehicleController>()!.ControlEnabled, 8));
+    }
+}
