@@ -226,7 +226,7 @@ public class Level6ArrowTests
     }
 
     /// <summary>The mixer set down, standing, facing east along the road at <paramref name="ground"/>, and a moment for the scene to see it there.</summary>
-    private static IEnumerable<Hands> PutMixer(Rigidbody chassis, Vector3 ground)
+    internal static IEnumerable<Hands> PutMixer(Rigidbody chassis, Vector3 ground)
     {
         chassis.Position = new Vector3(ground.X, MixerTruckBuilder.RootHeight + 0.1f, ground.Z);
         chassis.Rotation = EulerAngles.ToRotation(0f, 90f, 0f);
@@ -234,7 +234,7 @@ public class Level6ArrowTests
         return Moves.Wait(0.5);
     }
 
-    private static IEnumerable<Hands> HandOver(SceneGuide guide, Level6Objects level)
+    internal static IEnumerable<Hands> HandOver(SceneGuide guide, Level6Objects level)
     {
         var context = guide.Context!;
         var mixer = context.Vehicles[9];
@@ -249,5 +249,90 @@ public class Level6ArrowTests
             Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
             Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
             Moves.WaitUntil("the mixer to be handed over", () => mixer.GetComponent<VehicleController>()!.ControlEnabled, 8));
+    }
+}
+
+/// <summary>The mixer driven along the lane under the pour gate, seen by the camera that follows it.</summary>
+public class Level6GateViewTests
+{
+    [Fact]
+    public void No_part_of_the_pour_gate_comes_between_the_follow_camera_and_the_mixer()
+    {
+        using var rig = new LevelPlayRig(6);
+        var blocked = new List<string>();
+        float passedBy = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var level = guide.Layout<Level6Objects>(6);
+            var context = guide.Context!;
+            var mixer = context.Vehicles[9];
+            foreach (var hands in Level6ArrowTests.HandOver(guide, level))
+            {
+                yield return hands;
+            }
+
+            var gate = level.PourStart.Transform;
+            var start = gate.Position - (gate.Forward * 14f) - (Vector3.Cross(gate.Forward, Vector3.UnitY) * 2.25f);
+            foreach (var hands in Level6ArrowTests.PutMixer(mixer.GetComponent<Rigidbody>()!, start))
+            {
+                yield return hands;
+            }
+
+            var follow = context.FollowCamera;
+            var pieces = gate.GameObject.GetComponentsInChildren<MeshRenderer>();
+            for (int frame = 0; frame < 450; frame++)
+            {
+                var eye = follow.Transform.Position;
+                var look = follow.target!.Position + new Vector3(0f, follow.height, 0f);
+                foreach (var piece in pieces)
+                {
+                    if (SegmentCrossesPiece(eye, look, piece.Transform) && blocked.Count < 5)
+                    {
+                        blocked.Add($"{Time.GameTime:0.00} s: the {piece.GameObject.Name} between the camera at {eye} and the mixer");
+                    }
+                }
+
+                passedBy = Vector3.Dot(eye - gate.Position, gate.Forward);
+                yield return Hands.Holding(Key.W);
+            }
+
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+        Assert.True(passedBy > 0f, $"the camera ended {-passedBy:F1} m short of the gate");
+        Assert.True(blocked.Count == 0, string.Join(Environment.NewLine, blocked));
+    }
+
+    /// <summary>True when the segment from <paramref name="from"/> to <paramref name="to"/> passes through the unit box drawn by <paramref name="piece"/>.</summary>
+    private static bool SegmentCrossesPiece(Vector3 from, Vector3 to, Transform piece)
+    {
+        var a = piece.InverseTransformPoint(from);
+        var b = piece.InverseTransformPoint(to);
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = a[axis], delta = b[axis] - a[axis];
+            if (MathF.Abs(delta) < 1e-6f)
+            {
+                if (MathF.Abs(start) > 0.5f)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (-0.5f - start) / delta, t1 = (0.5f - start) / delta;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+            if (enter > leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
