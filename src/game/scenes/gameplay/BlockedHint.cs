@@ -7,8 +7,8 @@ namespace Floodwall.Scenes;
 /// Says so, in a toast, when the machine in hand is driven against something it cannot pass (a
 /// lamp post, a skip, a fence at its nose): full gas, its wheels on the ground and no handbrake,
 /// yet it does not move. Steering does nothing then, and from behind a tall machine the thing in
-/// the way is easily missed; the toast names the way out. Once the machine moves again it may say
-/// so again.
+/// the way is easily missed; the toast names the way out. Once the machine moves again, or the
+/// pedal is let go, it may say so again.
 /// </summary>
 public sealed class BlockedHint : Behaviour
 {
@@ -49,7 +49,7 @@ public sealed class BlockedHint : Behaviour
         {
             _pushing = 0f;
             // Moving again, or the gas let go: the next time it is blocked is news.
-            _told = _told && vehicle is not null && MathF.Abs(vehicle.ForwardSpeed) < StillSpeed;
+            _told = _told && vehicle is not null && vehicle.DriveInput > 0.1f && MathF.Abs(vehicle.ForwardSpeed) < StillSpeed;
             return;
         }
 

@@ -9,18 +9,20 @@ namespace Floodwall.Tests.Scenes.Gameplay;
 /// <summary>The mixer of level 6 driven at the street light beside the first fill area, and along the open road.</summary>
 public class BlockedHintTests
 {
-    public static TheoryData<string, float, Key, string?> Drives => new()
+    public static TheoryData<string, float, Key, int, string?> Drives => new()
     {
         // Nose to the pole: full gas gets nowhere, and steering cannot help.
-        { "nose to the street light", 0f, Key.W, BlockedHint.BlockedAhead },
-        { "backing into the street light", 180f, Key.S, BlockedHint.BlockedBehind },
+        { "nose to the street light", 0f, Key.W, 1, BlockedHint.BlockedAhead },
+        { "backing into the street light", 180f, Key.S, 1, BlockedHint.BlockedBehind },
+        // Told once for one long push; a driver who lets go and tries again is told again.
+        { "nose to the street light twice", 0f, Key.W, 2, BlockedHint.BlockedAhead },
         // Away from the pole, down the road: nothing is in the way.
-        { "away from the street light", 180f, Key.W, null },
+        { "away from the street light", 180f, Key.W, 1, null },
     };
 
     [Theory]
     [MemberData(nameof(Drives))]
-    public void Pushing_against_a_street_light_says_which_way_is_out(string drive, float heading, Key pedal, string? expected)
+    public void Pushing_against_a_street_light_says_which_way_is_out(string drive, float heading, Key pedal, int pushes, string? expected)
     {
         using var rig = new LevelPlayRig(6);
         var toasts = rig.Ui.Hud.Toasts;
@@ -50,9 +52,17 @@ public class BlockedHintTests
             }
 
             // Straight on, then steering as well, as a driver does who finds the machine will not go.
-            for (int frame = 0; frame < 200; frame++)
+            for (int push = 0; push < pushes; push++)
             {
-                yield return frame < 100 ? Hands.Holding(pedal) : Hands.Holding(pedal, Key.D);
+                for (int frame = 0; frame < 200; frame++)
+                {
+                    yield return frame < 100 ? Hands.Holding(pedal) : Hands.Holding(pedal, Key.D);
+                }
+
+                foreach (var hands in Moves.Wait(0.3))
+                {
+                    yield return hands;
+                }
             }
 
             // The way out the toast names.
@@ -69,7 +79,7 @@ public class BlockedHintTests
 
         rig.Play(Plan);
         var blocked = toasts.Shown.Where(toast => toast.StartsWith("Blocked", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(expected is null ? [] : [expected], blocked);
+        Assert.Equal(expected is null ? [] : Enumerable.Repeat(expected, pushes), blocked);
         Assert.True(freedBy > 1.5f, $"{drive}: the mixer moved {freedBy:F1} m the other way");
     }
 }
