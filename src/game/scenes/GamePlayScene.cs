@@ -86,6 +86,9 @@ public static partial class GamePlayScene
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
         managers.AddComponent<DeadEndWatch>().Machines = machines.Vehicles;
+        var blocked = managers.AddComponent<BlockedHint>();
+        blocked.Machines = machines.Vehicles;
+        blocked.Toasts = ui.Hud.Toasts;
         LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
         var views = BuildViews(site, machines, followCamera);
         ui.Car.Camera.Clicked += views.Cycle;

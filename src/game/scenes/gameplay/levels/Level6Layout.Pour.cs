@@ -125,7 +125,9 @@ public static partial class Level6Layout
     private static GameObject BuildPourGate(Transform root, Vector3 ground, float yaw)
     {
         var gate = MissionMarkers.Group(root, "Pour gate", ground, yaw);
-        const float Span = SiteLayout.RoadWidth + 1.4f, Height = 5.6f;
+        // Tall enough that the beam and its banner stay over the line from the camera, high behind
+        // the mixer's drum, down to the mixer as it drives under: they never blank out the screen.
+        const float Span = SiteLayout.RoadWidth + 1.4f, Height = 8f;
         foreach (float x in new[] { -Span / 2f, Span / 2f })
         {
             Piece(gate, "Gate post", PrimitiveShape.Box, new Vector3(x, Height / 2f, 0f), new Vector3(0.3f, Height, 0.3f), SitePalette.SiteYellow);

@@ -89,17 +89,21 @@ public static partial class Level6Layout
         var drum = mixer.Transform.Find(MixerTruckBuilder.DrumPath)!.GameObject;
         bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
         // Out of the plant onto the road, and under the gate that starts the chute, before the first fill area.
+        // A mixer already past the gate (beside it, or through a fill area) is led on to the fill areas,
+        // never back: only driving through them counts.
+        bool PastTheGate() => IsPast(pour.Start.Transform, mixer.Transform) || pour.Areas.Any(IsFilled);
         Goal[] toTheGate =
         [
-            .. RouteGoals.Via(root, "Route to the pour gate", mixer.Transform, [PlantExit], pour.Start),
-            RouteGoals.Once(pour.Start, () => pour.Discharge.ActiveSelf),
+            .. RouteGoals.Via(root, "Route to the pour gate", mixer.Transform, [PlantExit], pour.Start)
+                .Select(goal => goal with { IsWaiting = () => !PastTheGate() && goal.IsWaiting() }),
+            RouteGoals.Once(pour.Start, () => pour.Discharge.ActiveSelf || PastTheGate()),
         ];
         var pointer = context.PointAt(Level,
         [
             new Goal(raw, () => !bucketConcrete.ActiveSelf && !HandedOver()),
             new Goal(drum, () => !HandedOver()),
             .. toTheGate,
-            .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !area.GetComponent<MeshRenderer>()!.Enabled)),
+            .. pour.Areas.Select((area, i) => new Goal(pour.Pads[i], () => !IsFilled(area))),
         ]);
         // Over the drum and its hopper, which hide the arrow at its usual height from the camera behind the mixer.
         pointer.Height = ArrowOverDrum;
@@ -127,6 +131,12 @@ public static partial class Level6Layout
             Pointer = pointer,
         };
     }
+
+    /// <summary>A fill area shows its concrete once the mixer has driven through it.</summary>
+    private static bool IsFilled(GameObject area) => area.GetComponent<MeshRenderer>()!.Enabled;
+
+    /// <summary>True once <paramref name="driver"/> is beyond <paramref name="gate"/> the way the road runs through it.</summary>
+    private static bool IsPast(Transform gate, Transform driver) => Vector3.Dot(driver.Position - gate.Position, gate.Forward) > 0f;
 
     /// <summary>
     /// The raw concrete the bucket takes: a volume in the heap's near flank, from below the ground
