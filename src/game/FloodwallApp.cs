@@ -117,7 +117,7 @@ public static class FloodwallApp
         string? known = scenes.Names.FirstOrDefault(name => string.Equals(name, requested, StringComparison.OrdinalIgnoreCase));
         if (known is null)
         {
-            Console.Error.WriteLine($"There is no scene named '{requested}' (scenes: {string.Join(", ", scenes.Names)}); starting from the beginning.");
+            Console.Error.WriteLine($"There is no scene named '{LogText.Short(requested)}' (scenes: {string.Join(", ", scenes.Names)}); starting from the beginning.");
         }
 
         return known;
