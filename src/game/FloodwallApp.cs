@@ -26,13 +26,16 @@ public static class FloodwallApp
 
     private static int RunWindowed(HostOptions hostOptions, LaunchOptions options)
     {
-        // No window means no game: say so before the settings and the log are opened.
-        if (!WindowProbe.CanOpenWindow(out string problem))
+        // No display means no game: say so before the settings and the log are opened.
+        if (!DisplayCheck.HasDisplay(out string problem))
         {
             Console.Error.WriteLine(problem);
             return WindowHost.ExitFailed;
         }
 
+        // The check that a window can open runs in a child process meanwhile; the host takes
+        // its answer just before it opens the window.
+        using var windowCheck = WindowProbe.Begin();
         using var host = new WindowHost(hostOptions, hostOptions.DataFolder!, new WindowOptions
         {
             FrameCap = options.FrameCap,
@@ -41,7 +44,7 @@ public static class FloodwallApp
         });
         InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
-        return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
+        return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
     }
 
     private static int RunHeadless(HostOptions hostOptions, LaunchOptions options)
@@ -117,7 +120,7 @@ public static class FloodwallApp
         string? known = scenes.Names.FirstOrDefault(name => string.Equals(name, requested, StringComparison.OrdinalIgnoreCase));
         if (known is null)
         {
-            Console.Error.WriteLine($"There is no scene named '{requested}' (scenes: {string.Join(", ", scenes.Names)}); starting from the beginning.");
+            Console.Error.WriteLine($"There is no scene named '{LogText.Short(requested)}' (scenes: {string.Join(", ", scenes.Names)}); starting from the beginning.");
         }
 
         return known;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 
 namespace Floodwall;
@@ -67,9 +68,12 @@ public sealed record LaunchOptions
     {
         var parts = BuildCommand();
         var result = parts.Command.Parse(args);
-        if (result.Errors.Count > 0)
+        // The parser lets --help hide every other mistake; a script that mistyped an option
+        // beside it should still hear of it and get the usage exit code.
+        var errors = result.Action is HelpAction ? parts.Command.Parse(WithoutHelp(args)).Errors : result.Errors;
+        if (errors.Count > 0)
         {
-            foreach (var problem in result.Errors)
+            foreach (var problem in errors)
             {
                 error.WriteLine(problem.Message);
             }
@@ -86,6 +90,13 @@ public sealed record LaunchOptions
         }
 
         string? screenshot = result.GetValue(parts.Screenshot);
+        if (screenshot is not null && ScreenshotFolderProblem(screenshot) is { } missing)
+        {
+            // Said before the run, not after it has drawn its frames for nothing.
+            error.WriteLine(missing);
+            return UsageExitCode;
+        }
+
         int? frames = result.GetValue(parts.Frames);
         return start(new LaunchOptions
         {
@@ -104,6 +115,30 @@ public sealed record LaunchOptions
             NoAds = result.GetValue(parts.NoAds),
             Product = result.GetValue(parts.Product),
         });
+    }
+
+    private static string[] WithoutHelp(string[] args) =>
+        [.. args.Where(arg => arg is not ("--help" or "-h" or "-?" or "/h" or "/?"))];
+
+    /// <summary>
+    /// Why a screenshot cannot go to <paramref name="path"/>, or null: its folder must exist, so a
+    /// typing mistake does not leave a tree of new folders behind.
+    /// </summary>
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        string? folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot cannot use '{LogText.Short(path)}': it is not a file name.";
+        }
+
+        return folder is null || Directory.Exists(folder)
+            ? null
+            : $"--screenshot needs a folder that exists: '{LogText.Short(folder)}' does not.";
     }
 
     private static CommandParts BuildCommand()

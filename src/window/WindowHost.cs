@@ -28,8 +28,12 @@ public sealed class WindowHost : GameHost
         _window = window;
     }
 
-    /// <summary>Opens the window and plays until it is closed, the game quits or the frame count is reached.</summary>
-    public int Run(string? firstScene = null)
+    /// <summary>
+    /// Gets everything ready that needs no window (the sound device, the font file, the first
+    /// scene) while <paramref name="windowCheck"/> runs, takes the check's answer, then opens the
+    /// window and plays until it is closed, the game quits or the frame count is reached.
+    /// </summary>
+    public int Run(string? firstScene = null, WindowCheck? windowCheck = null)
     {
         if (!DisplayCheck.HasDisplay(out string problem))
         {
@@ -38,6 +42,25 @@ public sealed class WindowHost : GameHost
         }
 
         Raylib.SetTraceLogLevel(TraceLevel);
+        // Sound needs no window; it is open before the first scene starts its sources, and
+        // closes after the window. Without a sound card the run stays silent.
+        using var audio = RaylibAudioDevice.Open(Log.Write);
+        if (audio is not null)
+        {
+            Engine.Audio.UseDevice(audio);
+        }
+
+        var font = FontFile.Load(Log.Write);
+        // The scene is built for the size asked for; the window reports its own before the first frame.
+        Engine.SetScreenSize(_window.Width, _window.Height);
+        Start(firstScene);
+
+        if (windowCheck is not null && !windowCheck.Wait(out problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitFailed;
+        }
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (_window.FrameCap <= 0 && _window.VSync)
         {
@@ -62,7 +85,7 @@ public sealed class WindowHost : GameHost
                 Raylib.SetTargetFPS(_window.FrameCap);
             }
 
-            return Loop(firstScene);
+            return Loop(font);
         }
         finally
         {
@@ -70,23 +93,15 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    private int Loop(string? firstScene)
+    private int Loop(FontFile font)
     {
-        // Sound opens after the window and closes before it; without a sound card the run stays silent.
-        using var audio = RaylibAudioDevice.Open(Log.Write);
-        if (audio is not null)
-        {
-            Engine.Audio.UseDevice(audio);
-        }
-
         using var resources = new GpuResources(Log.Write);
         using var scene = new SceneRenderer(resources, Log.Write);
-        using var ui = new UiRenderer(resources, Log.Write);
+        using var ui = new UiRenderer(resources, Log.Write, font);
         Engine.Ui.TextMeasurer = ui.Measurer;
 
         ReportScreen();
         Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");
-        Start(firstScene);
 
         var clock = Stopwatch.StartNew();
         double lastFrame = 0;

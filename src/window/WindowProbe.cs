@@ -7,7 +7,7 @@ namespace Floodwall.Window;
 /// <summary>
 /// Finds out whether a window with an OpenGL 3.3 context can be opened, without risking the
 /// game's own process: raylib crashes outright when the context cannot be made, so a hidden
-/// window is tried in a child process first.
+/// window is tried in a child process first, while the game gets ready to open its own.
 /// </summary>
 public static class WindowProbe
 {
@@ -16,45 +16,12 @@ public static class WindowProbe
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    /// <summary>True when the window can open; otherwise <paramref name="problem"/> says why not.</summary>
-    public static bool CanOpenWindow(out string problem)
-    {
-        if (!DisplayCheck.HasDisplay(out problem))
-        {
-            return false;
-        }
-
-        var start = ChildStart();
-        if (start is null)
-        {
-            // Not started from a file we can run again: try the window directly.
-            return true;
-        }
-
-        try
-        {
-            using var child = Process.Start(start)!;
-            if (!child.WaitForExit(Patience))
-            {
-                child.Kill(entireProcessTree: true);
-                problem = "The display did not answer within 20 seconds; the window cannot be opened.";
-                return false;
-            }
-
-            if (child.ExitCode == 0)
-            {
-                return true;
-            }
-        }
-        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            // Cannot start a child (a locked-down system): try the window directly.
-            return true;
-        }
-
-        problem = "The window could not be opened: this display offers no OpenGL 3.3 context (update the graphics driver, or install Mesa).";
-        return false;
-    }
+    /// <summary>
+    /// Starts the check in a child process and returns at once; the caller goes on with its
+    /// start-up and takes the answer with <see cref="WindowCheck.Wait"/> before opening the window.
+    /// Check <see cref="DisplayCheck.HasDisplay"/> first: without a display there is nothing to ask.
+    /// </summary>
+    public static WindowCheck Begin() => WindowCheck.Start(ChildStart(), Patience);
 
     /// <summary>The child's work: open a hidden window and close it again. Exit code 0 means it worked.</summary>
     public static int Run()
@@ -79,7 +46,7 @@ public static class WindowProbe
             return null;
         }
 
-        var start = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             // Started as "dotnet Floodwall.dll": run the same program file again.

@@ -94,6 +94,72 @@ public class LaunchOptionsTests
         Assert.Contains("--data-dir <DIR>", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(new[] { "--help", "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "--bogus", "-h" }, "'--bogus'")]
+    [InlineData(new[] { "-h", "--frames", "two" }, "--frames needs a whole number")]
+    public void Help_beside_a_bad_argument_still_names_it_and_exits_with_2(string[] args, string named)
+    {
+        var (exitCode, started, output, error) = Launch(args);
+
+        Assert.Equal(LaunchOptions.UsageExitCode, exitCode);
+        Assert.Null(started);
+        Assert.Empty(output);
+        Assert.Contains(named, error.Split('\n')[0], StringComparison.Ordinal);
+        Assert.Contains("Usage:", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_goes_only_into_a_folder_that_exists()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-shot-").FullName;
+        try
+        {
+            string missing = Path.Combine(folder, "no", "such", "dir");
+            var refused = Launch("--screenshot", Path.Combine(missing, "x.png"));
+            var taken = Launch("--screenshot", Path.Combine(folder, "x.png"));
+            var here = Launch("--screenshot", "x.png");
+
+            Assert.Equal(LaunchOptions.UsageExitCode, refused.ExitCode);
+            Assert.Null(refused.Started);
+            var line = Assert.Single(refused.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(missing, line, StringComparison.Ordinal);
+            Assert.False(Directory.Exists(Path.Combine(folder, "no")));
+
+            Assert.Equal(0, taken.ExitCode);
+            Assert.Equal(Path.Combine(folder, "x.png"), taken.Started?.Screenshot);
+            Assert.Equal(0, here.ExitCode);
+            Assert.Equal("x.png", here.Started?.Screenshot);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "There is no scene named")]
+    [InlineData(true, "--autoplay plays a level in the GamePlay scene")]
+    public void A_huge_scene_name_is_cut_where_it_is_echoed(bool autoplay, string linePrefix)
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-scene-").FullName;
+        try
+        {
+            string scene = new('s', 100_000);
+            string[] args = ["--headless", "--frames", "1", "--data-dir", folder, "--scene", scene, .. autoplay ? new[] { "--autoplay" } : []];
+            var (exitCode, output, error) = RunGame(args);
+
+            Assert.Equal(0, exitCode);
+            string line = (output + error).Split('\n').Single(text => text.Contains(linePrefix, StringComparison.Ordinal));
+            Assert.True(line.Length < 400, $"a line of {line.Length} characters");
+            Assert.Contains(new string('s', 80) + "…'", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_ad_and_product_settings_are_taken_as_given_and_checked_at_start_up()
     {

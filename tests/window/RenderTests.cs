@@ -14,7 +14,7 @@ public class RenderTests
         var folder = Directory.CreateTempSubdirectory("floodwall-render-").FullName;
         try
         {
-            string shot = Path.Combine(folder, "shots", "sandbox.png");
+            string shot = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "shots")).FullName, "sandbox.png");
             var (exitCode, output, error) = GameProcess.Run(null, "--scene", "sandbox", "--frames", "10", "--screenshot", shot, "--data-dir", folder);
 
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");

@@ -30,7 +30,7 @@ public static class AutoplayLaunch
         {
             if (!string.Equals(scene, GameScenes.GamePlay, StringComparison.OrdinalIgnoreCase))
             {
-                problem = $"--autoplay plays a level in the {GameScenes.GamePlay} scene, not in '{scene}'; the game goes on without it.";
+                problem = $"--autoplay plays a level in the {GameScenes.GamePlay} scene, not in '{LogText.Short(scene)}'; the game goes on without it.";
                 return null;
             }
 

@@ -122,7 +122,7 @@ public sealed class CrossPromo : FeedPromotion
     {
         var request = PromoFeed.ThumbRequest(thumbURL!);
         www = request;
-        txtTitle!.Content = promoText!;
+        txtTitle!.Content = TextCap.Fit(txtTitle, promoText!);
         // The picture is applied only when the panel is shown.
         yield return request.SendWebRequest();
     }

@@ -78,7 +78,7 @@ public abstract class PromoWidget : FeedPromotion
         if (request.DownloadProgress == 1f && request.Result == WebRequestResult.Success)
         {
             promoImage!.Texture = request.Texture;
-            Title!.Content = promoText!;
+            Title!.Content = TextCap.Fit(Title, promoText!);
             Group().Alpha = 1f;
         }
     }

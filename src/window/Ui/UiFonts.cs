@@ -22,28 +22,10 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     private readonly string _fileType = ".ttf";
     private long _uses;
 
-    public UiFonts(Action<string> log)
+    public UiFonts(FontFile file)
     {
-        string? path = FontLocator.Find(FontLocator.SystemFolders());
-        if (path is not null)
-        {
-            try
-            {
-                _fileData = File.ReadAllBytes(path);
-                FontPath = path;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                log($"The font {path} could not be read ({exception.Message}); text uses the built-in font.");
-                return;
-            }
-
-            log($"Interface font: {path}.");
-        }
-        else
-        {
-            log("No TrueType font was found on this system; text uses the built-in font.");
-        }
+        _fileData = file.Data;
+        FontPath = file.Path;
     }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>

@@ -17,10 +17,10 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
     private readonly GpuResources _resources;
     private readonly UiFonts _fonts;
 
-    public UiRenderer(GpuResources resources, Action<string> log)
+    public UiRenderer(GpuResources resources, Action<string> log, FontFile? font = null)
     {
         _resources = resources;
-        _fonts = new UiFonts(log);
+        _fonts = new UiFonts(font ?? FontFile.Load(log));
     }
 
     /// <summary>Measures text with the font the canvases are drawn in.</summary>

@@ -1,3 +1,4 @@
+using Floodwall.Promo;
 using Floodwall.Testing;
 
 namespace Floodwall.Tests.Promo;
@@ -63,6 +64,32 @@ public sealed class EveryPromotionTests : IDisposable
         _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(BoundLine, StringComparison.Ordinal)) == 2, "the end of the second repetition");
         _rig.StepFor(0.5);
         Assert.Equal(2 * (1 + count), _rig.FeedRequests.Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_title_longer_than_the_widget_can_show_is_cut_with_an_ellipsis_before_it_is_laid_out(PromoKind kind)
+    {
+        _rig.Kind = kind;
+        // A quarter of a megabyte of title, inside the feed's download limit.
+        string huge = string.Concat(Enumerable.Repeat("Harbour crane ", 250_000 / 14));
+        string game = $"<game id=\"1\"><promoText>{huge}</promoText><thumbURL>{_rig.ThumbUrl(1)}</thumbURL><Link>{PromoRig.StoreLink(1)}</Link></game>";
+        _rig.ServeFeed(PromoRig.FeedOf(1, game));
+
+        var promo = _rig.Open();
+        _rig.StepUntil(() => promo.Holds(_rig, 1), "game 1");
+
+        string shown = promo.Title.Content;
+        // The game's title itself is kept whole; only what is shown is cut.
+        Assert.Equal(huge, ((FeedPromotion)promo.Component).promoText);
+        Assert.InRange(shown.Length, 2, Platform.TextCap.Capacity(promo.Title));
+        Assert.EndsWith("…", shown, StringComparison.Ordinal);
+        Assert.StartsWith(shown[..^1].TrimEnd(), huge, StringComparison.Ordinal);
+
+        // What is laid out stays inside the widget, its last line marked as cut.
+        var block = promo.Title.Layout();
+        Assert.True(block.Lines.Count * block.LineHeight <= block.Rect.Height + 0.5f, $"{block.Lines.Count} lines of {block.LineHeight} in {block.Rect.Height}");
+        Assert.EndsWith("…", block.Lines[^1].Text, StringComparison.Ordinal);
     }
 
     public static TheoryData<PromoKind, string> UnusableFeeds => new()

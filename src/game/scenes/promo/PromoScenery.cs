@@ -38,6 +38,7 @@ public static class PromoScenery
 
         icon.gameName = UiBuilder.Label(card, "", 17f, HorizontalAlignment.Center);
         icon.gameName.RaycastTarget = false;
+        icon.gameName.Overflow = TextOverflow.Ellipsis;
         icon.gameName.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -4f), new Vector2(side, IconSize.Y - 30f - side - 4f));
         return card.GameObject;
     }
@@ -59,6 +60,7 @@ public static class PromoScenery
 
         banner.bannerText = UiBuilder.Label(strip, "", 22f);
         banner.bannerText.RaycastTarget = false;
+        banner.bannerText.Overflow = TextOverflow.Ellipsis;
         banner.bannerText.RectTransform().Stretch(left: side + 2f * Margin, top: Margin + 22f, right: Margin, bottom: Margin);
         return strip.GameObject;
     }
@@ -85,7 +87,9 @@ public static class PromoScenery
 
         var title = UiBuilder.Label(card, "", 28f, HorizontalAlignment.Center);
         title.GameObject.Name = "_t8t_title";
-        title.RectTransform().Pin(Anchors.Top, new Vector2(0f, 24f), new Vector2(CardSize.X - 120f, 56f));
+        // Two lines of title above the picture; a longer one ends in "…" instead of running over it.
+        title.Overflow = TextOverflow.Ellipsis;
+        title.RectTransform().Pin(Anchors.Top, new Vector2(0f, 20f), new Vector2(CardSize.X - 120f, 70f));
         promo.txtTitle = title;
 
         var picture = Picture(card);
