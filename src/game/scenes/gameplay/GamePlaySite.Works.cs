@@ -32,7 +32,12 @@ public static partial class GamePlaySite
     private const float DockSouthZ = -60f;
     private const float DockRampLength = 12f;
 
-    private const float DockRampWidth = 8f;
+    /// <summary>
+    /// Half the dock's width, from under one bay to under the other: a truck that runs up it a few
+    /// metres off the middle, or at a slant, keeps its wheels on it instead of dropping them over
+    /// its side and hanging there.
+    /// </summary>
+    private const float DockRampWidth = 12f;
 
     /// <summary>The middle of the tipping dock's ramp foot on the ground: the ramp climbs south from here, the only way onto the dock.</summary>
     public static Vector3 DockRampFoot => new(SiteLayout.TippingDock.X, 0f, DockNorthZ + DockRampLength);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -74,6 +75,32 @@ public class LevelDriveRouteTests
         // Backed off the ramp's line towards the pit, the truck is led back to the ramp, not along the road.
         Place(truck, new Vector3(47f, lift, -17f));
         Assert.Equal("Route to the dump: ramp approach", goals[Current(goals)].Target.Name);
+    }
+
+    /// <summary>How far off the middle of the dock's ramp truck C runs up it, to the left and the right.</summary>
+    public static TheoryData<float> OffTheMiddle => [0f, -4f, 4f];
+
+    [Theory]
+    [MemberData(nameof(OffTheMiddle))]
+    public void Truck_C_driven_straight_up_the_ramp_a_little_off_its_middle_gets_up_onto_the_dock(float across)
+    {
+        using var host = Open(4);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var body = truck.GetComponent<Rigidbody>()!;
+        body.Position = new Vector3(GamePlaySite.DockRampFoot.X + across, truck.Transform.Position.Y, GamePlaySite.DockRampFoot.Z + 8f);
+        body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
+        body.Velocity = Vector3.Zero;
+        var vehicle = truck.GetComponent<VehicleController>()!;
+        // Driven as a script drives it: the pedal held half down, the wheel straight.
+        vehicle.AiDriven = true;
+        vehicle.Handbrake = 0f;
+        vehicle.Throttle = 0.5f;
+
+        host.StepFrames(600);
+
+        Assert.True(Level3Layout.UpOnTheDock(truck.Transform) && truck.Transform.Position.Z < GamePlaySite.DockRampTop.Z - 2f,
+            $"the truck run up {across} m off the ramp's middle stands at {truck.Transform.Position}, tilted {truck.Transform.EulerAnglesWorld}");
     }
 
     [Fact]
