@@ -103,6 +103,30 @@ public class LevelDriveRouteTests
             $"the truck run up {across} m off the ramp's middle stands at {truck.Transform.Position}, tilted {truck.Transform.EulerAnglesWorld}");
     }
 
+    /// <summary>Across the dock's pit end: through the brick bay, whose wheel stop is all that stands there, and between the bays.</summary>
+    public static TheoryData<float> AcrossThePitEnd => [GamePlaySite.DockRampFoot.X + 6f, GamePlaySite.DockRampFoot.X];
+
+    [Theory]
+    [MemberData(nameof(AcrossThePitEnd))]
+    public void Truck_C_driven_across_the_dock_towards_the_pit_stays_up_on_the_dock(float x)
+    {
+        using var host = Open(4);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var body = truck.GetComponent<Rigidbody>()!;
+        body.Position = new Vector3(x, truck.Transform.Position.Y + SiteLayout.DockHeight, GamePlaySite.DockRampTop.Z - 4f);
+        body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
+        body.Velocity = Vector3.Zero;
+        var vehicle = truck.GetComponent<VehicleController>()!;
+        vehicle.AiDriven = true;
+        vehicle.Handbrake = 0f;
+        vehicle.Throttle = 0.6f;
+
+        host.StepFrames(500);
+
+        Assert.True(Level3Layout.UpOnTheDock(truck.Transform), $"the truck driven at the pit {x} m along stands at {truck.Transform.Position}");
+    }
+
     [Fact]
     public void In_level_6_the_arrow_leads_the_mixer_south_of_the_plant_and_under_the_pour_gate_before_the_first_fill_area()
     {
