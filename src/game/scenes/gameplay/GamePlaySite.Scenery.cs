@@ -114,7 +114,8 @@ public static partial class GamePlaySite
             spots.AddRange([new Vector3(SiteLayout.NewRoadSouth.X - 4.8f, 0f, z), new Vector3(SiteLayout.NewRoadSouth.X + 4.8f, 0f, z)]);
         }
 
-        spots.AddRange([new Vector3(SiteLayout.TippingDock.X - 5f, 0f, DockNorthZ + DockRampLength + 1f), new Vector3(SiteLayout.TippingDock.X + 5f, 0f, DockNorthZ + DockRampLength + 1f)]);
+        float beside = (DockRampWidth / 2f) + 1f;
+        spots.AddRange([new Vector3(SiteLayout.TippingDock.X - beside, 0f, DockNorthZ + DockRampLength + 1f), new Vector3(SiteLayout.TippingDock.X + beside, 0f, DockNorthZ + DockRampLength + 1f)]);
         foreach (var spot in spots)
         {
             var cone = SiteKit.Group("Cone", cones, spot);

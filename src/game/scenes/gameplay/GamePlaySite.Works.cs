@@ -32,7 +32,12 @@ public static partial class GamePlaySite
     private const float DockSouthZ = -60f;
     private const float DockRampLength = 12f;
 
-    private const float DockRampWidth = 8f;
+    /// <summary>
+    /// Half the dock's width, from under one bay to under the other: a truck that runs up it a few
+    /// metres off the middle, or at a slant, keeps its wheels on it instead of dropping them over
+    /// its side and hanging there.
+    /// </summary>
+    private const float DockRampWidth = 12f;
 
     /// <summary>The middle of the tipping dock's ramp foot on the ground: the ramp climbs south from here, the only way onto the dock.</summary>
     public static Vector3 DockRampFoot => new(SiteLayout.TippingDock.X, 0f, DockNorthZ + DockRampLength);
@@ -117,13 +122,30 @@ public static partial class GamePlaySite
         foreach (var bay in new[] { SandDumpBay, BricksDumpBay })
         {
             kit.Surface(dock, "Bay paint", bay + new Vector3(0f, 0f, 2f), 4f, 8f, kit.Paint(SitePalette.SiteYellow), lift: 0.03f);
-            kit.Block(dock, "Wheel stop", new Vector3(bay.X, SiteLayout.DockHeight, DockSouthZ + 0.5f), new Vector3(3.4f, 0.25f, 0.4f), SitePalette.Steel);
+            kit.Block(dock, "Wheel stop", new Vector3(bay.X, SiteLayout.DockHeight, DockSouthZ + 0.5f), new Vector3(BayGap - 0.6f, WheelStopHeight, 0.4f), SitePalette.Steel);
+        }
+
+        // The pit end is railed like the long sides, but for the bays, whose wheel stops hold a truck driven at them.
+        float west = centre.X - 12f, east = centre.X + 12f;
+        float[] edges = [west, SandDumpBay.X - (BayGap / 2f), SandDumpBay.X + (BayGap / 2f), BricksDumpBay.X - (BayGap / 2f), BricksDumpBay.X + (BayGap / 2f), east];
+        for (int i = 0; i + 1 < edges.Length; i += 2)
+        {
+            kit.Block(dock, "Dock end rail", new Vector3((edges[i] + edges[i + 1]) / 2f, SiteLayout.DockHeight, DockSouthZ + 0.1f), new Vector3(edges[i + 1] - edges[i], 1f, 0.2f), SitePalette.SiteYellow);
         }
 
         kit.Piece(dock, "Sand heap", PrimitiveShape.Cone, new Vector3(SandDumpBay.X, 1f, DockSouthZ - 4f), new Vector3(8f, 2f, 6f), SitePalette.Sand, Solidity.None);
         kit.Piece(dock, "Brick heap", PrimitiveShape.Cone, new Vector3(BricksDumpBay.X, 0.8f, DockSouthZ - 4f), new Vector3(7f, 1.6f, 6f), SitePalette.Brick, Solidity.None);
         MeshFence(kit, dock, "Pit fence", new Vector3(centre.X - 13f, 0f, DockSouthZ - 9f), new Vector3(centre.X + 13f, 0f, DockSouthZ - 9f));
     }
+
+    /// <summary>The opening in the dock's pit-end rail at each bay, where the tipped load falls.</summary>
+    private const float BayGap = 4f;
+
+    /// <summary>
+    /// Higher than a truck's wheels climb at speed, so one driven across the dock forward stops at
+    /// the bay's edge instead of dropping into the pit; a truck backed in is parked by the bay first.
+    /// </summary>
+    private const float WheelStopHeight = 0.9f;
 
     private static Vector3 SandDumpBay => new(SiteLayout.TippingDock.X - 6f, SiteLayout.DockHeight, DockSouthZ + 4f);
 

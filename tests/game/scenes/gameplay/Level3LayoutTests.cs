@@ -204,7 +204,7 @@ public class Level3LayoutTests : IDisposable
         // On the ground beside the dock's long side, beside the ramp, and at its foot's corner, off its line.
         { "beside the dock", 30f, 0f, -50f, "Dock ramp approach" },
         { "beside the ramp", 22f, 0f, -34f, "Dock ramp approach" },
-        { "at the foot's corner", 19f, 0f, -27f, "Dock ramp approach" },
+        { "at the foot's corner", 21f, 0f, -27f, "Dock ramp approach" },
         { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
         { "at the ramp's foot", 15f, 0f, -27f, "Dock ramp top" },
         { "half way up the ramp", 15f, 0.6f, -34f, "Dock ramp top" },

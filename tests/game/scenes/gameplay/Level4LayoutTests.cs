@@ -123,4 +123,50 @@ public class Level4LayoutTests
         Assert.False(seen.Context.Vehicles[3].GetComponent<VehicleController>()!.ControlEnabled);
         Assert.Equal([false, true, true], level.DigSpots.Select(spot => spot.ActiveSelf));
     }
+
+    /// <summary>The arm at the carrying reach, and all the way out against its stop (the highest the bucket goes).</summary>
+    public static TheoryData<bool> ArmAllOut => [false, true];
+
+    [Theory]
+    [MemberData(nameof(ArmAllOut))]
+    public void A_full_bucket_lifted_as_high_as_the_boom_goes_and_swung_over_the_bed_pours(bool armAllOut)
+    {
+        using var rig = new LevelPlayRig(4);
+        Digger? seen = null;
+        bool lit = false;
+        float height = float.NaN;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var digger = seen = Look(guide);
+            var level = digger.Level;
+            var spot = level.DigSpots[0];
+            foreach (var hands in Moves.Sequence(
+                Moves.TurnPart("the arm", Readings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
+                Moves.TurnPart("the boom", Readings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
+                Swing(digger, AngleTo(digger, spot)),
+                Moves.HoldKeysUntil("the spot to be dug", () => !spot.ActiveSelf, 6, Key.K),
+                Moves.HoldKeysUntil("the boom against its top", () => Readings.AngleZ(digger.Boom)() > 59.9f, 6, Key.I),
+                armAllOut ? Moves.HoldKeysUntil("the arm against its stop", () => Readings.AngleZ(digger.Arm)() > -35.1f, 6, Key.O) : [],
+                Swing(digger, AngleTo(digger, level.PourVolume)),
+                Moves.Wait(0.5)))
+            {
+                yield return hands;
+            }
+
+            height = digger.PourPoint.Position.Y;
+            lit = digger.Excavator.Find(ExcavatorBuilder.BucketPath)!.GetComponent<ReachHighlight>()!.Lit == level.PourVolume;
+            foreach (var hands in Moves.WaitUntil("the sand to pour", () => level.SandPour.ActiveSelf, 4))
+            {
+                yield return hands;
+            }
+
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+
+        Assert.True(lit, "the bed is not lit under the bucket");
+        Assert.True(seen!.Level.SandPour.ActiveSelf, $"the bucket {height:0.0} m up over the lit bed does not pour");
+    }
 }

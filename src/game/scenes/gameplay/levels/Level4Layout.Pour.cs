@@ -14,7 +14,11 @@ public static partial class Level4Layout
     /// </summary>
     private const float PourBottom = 2f;
 
-    private const float PourTop = 6.5f;
+    /// <summary>
+    /// Higher than the bucket reaches with the boom and arm all the way up and out: a bucket held
+    /// over the bed pours however high it is lifted, as the frame lit under it promises.
+    /// </summary>
+    private const float PourTop = 12f;
 
     /// <summary>
     /// The volume over truck C's bed where it stands, outlined by a glowing frame at the height of

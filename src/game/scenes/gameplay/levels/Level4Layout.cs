@@ -27,12 +27,6 @@ public static partial class Level4Layout
 
     private const float SpotDepth = 1.5f;
 
-    /// <summary>
-    /// Truck C's way to the sand bay: west out of the pit, round to the end of the dock's lane, onto
-    /// the ramp's line and up it onto the dock; the sand bay lies at the dock's far end.
-    /// </summary>
-    private static readonly Vector3[] DumpRoute = [new(44f, 0f, -19f), new(17f, 0f, -17f), new(15f, 0f, -26f), new(15f, 0f, -42f)];
-
     private static readonly Color LooseSand = Color.FromHex(0xD8B56A);
 
     public static Level4Objects Build(LevelContext context)
@@ -54,7 +48,7 @@ public static partial class Level4Layout
         var pour = BuildPourVolume(context, root, excavator, truck, bucketSand, out var sandPour);
         var dump = BuildDumpPoint(context, root, truck, places.SandDumpPoint, out var dumpCamera, out var dumpedSand);
 
-        var toTheDump = RouteGoals.Via(root, "Route to the dump", truck.Transform, DumpRoute, dump);
+        var toTheDump = RouteToTheBay(root, truck.Transform, dump);
 
         // A full bucket goes to the truck; an empty one to the next spot; after the last pour, the truck to the dump.
         var pointer = context.PointAt(Level,

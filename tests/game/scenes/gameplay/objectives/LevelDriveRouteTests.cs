@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -28,30 +29,102 @@ public class LevelDriveRouteTests
 
     private static Vector3 Flat(Vector3 at) => new(at.X, 0f, at.Z);
 
-    [Fact]
-    public void In_level_4_the_arrow_leads_truck_C_out_of_the_pit_round_to_the_ramp_and_up_it_before_the_bay()
+    /// <summary>Where truck C stands (x, z, up on the dock or not) and the goal the arrow picks there.</summary>
+    public static TheoryData<string, float, float, bool, string> Level4Places => new()
+    {
+        { "at the hand-over", 76f, -36f, false, "Route to the dump 1" },
+        { "out of the pit, near the first road point", 47f, -17f, false, "Route to the dump 2" },
+        { "beside the dock on its west, a few metres from the bay", 2f, -52f, false, "Route to the dump: ramp approach" },
+        { "beside the dock on its east", 28f, -50f, false, "Route to the dump: ramp approach" },
+        { "behind the dock, south of the pit fence", 9f, -74f, false, "Route to the dump: ramp approach" },
+        { "at the end of the dock's lane, off the ramp's line", 22f, -18f, false, "Route to the dump: ramp approach" },
+        { "lined up with the ramp before its foot", 15f, -22f, false, "Route to the dump: ramp top" },
+        { "half way up the ramp", 15f, -34f, false, "Route to the dump: ramp top" },
+        { "up on the dock", 15f, -45f, true, "Sand dump point" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Level4Places))]
+    public void In_level_4_the_arrow_leads_truck_C_up_the_ramp_before_the_bay_from_wherever_it_stands(string where, float x, float z, bool up, string expected)
     {
         using var host = Open(4);
         var level = SceneGuide.Current!.Layout<Level4Objects>(4);
         var truck = SceneGuide.Current.Context!.Vehicles[3];
         Goal[] goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)];
-        var marks = level.RouteToDump.Select(goal => Flat(goal.Target.Transform.Position)).ToArray();
+        float lift = truck.Transform.Position.Y + (up ? SiteLayout.DockHeight : 0f);
+
+        Place(truck, new Vector3(x, lift, z));
+        int current = Current(goals);
+
+        Assert.True(current >= 0, $"{where}: no goal waits");
+        Assert.Equal(expected, goals[current].Target.Name);
+    }
+
+    [Fact]
+    public void In_level_4_road_points_passed_on_the_way_stay_passed_when_truck_C_backs_off()
+    {
+        using var host = Open(4);
+        var level = SceneGuide.Current!.Layout<Level4Objects>(4);
+        var truck = SceneGuide.Current.Context!.Vehicles[3];
+        Goal[] goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)];
         float lift = truck.Transform.Position.Y;
 
-        Assert.Equal(0, Current(goals));
-        // The marks run west out of the pit, then south along the dock's lane and up its ramp.
-        Assert.True(marks[0].X < 50f && marks[^1].Z < -40f, "the route does not lead out of the pit onto the dock");
+        Place(truck, new Vector3(15f, lift, -22f));
+        Assert.Equal("Route to the dump: ramp top", goals[Current(goals)].Target.Name);
 
-        Place(truck, marks[0] + new Vector3(3f, lift, 2f));
-        Assert.Equal(1, Current(goals));
+        // Backed off the ramp's line towards the pit, the truck is led back to the ramp, not along the road.
+        Place(truck, new Vector3(47f, lift, -17f));
+        Assert.Equal("Route to the dump: ramp approach", goals[Current(goals)].Target.Name);
+    }
 
-        // A corner cut straight onto the ramp's line passes the mark it cut as well.
-        Place(truck, marks[2] + new Vector3(0f, lift, 1f));
-        Assert.Equal(3, Current(goals));
+    /// <summary>How far off the middle of the dock's ramp truck C runs up it, to the left and the right.</summary>
+    public static TheoryData<float> OffTheMiddle => [0f, -4f, 4f];
 
-        // Passed marks stay passed when the truck backs off.
-        Place(truck, marks[0] + new Vector3(0f, lift, 0f));
-        Assert.Equal(3, Current(goals));
+    [Theory]
+    [MemberData(nameof(OffTheMiddle))]
+    public void Truck_C_driven_straight_up_the_ramp_a_little_off_its_middle_gets_up_onto_the_dock(float across)
+    {
+        using var host = Open(4);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var body = truck.GetComponent<Rigidbody>()!;
+        body.Position = new Vector3(GamePlaySite.DockRampFoot.X + across, truck.Transform.Position.Y, GamePlaySite.DockRampFoot.Z + 8f);
+        body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
+        body.Velocity = Vector3.Zero;
+        var vehicle = truck.GetComponent<VehicleController>()!;
+        // Driven as a script drives it: the pedal held half down, the wheel straight.
+        vehicle.AiDriven = true;
+        vehicle.Handbrake = 0f;
+        vehicle.Throttle = 0.5f;
+
+        host.StepFrames(600);
+
+        Assert.True(Level3Layout.UpOnTheDock(truck.Transform) && truck.Transform.Position.Z < GamePlaySite.DockRampTop.Z - 2f,
+            $"the truck run up {across} m off the ramp's middle stands at {truck.Transform.Position}, tilted {truck.Transform.EulerAnglesWorld}");
+    }
+
+    /// <summary>Across the dock's pit end: through the brick bay, whose wheel stop is all that stands there, and between the bays.</summary>
+    public static TheoryData<float> AcrossThePitEnd => [GamePlaySite.DockRampFoot.X + 6f, GamePlaySite.DockRampFoot.X];
+
+    [Theory]
+    [MemberData(nameof(AcrossThePitEnd))]
+    public void Truck_C_driven_across_the_dock_towards_the_pit_stays_up_on_the_dock(float x)
+    {
+        using var host = Open(4);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var body = truck.GetComponent<Rigidbody>()!;
+        body.Position = new Vector3(x, truck.Transform.Position.Y + SiteLayout.DockHeight, GamePlaySite.DockRampTop.Z - 4f);
+        body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
+        body.Velocity = Vector3.Zero;
+        var vehicle = truck.GetComponent<VehicleController>()!;
+        vehicle.AiDriven = true;
+        vehicle.Handbrake = 0f;
+        vehicle.Throttle = 0.6f;
+
+        host.StepFrames(500);
+
+        Assert.True(Level3Layout.UpOnTheDock(truck.Transform), $"the truck driven at the pit {x} m along stands at {truck.Transform.Position}");
     }
 
     [Fact]
@@ -99,7 +172,7 @@ public class LevelDriveRouteTests
             stops = [.. level.RouteToGate.Select(goal => goal.Target.Transform.Position), .. level.FillPads.Select(pad => pad.Transform.Position)];
         }
 
-        var ground = (Vector3 at) => Flat(at) + new Vector3(0f, at.X is > 8f and < 22f && at.Z < -40f ? SiteLayout.DockHeight : 0f, 0f);
+        var ground = (Vector3 at) => Flat(at) + new Vector3(0f, at.X is > 8f and < 22f && at.Z <= -40f ? SiteLayout.DockHeight : 0f, 0f);
         Vector3[] line = [Flat(machine.Transform.Position), .. stops.Select(ground)];
         var machineRoot = machine.Transform;
         for (int i = 0; i + 1 < line.Length; i++)
