@@ -47,7 +47,16 @@ public sealed partial class WebRequest
         }
 
         // Queued on the run that sent it: if that run has ended, nobody drains its queue and the answer is dropped.
-        engine.ActionQueue.Enqueue(() => Apply(outcome));
+        engine.ActionQueue.Enqueue(() =>
+        {
+            // An abort says nothing about the address.
+            if (!_aborted)
+            {
+                UnreachableAddresses.Note(uri, answered: outcome.Result != WebRequestResult.ConnectionError, outcome.Error);
+            }
+
+            Apply(outcome);
+        });
     }
 
     private async Task<Outcome> FetchAsync(Uri uri, long? limit, CancellationToken token)

@@ -136,6 +136,12 @@ public sealed partial class WebRequest : IDisposable
             return operation;
         }
 
+        if (UnreachableAddresses.RecentFailure(uri) is { } recent)
+        {
+            engine.ActionQueue.Enqueue(() => Apply(Outcome.Failed(WebRequestResult.ConnectionError, recent)));
+            return operation;
+        }
+
         _cancel = new CancellationTokenSource();
         if (Timeout > 0)
         {

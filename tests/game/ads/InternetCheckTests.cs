@@ -125,6 +125,27 @@ public sealed class InternetCheckTests
     }
 
     [Fact]
+    public void Offline_a_probe_asked_for_again_soon_is_not_sent_but_still_logs_and_reports_no_connection()
+    {
+        using var server = new LoopbackServer();
+        using var rig = AdRig.Start(probe: server.Serve("/dead", Replies.HangUp()));
+        rig.StepUntil(() => rig.Log.Contains(NoInternet), "the first probe");
+        int asked = server.Paths.Length;
+
+        // Each interstitial request while the network is down asks for a probe.
+        for (int round = 2; round <= 4; round++)
+        {
+            rig.Facade.RequestInterstitial();
+            rig.StepUntil(() => rig.Log.Count(NoInternet.Equals) == round, $"probe {round}");
+        }
+
+        Assert.Equal(asked, server.Paths.Length);
+        Assert.Equal(["Net_False", "Net_False", "Net_False", "Net_False"], rig.AdReports());
+        Assert.False(rig.Check.isInternetAvailable);
+        Assert.DoesNotContain(Initializing, rig.Log);
+    }
+
+    [Fact]
     public void Making_the_check_starts_time_even_when_a_scene_had_stopped_it()
     {
         using var server = new LoopbackServer();

@@ -96,6 +96,26 @@ public sealed class EveryPromotionTests : IDisposable
         Assert.Equal([PromoRig.StoreLink(1)], _rig.Host.OpenedUrls);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Offline_a_screen_opened_again_soon_does_not_ask_the_dead_feed_again_but_logs_its_error_each_time(PromoKind kind)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(Replies.HangUp());
+        Placed promo = _rig.Open();
+        _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(promo.ErrorPrefix, StringComparison.Ordinal)) == 1, "the first error");
+        int asked = _rig.FeedRequests.Length;
+
+        for (int visit = 2; visit <= 3; visit++)
+        {
+            promo = _rig.Open();
+            _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(promo.ErrorPrefix, StringComparison.Ordinal)) == visit, $"visit {visit}'s error");
+        }
+
+        Assert.Equal(asked, _rig.FeedRequests.Length);
+        Assert.False(promo.Shown);
+    }
+
     public static TheoryData<PromoKind, string> UnusableFeeds => new()
     {
         { PromoKind.Interstitial, "missing" },
