@@ -26,6 +26,9 @@ public static class Replies
             await reply(connection, stop);
         };
 
+    /// <summary>Reads the request and closes the connection without a word, as a dead proxy does.</summary>
+    public static Reply HangUp() => (_, _) => Task.CompletedTask;
+
     /// <summary>Reads the request and never answers.</summary>
     public static Reply Silence() => (_, stop) => Task.Delay(Timeout.Infinite, stop);
 

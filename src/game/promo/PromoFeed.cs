@@ -65,6 +65,12 @@ internal static class PromoFeed
             yield break;
         }
 
+        if (request.TextError is { } unreadable)
+        {
+            Problem(unreadable);
+            yield break;
+        }
+
         if (Parse(request.Text) is { } document)
         {
             read(document);
@@ -97,7 +103,7 @@ internal static class PromoFeed
     /// Scans the games in document order and hands each one numbered <paramref name="pickGame"/> to
     /// <paramref name="picked"/>, which says whether to go on scanning. Returns false, after one
     /// problem line, when a game has no usable number or the picked one lacks a child or has a link
-    /// that is not a web address: the scan ends there and what was handed over stands.
+    /// that is neither this app's nor a web address: the scan ends there and what was handed over stands.
     /// </summary>
     public static bool ScanGames(IReadOnlyList<XmlElement> nodes, double pickGame, Func<PromoGame, bool> picked)
     {
@@ -201,14 +207,18 @@ internal static class PromoFeed
             return null;
         }
 
-        // The link is opened in the browser or store, so only a plain web address will do.
-        if (!ProductSettings.IsWebAddress(link))
+        // A pretty-printed feed puts line breaks and indents round the address; they are not part of it.
+        string address = link.Trim();
+
+        // This app's own page is skipped by the pick rule whatever its scheme (a store app's
+        // market: link, say). Any other link is opened in the browser, so only a plain web address will do.
+        if (!IsThisApp(address) && !ProductSettings.IsWebAddress(address))
         {
-            Problem($"the link '{link}' of game {id} is not an http or https address");
+            Problem($"the link '{address}' of game {id} is not an http or https address");
             return null;
         }
 
-        return new PromoGame(promoText, thumbUrl, link);
+        return new PromoGame(promoText, thumbUrl, address);
     }
 
     /// <summary>One line, whatever the feed put into it: its text is cut short and anything but printable ASCII shows as '?'.</summary>

@@ -31,7 +31,17 @@ public static class SafeXml
         };
         var document = new XmlDocument { XmlResolver = null };
         using var reader = XmlReader.Create(new StringReader(text), settings);
-        document.Load(reader);
+        try
+        {
+            document.Load(reader);
+        }
+        catch (ArgumentException exception)
+        {
+            // The DOM checks some declaration values (a version such as "1.0a") after the reader
+            // let them through, and says so in another exception type.
+            throw new XmlException(exception.Message, exception);
+        }
+
         return document;
     }
 

@@ -47,7 +47,16 @@ public sealed partial class WebRequest
         }
 
         // Queued on the run that sent it: if that run has ended, nobody drains its queue and the answer is dropped.
-        engine.ActionQueue.Enqueue(() => Apply(outcome));
+        engine.ActionQueue.Enqueue(() =>
+        {
+            // An abort says nothing about the address.
+            if (!_aborted)
+            {
+                UnreachableAddresses.Note(uri, answered: outcome.Result != WebRequestResult.ConnectionError, outcome.Error);
+            }
+
+            Apply(outcome);
+        });
     }
 
     private async Task<Outcome> FetchAsync(Uri uri, long? limit, CancellationToken token)
@@ -57,21 +66,24 @@ public sealed partial class WebRequest
         long code = (long)response.StatusCode;
         long? length = response.Content.Headers.ContentLength;
         string? charset = response.Content.Headers.ContentType?.CharSet;
+        // The status comes first: an error answer stays an error answer however large its page,
+        // and only its body is given up when it is over the limit.
+        bool failed = code >= 400;
         if (limit is { } most && length > most)
         {
-            return Outcome.TooLarge(code, most);
+            return failed ? Outcome.ErrorStatus(code, StatusLine(response), [], null) : Outcome.TooLarge(code, most);
         }
 
         Volatile.Write(ref _expectedBytes, length ?? -1);
         byte[]? body = await ReadBodyAsync(response.Content, length, limit, token).ConfigureAwait(false);
+        if (failed)
+        {
+            return Outcome.ErrorStatus(code, StatusLine(response), body ?? [], charset);
+        }
+
         if (body is null)
         {
             return Outcome.TooLarge(code, limit ?? 0);
-        }
-
-        if (code >= 400)
-        {
-            return new Outcome(WebRequestResult.ProtocolError, code, StatusLine(response), body, charset, null);
         }
 
         if (!_decodeImage)
@@ -141,6 +153,9 @@ public sealed partial class WebRequest
     private sealed record Outcome(WebRequestResult Result, long ResponseCode, string? Error, byte[] Data, string? Charset, Texture? Texture)
     {
         public static Outcome Failed(WebRequestResult result, string error) => new(result, 0, error, [], null, null);
+
+        public static Outcome ErrorStatus(long code, string statusLine, byte[] body, string? charset) =>
+            new(WebRequestResult.ProtocolError, code, statusLine, body, charset, null);
 
         public static Outcome TooLarge(long code, long limit) =>
             new(WebRequestResult.DataProcessingError, code, $"The answer is larger than the limit of {limit} bytes", [], null, null);

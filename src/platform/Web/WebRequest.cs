@@ -20,6 +20,7 @@ public sealed partial class WebRequest : IDisposable
     private byte[] _data = [];
     private string? _charset;
     private string? _text;
+    private string? _textError;
 
     private WebRequest(string url, bool decodeImage)
     {
@@ -69,8 +70,25 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>The body as it came; empty until done.</summary>
     public byte[] Data => _data;
 
-    /// <summary>The body as text, in the character set the server named (UTF-8 otherwise); empty until done.</summary>
-    public string Text => _text ??= DecodeText(_data, _charset);
+    /// <summary>
+    /// The body as text, in the character set the server named (UTF-8 when it names none or one
+    /// this platform does not know); empty until done. Never throws: see <see cref="TextError"/>.
+    /// </summary>
+    public string Text => _text ??= DecodeText(_data, _charset, out _textError);
+
+    /// <summary>
+    /// Why <see cref="Text"/> is not what the server sent: it named a character set that is known
+    /// but refused here (UTF-7, which can smuggle markup past a reader), so the text was read as
+    /// UTF-8 instead. Null when the text reads as sent.
+    /// </summary>
+    public string? TextError
+    {
+        get
+        {
+            _ = Text;
+            return _textError;
+        }
+    }
 
     /// <summary>The decoded picture of a successful <see cref="GetTexture"/> request; otherwise null.</summary>
     public Texture? Texture { get; private set; }
@@ -118,6 +136,12 @@ public sealed partial class WebRequest : IDisposable
             return operation;
         }
 
+        if (UnreachableAddresses.RecentFailure(uri) is { } recent)
+        {
+            engine.ActionQueue.Enqueue(() => Apply(Outcome.Failed(WebRequestResult.ConnectionError, recent)));
+            return operation;
+        }
+
         _cancel = new CancellationTokenSource();
         if (Timeout > 0)
         {
@@ -155,24 +179,30 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>Aborts the request if it is still in progress.</summary>
     public void Dispose() => Abort();
 
-    private static string DecodeText(byte[] data, string? charset)
+    private static string DecodeText(byte[] data, string? charset, out string? error)
     {
-        if (data.Length == 0)
-        {
-            return "";
-        }
-
+        error = null;
         var encoding = Encoding.UTF8;
         if (charset is not null)
         {
+            string name = charset.Trim('"', ' ');
             try
             {
-                encoding = Encoding.GetEncoding(charset.Trim('"', ' '));
+                encoding = Encoding.GetEncoding(name);
             }
             catch (ArgumentException)
             {
                 // An unknown character set reads as UTF-8, the web's usual one.
             }
+            catch (NotSupportedException)
+            {
+                error = $"the answer's character set '{(name.Length > 40 ? name[..40] + "..." : name)}' is not read here";
+            }
+        }
+
+        if (data.Length == 0)
+        {
+            return "";
         }
 
         using var reader = new StreamReader(new MemoryStream(data, writable: false), encoding, detectEncodingFromByteOrderMarks: true);
@@ -193,6 +223,7 @@ public sealed partial class WebRequest : IDisposable
         _data = outcome.Data;
         _charset = outcome.Charset;
         _text = null;
+        _textError = null;
         Texture = outcome.Texture;
         IsDone = true;
     }

@@ -11,9 +11,9 @@ public enum WebRequestResult
     /// <summary>No answer: no connection, the host name did not resolve, the time-out ran out, or the request was aborted.</summary>
     ConnectionError,
 
-    /// <summary>The server answered with an error status (400 and up); the body is still there to read.</summary>
+    /// <summary>The server answered with an error status (400 and up), whatever its body; the body is still there to read unless it was over the size limit.</summary>
     ProtocolError,
 
-    /// <summary>An answer came but could not be used: larger than allowed, or a picture that does not decode.</summary>
+    /// <summary>An answer with a success status came but could not be used: larger than allowed, or a picture that does not decode.</summary>
     DataProcessingError,
 }

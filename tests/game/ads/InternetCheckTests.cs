@@ -29,19 +29,22 @@ public sealed class InternetCheckTests
         Assert.Equal(new Dictionary<string, string> { [Application.Version] = "Net_True" }, net.Parameters);
     }
 
-    public static TheoryData<string, int> Failures => new()
+    public static TheoryData<string, int, int> Failures => new()
     {
-        { "not found", 404 },
-        { "server error", 500 },
-        { "nothing listening", 0 },
+        { "not found", 404, 0 },
+        { "server error", 500, 0 },
+        { "an error page larger than the probe reads", 500, (int)InternetCheck.MaximumProbeBytes + 1 },
+        { "nothing listening", 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void No_answer_or_an_error_status_counts_as_no_connection_and_the_game_plays_on_without_ads(string situation, int status)
+    public void No_answer_or_an_error_status_counts_as_no_connection_and_the_game_plays_on_without_ads(string situation, int status, int pageBytes)
     {
         using var server = new LoopbackServer();
-        string probe = status == 0 ? LoopbackServer.RefusingUrl() : server.Answer("/probe", status);
+        string probe = status == 0 ? LoopbackServer.RefusingUrl()
+            : pageBytes > 0 ? server.Serve("/probe", Replies.Bytes(status, new byte[pageBytes], "text/html"))
+            : server.Answer("/probe", status);
         using var rig = AdRig.Start(probe: probe);
 
         rig.StepUntil(() => rig.Log.Contains(NoInternet), situation);
@@ -119,6 +122,27 @@ public sealed class InternetCheckTests
         Assert.True(rig.Check.initializeAdController);
         Assert.Single(rig.Log, Initializing.Equals);
         Assert.True(AdConstants.shouldShowRateMenu);
+    }
+
+    [Fact]
+    public void Offline_a_probe_asked_for_again_soon_is_not_sent_but_still_logs_and_reports_no_connection()
+    {
+        using var server = new LoopbackServer();
+        using var rig = AdRig.Start(probe: server.Serve("/dead", Replies.HangUp()));
+        rig.StepUntil(() => rig.Log.Contains(NoInternet), "the first probe");
+        int asked = server.Paths.Length;
+
+        // Each interstitial request while the network is down asks for a probe.
+        for (int round = 2; round <= 4; round++)
+        {
+            rig.Facade.RequestInterstitial();
+            rig.StepUntil(() => rig.Log.Count(NoInternet.Equals) == round, $"probe {round}");
+        }
+
+        Assert.Equal(asked, server.Paths.Length);
+        Assert.Equal(["Net_False", "Net_False", "Net_False", "Net_False"], rig.AdReports());
+        Assert.False(rig.Check.isInternetAvailable);
+        Assert.DoesNotContain(Initializing, rig.Log);
     }
 
     [Fact]

@@ -220,15 +220,31 @@ public sealed class CrossPromoTests : IDisposable
         { "a picked game without a link", rig => PromoRig.FeedOf(1, rig.Game(1).Replace($"<Link>{PromoRig.StoreLink(1)}</Link>", "", StringComparison.Ordinal)), "game 1 has no <Link>" },
         { "a script link", rig => PromoRig.FeedOf(1, rig.Game(1, link: "javascript:alert(1)")), "'javascript:alert(1)' of game 1 is not an http or https address" },
         { "a file link", rig => PromoRig.FeedOf(1, rig.Game(1, link: "file:///etc/passwd")), "of game 1 is not an http or https address" },
+        { "another game's store-app link", rig => PromoRig.FeedOf(1, rig.Game(1, link: " market://details?id=games.maker.game1 ")), "'market://details?id=games.maker.game1' of game 1 is not an http" },
+        { "an XML version only the DOM checks", rig => PromoRig.FeedOf(1, rig.Game(1)).Replace("version=\"1.0\"", "version=\"1.0a\"", StringComparison.Ordinal), "not plain well-formed XML" },
         { "several megabytes", rig => PromoRig.FeedOf(1, rig.Game(1)).Replace("</games>", $"<!--{new string('x', 3_000_000)}--></games>", StringComparison.Ordinal), "Tamri Interstitial ERROR: " },
     };
 
     [Theory]
     [MemberData(nameof(BrokenFeeds))]
     public void A_feed_that_breaks_the_format_costs_one_line_and_changes_nothing(string what, Func<PromoRig, string> feed, string expected)
+        => AssertRefusedInOneLine(what, Replies.Xml(feed(_rig)), expected);
+
+    [Theory]
+    [InlineData("utf-7")]
+    [InlineData("\"UTF-7\"")]
+    public void A_feed_in_a_character_set_that_is_not_read_here_costs_one_line_and_changes_nothing(string charset)
+    {
+        var body = System.Text.Encoding.UTF8.GetBytes(_rig.Feed(3, 1, 2, 3));
+
+        AssertRefusedInOneLine(charset, Replies.Bytes(200, body, $"application/xml; charset={charset}"), $"Promotion feed not used: the answer's character set '{charset.Trim('"')}' is not read here");
+    }
+
+    private void AssertRefusedInOneLine(string what, Reply answer, string expected)
     {
         int before = _rig.Log.Length;
-        var panel = Open(feed(_rig));
+        _rig.ServeFeed(answer);
+        var panel = _rig.Open();
         _rig.StepUntil(() => _rig.Log.Length > before, $"the line about {what}");
         _rig.StepFor();
 

@@ -16,12 +16,23 @@ public sealed class EveryPromotionTests : IDisposable
 
     public static TheoryData<PromoKind> Kinds => [PromoKind.Interstitial, PromoKind.Banner, PromoKind.Icon];
 
+    /// <summary>This app's own page, as a web page and as the store app's own kind of link, pretty-printed or not.</summary>
+    public static TheoryData<PromoKind, string> SelfLinks => new()
+    {
+        { PromoKind.Interstitial, PromoRig.SelfLink },
+        { PromoKind.Banner, PromoRig.SelfLink },
+        { PromoKind.Icon, PromoRig.SelfLink },
+        { PromoKind.Interstitial, "market://details?id=" + PromoRig.Identifier },
+        { PromoKind.Banner, "\n      market://details?id=" + PromoRig.Identifier + "\n    " },
+        { PromoKind.Icon, "itms-apps://apps.example/" + PromoRig.Identifier },
+    };
+
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void Picking_this_app_says_so_and_a_fresh_download_picks_the_next_game(PromoKind kind)
+    [MemberData(nameof(SelfLinks))]
+    public void Picking_this_app_says_so_and_a_fresh_download_picks_the_next_game(PromoKind kind, string selfLink)
     {
         _rig.Kind = kind;
-        _rig.ServeFeed(PromoRig.FeedOf(3, _rig.Game(1, link: PromoRig.SelfLink), _rig.Game(2), _rig.Game(3)));
+        _rig.ServeFeed(PromoRig.FeedOf(3, _rig.Game(1, link: selfLink), _rig.Game(2), _rig.Game(3)));
 
         var promo = _rig.Open();
         _rig.StepUntil(() => promo.Holds(_rig, 2), "game 2");
@@ -90,6 +101,46 @@ public sealed class EveryPromotionTests : IDisposable
         var block = promo.Title.Layout();
         Assert.True(block.Lines.Count * block.LineHeight <= block.Rect.Height + 0.5f, $"{block.Lines.Count} lines of {block.LineHeight} in {block.Rect.Height}");
         Assert.EndsWith("…", block.Lines[^1].Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_link_on_a_line_of_its_own_is_taken_and_opened_without_the_white_space_round_it(PromoKind kind)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(PromoRig.FeedOf(3, _rig.Game(1, link: "\n\t\t" + PromoRig.StoreLink(1) + "\r\n\t "), _rig.Game(2), _rig.Game(3)));
+
+        var promo = _rig.Open();
+        _rig.StepUntil(() => promo.Holds(_rig, 1), "game 1");
+        if (kind == PromoKind.Interstitial)
+        {
+            promo.Interstitial.showTamriAds();
+        }
+
+        promo.Tap();
+
+        Assert.DoesNotContain(_rig.Log, line => line.StartsWith("Promotion feed not used", StringComparison.Ordinal));
+        Assert.Equal([PromoRig.StoreLink(1)], _rig.Host.OpenedUrls);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Offline_a_screen_opened_again_soon_does_not_ask_the_dead_feed_again_but_logs_its_error_each_time(PromoKind kind)
+    {
+        _rig.Kind = kind;
+        _rig.ServeFeed(Replies.HangUp());
+        Placed promo = _rig.Open();
+        _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(promo.ErrorPrefix, StringComparison.Ordinal)) == 1, "the first error");
+        int asked = _rig.FeedRequests.Length;
+
+        for (int visit = 2; visit <= 3; visit++)
+        {
+            promo = _rig.Open();
+            _rig.StepUntil(() => _rig.Log.Count(line => line.StartsWith(promo.ErrorPrefix, StringComparison.Ordinal)) == visit, $"visit {visit}'s error");
+        }
+
+        Assert.Equal(asked, _rig.FeedRequests.Length);
+        Assert.False(promo.Shown);
     }
 
     public static TheoryData<PromoKind, string> UnusableFeeds => new()

@@ -48,6 +48,7 @@ public class SafeXmlTests
         { "two roots", "<games/><games/>" },
         { "an unknown entity", "<games>&secret;</games>" },
         { "nothing", "" },
+        { "a version only the DOM checks", """<?xml version="1.0a"?><games/>""" },
     };
 
     [Theory]

@@ -96,17 +96,21 @@ public class WebRequestTests
     }
 
     [Theory]
-    // body bytes, whether the server states the length up front, limit, result
-    [InlineData(3_000_000, true, 256 * 1024, WebRequestResult.DataProcessingError)]
-    [InlineData(3_000_000, false, 256 * 1024, WebRequestResult.DataProcessingError)]
-    [InlineData(4096, true, 4096, WebRequestResult.Success)]
-    [InlineData(4097, false, 4096, WebRequestResult.DataProcessingError)]
-    [InlineData(4096, false, 4096, WebRequestResult.Success)]
-    public void An_answer_larger_than_the_limit_is_refused(int bytes, bool statesLength, long limit, WebRequestResult expected)
+    // status, body bytes, whether the server states the length up front, limit, result
+    [InlineData(200, 3_000_000, true, 256 * 1024, WebRequestResult.DataProcessingError)]
+    [InlineData(200, 3_000_000, false, 256 * 1024, WebRequestResult.DataProcessingError)]
+    [InlineData(200, 4096, true, 4096, WebRequestResult.Success)]
+    [InlineData(200, 4097, false, 4096, WebRequestResult.DataProcessingError)]
+    [InlineData(200, 4096, false, 4096, WebRequestResult.Success)]
+    // An error status is an error status whatever the size of its page.
+    [InlineData(404, 3_000_000, true, 1024 * 1024, WebRequestResult.ProtocolError)]
+    [InlineData(500, 3_000_000, false, 1024 * 1024, WebRequestResult.ProtocolError)]
+    [InlineData(500, 4096, false, 4096, WebRequestResult.ProtocolError)]
+    public void An_answer_larger_than_the_limit_is_refused(int status, int bytes, bool statesLength, long limit, WebRequestResult expected)
     {
         var body = new byte[bytes];
         Array.Fill(body, (byte)'x');
-        using var server = new LoopbackServer(new Dictionary<string, Reply> { ["/feed"] = Replies.Bytes(200, body, statesLength: statesLength) });
+        using var server = new LoopbackServer(new Dictionary<string, Reply> { ["/feed"] = Replies.Bytes(status, body, statesLength: statesLength) });
         using var host = Hosts.OneStepFrames();
         var request = WebRequest.Get(server.Url("/feed"));
         request.MaximumBytes = limit;
@@ -115,14 +119,48 @@ public class WebRequestTests
         host.StepUntil(() => request.IsDone, "the download");
 
         Assert.Equal(expected, request.Result);
-        if (expected == WebRequestResult.Success)
+        Assert.Equal(status, request.ResponseCode);
+        switch (expected)
         {
-            Assert.Equal(bytes, request.Data.Length);
+            case WebRequestResult.Success:
+                Assert.Equal(bytes, request.Data.Length);
+                break;
+            case WebRequestResult.ProtocolError:
+                Assert.True(request.IsHttpError);
+                Assert.Contains(status.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error, StringComparison.Ordinal);
+                Assert.Equal(bytes <= limit ? bytes : 0, request.Data.Length);
+                break;
+            default:
+                Assert.Contains(limit.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error, StringComparison.Ordinal);
+                Assert.Empty(request.Data);
+                break;
         }
-        else
+    }
+
+    [Theory]
+    // the character set the answer names (the body is UTF-8), the text it reads as, whether that is a problem
+    [InlineData("utf-8", "Wall ✓", false)]
+    [InlineData("x-no-such-set", "Wall ✓", false)]
+    [InlineData("utf-7", "Wall ✓", true)]
+    [InlineData("\"UTF-7\"", "Wall ✓", true)]
+    public void The_text_is_read_in_the_named_character_set_and_one_refused_here_is_said_not_thrown(string charset, string text, bool problem)
+    {
+        using var server = new LoopbackServer(new Dictionary<string, Reply>
         {
-            Assert.Contains(limit.ToString(System.Globalization.CultureInfo.InvariantCulture), request.Error, StringComparison.Ordinal);
-            Assert.Empty(request.Data);
+            ["/feed"] = Replies.Bytes(200, Encoding.UTF8.GetBytes("Wall ✓"), $"application/xml; charset={charset}"),
+        });
+        using var host = Hosts.OneStepFrames();
+        var request = WebRequest.Get(server.Url("/feed"));
+
+        request.SendWebRequest();
+        host.StepUntil(() => request.IsDone, "the download");
+
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(text, request.Text);
+        Assert.Equal(problem, request.TextError is not null);
+        if (problem)
+        {
+            Assert.Contains("utf-7", request.TextError, StringComparison.OrdinalIgnoreCase);
         }
     }
 
