@@ -23,6 +23,9 @@ internal sealed unsafe class GpuResources : IDisposable
         _log = log;
     }
 
+    /// <summary>What is on the graphics card now; textures that failed to load hold nothing.</summary>
+    public GpuResourceCount Count => new(_meshes.Count, _textures.Values.Count(entry => entry.Texture.Id != 0), _renderTextures.Count);
+
     public RlMesh GetMesh(Platform.Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var cached))

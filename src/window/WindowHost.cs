@@ -21,12 +21,16 @@ public sealed class WindowHost : GameHost
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     private readonly WindowOptions _window;
+    private GpuResources? _resources;
 
     public WindowHost(HostOptions options, string dataFolder, WindowOptions window)
         : base(options, dataFolder)
     {
         _window = window;
     }
+
+    /// <summary>What the window holds on the graphics card; nothing before it opens or after it closes.</summary>
+    public GpuResourceCount LiveGpuResources => _resources?.Count ?? default;
 
     /// <summary>Opens the window and plays until it is closed, the game quits or the frame count is reached.</summary>
     public int Run(string? firstScene = null)
@@ -80,6 +84,7 @@ public sealed class WindowHost : GameHost
         }
 
         using var resources = new GpuResources(Log.Write);
+        _resources = resources;
         using var scene = new SceneRenderer(resources, Log.Write);
         using var ui = new UiRenderer(resources, Log.Write);
         Engine.Ui.TextMeasurer = ui.Measurer;
@@ -143,6 +148,7 @@ public sealed class WindowHost : GameHost
 
         // Quit calls run while the window and its resources still exist.
         Quit();
+        _resources = null;
         return exitCode;
     }
 
