@@ -121,6 +121,8 @@ public sealed class WindowHost : GameHost
                 break;
             }
 
+            resources.ReleaseUnused(Engine);
+
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             scene.DrawTextureCameras(Engine.Rendering);
