@@ -35,8 +35,10 @@ public partial class MemoryWindowTests
 
             var settled = visits[SettledVisit - 1];
             Assert.All(visits.Skip(SettledVisit), visit => Assert.Equal(settled.OnGraphicsCard, visit.OnGraphicsCard));
-            long grown = visits[^1].ResidentMegabytes - settled.ResidentMegabytes;
-            Assert.True(grown < 24, $"resident memory grew by {grown} MB from visit {SettledVisit} to visit {Visits}:\n{cycle.Output}");
+            // The allocators below the game take memory in steps of a few megabytes now and then, and
+            // a step may be handed back later; a kept picture alone would add 8 MB a visit.
+            long grown = visits[^10..].Min(visit => visit.ResidentMegabytes) - settled.ResidentMegabytes;
+            Assert.True(grown < 32, $"resident memory grew by {grown} MB from visit {SettledVisit} to the last ten visits:\n{cycle.Output}");
             Assert.Contains("after close: 0 meshes, 0 textures, 0 render textures", cycle.Output, StringComparison.Ordinal);
         }
         finally

@@ -74,7 +74,9 @@ internal sealed class SceneCycler : Behaviour
 
     private void Report()
     {
-        // Garbage waiting for a collection is not memory the run keeps.
+        // Garbage waiting for a collection is not memory the run keeps; nor are the gaps the large
+        // downloads and pictures leave in the large-object heap.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
