@@ -31,6 +31,24 @@ public class GpuAssetSetTests
     }
 
     [Fact]
+    public void A_renderer_destroyed_on_an_object_that_stays_lets_go_of_its_mesh()
+    {
+        using var host = HeadlessHost.Create();
+        var holder = new GameObject("sign");
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh("board");
+        var picture = holder.AddComponent<RawImage>();
+        picture.Texture = Picture();
+
+        GameObject.Destroy(renderer);
+        host.StepFrame();
+
+        var held = Held(host);
+        Assert.Empty(held.Meshes);
+        Assert.Same(picture.Texture, Assert.Single(held.Textures));
+    }
+
+    [Fact]
     public void A_hidden_object_or_a_disabled_component_still_holds_its_pictures()
     {
         using var host = HeadlessHost.Create();
