@@ -41,7 +41,7 @@ internal static class PromoFeed
     /// <summary>
     /// The thumbnail download of a picked game, bounded like the feed's, and decoded no larger
     /// than <paramref name="picture"/> is drawn on the screen now (the next load follows a
-    /// change of the window's size).
+    /// change of the window's size). A picture not laid out yet keeps the size it comes in.
     /// </summary>
     public static WebRequest ThumbRequest(string url, RawImage picture)
     {
@@ -49,7 +49,10 @@ internal static class PromoFeed
         request.Timeout = TimeoutSeconds;
         request.MaximumBytes = MaximumThumbBytes;
         var drawn = picture.RectTransform().ScreenRect;
-        request.MaximumPictureSize = (Math.Max(1, (int)MathF.Ceiling(drawn.Width)), Math.Max(1, (int)MathF.Ceiling(drawn.Height)));
+        if (drawn.Width >= 1f && drawn.Height >= 1f)
+        {
+            request.MaximumPictureSize = ((int)MathF.Ceiling(drawn.Width), (int)MathF.Ceiling(drawn.Height));
+        }
         return request;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Testing;
 
@@ -31,6 +32,20 @@ public sealed class PromoPictureSizeTests : IDisposable
         var drawn = widget.Picture.RectTransform().ScreenRect;
         Assert.Equal((width, height), ((int)MathF.Ceiling(drawn.Width), (int)MathF.Ceiling(drawn.Height)));
         Assert.Equal([40, 200, 90, 255], picture.Pixels[..4].ToArray());
+    }
+
+    [Fact]
+    public void A_picture_without_a_size_on_the_screen_arrives_as_it_was_sent()
+    {
+        _rig.Server.Serve(PromoRig.ThumbPath(1), Replies.Bytes(200, Pictures.Png(300, 200, 40, 200, 90), "image/png"));
+        _rig.ServeFeed(_rig.Feed(1, 1));
+        _rig.Kind = PromoKind.Icon;
+        var widget = _rig.Open();
+        widget.Picture.RectTransform().SizeDelta = Vector2.Zero;
+
+        _rig.StepUntil(() => Arrived(widget) is not null, "the icon's picture");
+
+        Assert.Equal((300, 200), (Arrived(widget)!.Width, Arrived(widget)!.Height));
     }
 
     /// <summary>The interstitial holds its picture in its download until it is shown.</summary>
