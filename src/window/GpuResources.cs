@@ -8,9 +8,10 @@ namespace Floodwall.Window;
 
 /// <summary>
 /// The GPU copies of the run's meshes and textures, uploaded on first use and again when their
-/// data changes, and all unloaded together when the window closes.
+/// data changes, unloaded once no object of the run holds them (see <see cref="ReleaseUnused"/>),
+/// and all unloaded together when the window closes.
 /// </summary>
-internal sealed unsafe class GpuResources : IDisposable
+internal sealed unsafe partial class GpuResources : IDisposable
 {
     private readonly Dictionary<Platform.Mesh, (RlMesh Mesh, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (RlTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
@@ -22,6 +23,9 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         _log = log;
     }
+
+    /// <summary>What is on the graphics card now; textures that failed to load hold nothing.</summary>
+    public GpuResourceCount Count => new(_meshes.Count, _textures.Values.Count(entry => entry.Texture.Id != 0), _renderTextures.Count);
 
     public RlMesh GetMesh(Platform.Mesh mesh)
     {
@@ -36,6 +40,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
 
         var uploaded = Upload(mesh);
+        _madeSinceRelease |= !_meshes.ContainsKey(mesh);
         _meshes[mesh] = (uploaded, mesh.Version);
         return uploaded;
     }
@@ -85,6 +90,7 @@ internal sealed unsafe class GpuResources : IDisposable
             Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
 
+        _madeSinceRelease |= !_textures.ContainsKey(texture);
         _textures[texture] = (loaded, texture.Version);
         return (loaded, false);
     }
@@ -96,6 +102,7 @@ internal sealed unsafe class GpuResources : IDisposable
             target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             _renderTextures[texture] = target;
+            _madeSinceRelease = true;
         }
 
         return target;

@@ -21,12 +21,16 @@ public sealed class WindowHost : GameHost
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     private readonly WindowOptions _window;
+    private GpuResources? _resources;
 
     public WindowHost(HostOptions options, string dataFolder, WindowOptions window)
         : base(options, dataFolder)
     {
         _window = window;
     }
+
+    /// <summary>What the window holds on the graphics card; nothing before it opens or after it closes.</summary>
+    public GpuResourceCount LiveGpuResources => _resources?.Count ?? default;
 
     /// <summary>
     /// Gets everything ready that needs no window (the sound device, the font file, the first
@@ -96,6 +100,7 @@ public sealed class WindowHost : GameHost
     private int Loop(FontFile font)
     {
         using var resources = new GpuResources(Log.Write);
+        _resources = resources;
         using var scene = new SceneRenderer(resources, Log.Write);
         using var ui = new UiRenderer(resources, Log.Write, font);
         Engine.Ui.TextMeasurer = ui.Measurer;
@@ -131,6 +136,8 @@ public sealed class WindowHost : GameHost
                 break;
             }
 
+            resources.ReleaseUnused(Engine);
+
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             scene.DrawTextureCameras(Engine.Rendering);
@@ -158,6 +165,7 @@ public sealed class WindowHost : GameHost
 
         // Quit calls run while the window and its resources still exist.
         Quit();
+        _resources = null;
         return exitCode;
     }
 

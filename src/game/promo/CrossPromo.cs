@@ -120,7 +120,7 @@ public sealed class CrossPromo : FeedPromotion
 
     private IEnumerator setThumb()
     {
-        var request = PromoFeed.ThumbRequest(thumbURL!);
+        var request = PromoFeed.ThumbRequest(thumbURL!, imgPromo512!);
         www = request;
         txtTitle!.Content = TextCap.Fit(txtTitle, promoText!);
         // The picture is applied only when the panel is shown.

@@ -38,12 +38,21 @@ internal static class PromoFeed
     /// <summary>The self-match re-downloads one chain may make for a feed of <paramref name="countAds"/> games.</summary>
     public static int SelfMatchBound(int countAds) => Math.Clamp(countAds, 1, MaximumSelfMatchRepeats);
 
-    /// <summary>The thumbnail download of a picked game, bounded like the feed's.</summary>
-    public static WebRequest ThumbRequest(string url)
+    /// <summary>
+    /// The thumbnail download of a picked game, bounded like the feed's, and decoded no larger
+    /// than <paramref name="picture"/> is drawn on the screen now (the next load follows a
+    /// change of the window's size). A picture not laid out yet keeps the size it comes in.
+    /// </summary>
+    public static WebRequest ThumbRequest(string url, RawImage picture)
     {
         var request = WebRequest.GetTexture(url);
         request.Timeout = TimeoutSeconds;
         request.MaximumBytes = MaximumThumbBytes;
+        var drawn = picture.RectTransform().ScreenRect;
+        if (drawn.Width >= 1f && drawn.Height >= 1f)
+        {
+            request.MaximumPictureSize = ((int)MathF.Ceiling(drawn.Width), (int)MathF.Ceiling(drawn.Height));
+        }
         return request;
     }
 

@@ -70,7 +70,7 @@ public abstract class PromoWidget : FeedPromotion
 
     private IEnumerator setThumb()
     {
-        using var request = PromoFeed.ThumbRequest(thumbURL!);
+        using var request = PromoFeed.ThumbRequest(thumbURL!, promoImage!);
         yield return request.SendWebRequest();
 
         // A finished request always reads as fully downloaded here, so it is its result that

@@ -248,8 +248,12 @@ public sealed class Engine
         Settings.ReportRepeatedFailures();
     }
 
-    /// <summary>Stops being the current run, unless another run has taken over already.</summary>
-    internal void Release() => Interlocked.CompareExchange(ref s_current, null, this);
+    /// <summary>Stops being the current run, unless another run has taken over already, and gives the physics memory back.</summary>
+    internal void Release()
+    {
+        Interlocked.CompareExchange(ref s_current, null, this);
+        Physics.Dispose();
+    }
 
     internal long NextCreationIndex() => ++_creationCounter;
 

@@ -182,6 +182,9 @@ internal sealed class LifecycleDispatcher
         }
     }
 
+    /// <summary>How many objects and components have been destroyed in this run; the window frees their graphics when it changes.</summary>
+    public long DestroyedCount { get; private set; }
+
     public void DestroyNow(GameObject root)
     {
         if (root.IsDestroyed)
@@ -230,6 +233,7 @@ internal sealed class LifecycleDispatcher
             root.Transform.DetachFromParent();
         }
 
+        DestroyedCount++;
         _anyDestroyed = true;
     }
 
@@ -254,6 +258,7 @@ internal sealed class LifecycleDispatcher
 
         component.IsDestroyed = true;
         component.GameObject.DetachComponent(component);
+        DestroyedCount++;
         _anyDestroyed = true;
     }
 

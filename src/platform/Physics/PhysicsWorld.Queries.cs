@@ -15,7 +15,7 @@ internal sealed partial class PhysicsWorld
     {
         hit = default;
         Refresh();
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
+        if (_released || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
         {
             return false;
         }

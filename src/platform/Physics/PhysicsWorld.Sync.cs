@@ -85,6 +85,11 @@ internal sealed partial class PhysicsWorld
     /// <summary>One physics step: scripts' moves into the bodies, the step, the bodies back into the transforms, then the events.</summary>
     public void Step(float deltaTime)
     {
+        if (_released)
+        {
+            return;
+        }
+
         Refresh();
         ApplyChangedSettings();
         PushMovesIntoBodies(deltaTime);
@@ -98,6 +103,11 @@ internal sealed partial class PhysicsWorld
     /// <summary>After the frame's steps: moving bodies show a blend of their last two step placements.</summary>
     public void BlendForDrawing(float fraction)
     {
+        if (_released)
+        {
+            return;
+        }
+
         foreach (var jitterBody in _world.RigidBodies.Active)
         {
             if (jitterBody.Tag is not PhysicsBody { Rigidbody.Interpolate: true, MovedByScript: false } body || !body.IsDynamic)

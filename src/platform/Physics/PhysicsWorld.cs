@@ -103,7 +103,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     /// <summary>Brings the bodies up to date with the colliders and rigid bodies that changed.</summary>
     public void Refresh()
     {
-        if (_dirtyColliders.Count == 0 && _dirtyRigidbodies.Count == 0 && _pendingJoints.Count == 0)
+        if (_released || _dirtyColliders.Count == 0 && _dirtyRigidbodies.Count == 0 && _pendingJoints.Count == 0)
         {
             return;
         }

@@ -138,6 +138,18 @@ public sealed partial class Rigidbody : Behaviour
     private Vector3 _pendingVelocity;
     private Vector3 _pendingAngularVelocity;
 
+    /// <summary>The physics of the run has ended: the body goes, its last speeds stay readable.</summary>
+    internal void LetGoOfBody()
+    {
+        if (_body is { } body)
+        {
+            _pendingVelocity = body.Velocity;
+            _pendingAngularVelocity = body.AngularVelocity;
+        }
+
+        _body = null;
+    }
+
     /// <summary>Pushes the body through its centre.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => _body?.AddForce(force, null, mode);
 

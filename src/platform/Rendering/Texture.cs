@@ -2,7 +2,8 @@ namespace Floodwall.Platform;
 
 /// <summary>
 /// A picture for materials and images: pixels made in code, or a file the renderer loads on first
-/// use. Textures belong to the run that made them; the renderer frees its copies at the end.
+/// use. The window keeps its copy on the graphics card while an object of the run holds the
+/// texture, and frees it once none does.
 /// </summary>
 public class Texture
 {

@@ -5,7 +5,8 @@ namespace Floodwall.Platform;
 /// <summary>
 /// Turns downloaded PNG and JPEG files into textures. Downloads are outside input, so only those
 /// two formats are tried, and a picture whose header claims more pixels than a texture may hold
-/// is refused before anything is decoded.
+/// is refused before anything is decoded. A picture larger than it is drawn is made smaller here,
+/// off the main thread, before it becomes a texture.
 /// </summary>
 internal static class PictureDecoder
 {
@@ -16,8 +17,11 @@ internal static class PictureDecoder
 
     private static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
 
-    /// <summary>The picture as an RGBA texture, or null with the reason in <paramref name="problem"/>.</summary>
-    public static Texture? Decode(byte[] file, out string problem)
+    /// <summary>
+    /// The picture as an RGBA texture, no larger on either side than <paramref name="mostSize"/>
+    /// (when given), or null with the reason in <paramref name="problem"/>.
+    /// </summary>
+    public static Texture? Decode(byte[] file, (int Width, int Height)? mostSize, out string problem)
     {
         if (!file.AsSpan().StartsWith(PngSignature) && !file.AsSpan().StartsWith(JpegSignature))
         {
@@ -41,8 +45,11 @@ internal static class PictureDecoder
             }
 
             var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            var (width, height) = mostSize is var (mostWidth, mostHeight)
+                ? PictureScaler.Fit(image.Width, image.Height, mostWidth, mostHeight)
+                : (image.Width, image.Height);
             problem = "";
-            return Texture.FromPixels(image.Width, image.Height, image.Data);
+            return Texture.FromPixels(width, height, PictureScaler.Reduce(image.Data, image.Width, image.Height, width, height));
         }
         catch (Exception exception)
         {

@@ -91,7 +91,7 @@ public sealed partial class WebRequest
             return new Outcome(WebRequestResult.Success, code, null, body, charset, null);
         }
 
-        var texture = PictureDecoder.Decode(body, out string problem);
+        var texture = PictureDecoder.Decode(body, MaximumPictureSize, out string problem);
         return texture is null
             ? new Outcome(WebRequestResult.DataProcessingError, code, problem, body, charset, null)
             : new Outcome(WebRequestResult.Success, code, null, body, charset, texture);
