@@ -109,6 +109,29 @@ public class Level3LayoutTests : IDisposable
         Assert.InRange(MathF.Abs(Across(dozer.Transform.Position)), 0f, Level3Layout.PenHalfWidth - BladeHalfWidth + 0.05f);
     }
 
+    [Theory]
+    // Lined up so far toward the wall that a track runs at the wall's end and its nose.
+    [InlineData(-0.95f)]
+    [InlineData(-1f)]
+    [InlineData(-1.1f)]
+    public void A_bulldozer_driven_at_a_wall_s_end_in_line_with_a_track_backs_away_again(float off)
+    {
+        var dozer = _level.Bulldozer;
+        var start = _level.Lanes[0];
+        dozer.Transform.SetPositionAndRotation(start.Position + (Zone.Right * off) + new Vector3(0f, BulldozerBuilder.RootHeight, 0f), start.Rotation);
+        _host.StepGameSeconds(1);
+
+        _host.Engine.Input.Set([], [Key.W]);
+        _host.StepGameSeconds(5);
+        float pushedTo = Along(dozer.Transform.Position);
+        _host.Engine.Input.Set([], [Key.S]);
+        _host.StepGameSeconds(4);
+        _host.Engine.Input.Set([], []);
+
+        float backed = pushedTo - Along(dozer.Transform.Position);
+        Assert.True(backed > 3f, $"the bulldozer backed only {backed:0.00} m from the wall's end");
+    }
+
     [Fact]
     public void The_bulldozer_stops_within_half_a_metre_of_letting_the_pedal_go_and_then_turns_the_way_its_key_says()
     {
