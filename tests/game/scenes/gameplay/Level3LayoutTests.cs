@@ -278,15 +278,18 @@ public class Level3LayoutTests : IDisposable
         Assert.NotNull(_level.RampFoot.GetComponent<MinimapItem>());
     }
 
-    [Fact]
-    public void A_truck_steered_only_at_the_arrow_s_goal_from_the_road_by_the_dock_climbs_the_ramp_and_is_parked_on_the_dump_point()
+    [Theory]
+    // North-west of the dock: straight at the pad lies the dock's north wall, west of the ramp.
+    [InlineData(-20f, -5f, 140f)]
+    // Where the bulldozer hands the truck over, on the south road by the brick yard.
+    [InlineData(-47f, 7f, 90f)]
+    public void A_truck_steered_only_at_the_arrow_s_goal_climbs_the_ramp_and_is_parked_on_the_dump_point(float x, float z, float heading)
     {
         var truck = HandOverTheTruck();
-        // North-west of the dock: straight at the pad lies the dock's north wall, west of the ramp.
-        truck.Transform.SetPositionAndRotation(new Vector3(-20f, TipperTruckBuilder.RootHeight + 0.05f, -5f), EulerAngles.ToRotation(0f, 140f, 0f));
+        truck.Transform.SetPositionAndRotation(new Vector3(x, TipperTruckBuilder.RootHeight + 0.05f, z), EulerAngles.ToRotation(0f, heading, 0f));
         _host.StepGameSeconds(1);
         var body = truck.GetComponent<Rigidbody>()!;
-        for (int frame = 0; frame < 3000 && body.Constraints != RigidbodyConstraints.FreezeAll; frame++)
+        for (int frame = 0; frame < 6000 && body.Constraints != RigidbodyConstraints.FreezeAll; frame++)
         {
             var goal = ArrowGoal;
             Assert.NotNull(goal);
