@@ -222,10 +222,15 @@ public class Level3LayoutTests : IDisposable
     {
         // Where the truck is handed over, at the brick yard.
         { "at its hand-over", -47f, 0f, 7f, "Dock ramp approach" },
-        // On the ground south of the dock, by the pit: straight at the pad lies the dock's wall.
-        { "by the pit", 21f, 0f, -66f, "Dock ramp approach" },
-        // On the ground beside the dock's long side, beside the ramp, and at its foot's corner, off its line.
-        { "beside the dock", 30f, 0f, -50f, "Dock ramp approach" },
+        // On the ground south of the dock, by the pit, and beside its sides: straight at the ramp lies
+        // the dock itself, so round its nearer north corner first.
+        { "by the pit, east of the middle", 21f, 0f, -66f, "Dock south east corner" },
+        { "by the pit, west of the middle", 9f, 0f, -66f, "Dock south west corner" },
+        { "by the pit, out past the dock's side", 31f, 0f, -65f, "Dock north east corner" },
+        { "beside the dock", 30f, 0f, -50f, "Dock north east corner" },
+        { "beside the dock's west side", 0f, 0f, -45f, "Dock north west corner" },
+        // Past the corner, beside the ramp, and at its foot's corner, off its line.
+        { "round the east corner", 32f, 0f, -36f, "Dock ramp approach" },
         { "beside the ramp", 22f, 0f, -34f, "Dock ramp approach" },
         { "at the foot's corner", 19f, 0f, -27f, "Dock ramp approach" },
         { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
@@ -283,6 +288,8 @@ public class Level3LayoutTests : IDisposable
     [InlineData(-20f, -5f, 140f)]
     // Where the bulldozer hands the truck over, on the south road by the brick yard.
     [InlineData(-47f, 7f, 90f)]
+    // Along the pit south of the dock, where the dock stands between the truck and its ramp.
+    [InlineData(18f, -66f, 90f)]
     public void A_truck_steered_only_at_the_arrow_s_goal_climbs_the_ramp_and_is_parked_on_the_dump_point(float x, float z, float heading)
     {
         var truck = HandOverTheTruck();
@@ -294,7 +301,14 @@ public class Level3LayoutTests : IDisposable
             var goal = ArrowGoal;
             Assert.NotNull(goal);
             var to = goal.Transform.Position - truck.Transform.Position;
-            float turn = Vector3.Dot(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)), truck.Transform.Right);
+            var toward = Vector3.Normalize(new Vector3(to.X, 0f, to.Z));
+            float turn = Vector3.Dot(toward, truck.Transform.Right);
+            // A goal behind is turned round to, the shorter way, as a person would.
+            if (Vector3.Dot(toward, truck.Transform.Forward) < 0f)
+            {
+                turn = turn < 0f ? -1f : 1f;
+            }
+
             // As a person drives on a site: at a walking to jogging pace, slower while turning hard.
             bool gas = body.Velocity.Length() < (MathF.Abs(turn) > 0.3f ? 3f : 6f);
             Key[] steer = turn > 0.05f ? [Key.D] : turn < -0.05f ? [Key.A] : [];
