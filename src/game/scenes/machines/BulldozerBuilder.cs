@@ -114,6 +114,18 @@ public static class BulldozerBuilder
 
         Box(body, "Rear guard", Ground(0f, middle, Back), new Vector3(2f * (Side + (Thickness / 2f)), height, Thickness), TrackBlack, solid: true);
 
+        // Undrawn blocks filling each track between the hull and its guard, on the layer the road
+        // wheels' rays pass through: without them a pen wall or its nose slots into the gap over a
+        // track, between two thin plates, and locks the machine there.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var track = Joint(body, side < 0 ? "Track block left" : "Track block right", Ground(1.25f * side, middle, 0f));
+            track.GameObject.Layer = VehicleController.WheelGuardLayer;
+            var box = track.GameObject.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.6f, height, 3.9f);
+            box.Friction = 0.2f;
+        }
+
         // Undrawn stops on the machine itself, just behind the blade's ends and a little wider:
         // driven against a wall, the machine meets it (or a brick against it) with these before the
         // blade, which moves on its own and would otherwise press on with no give at all.

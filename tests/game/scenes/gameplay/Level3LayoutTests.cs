@@ -109,6 +109,29 @@ public class Level3LayoutTests : IDisposable
         Assert.InRange(MathF.Abs(Across(dozer.Transform.Position)), 0f, Level3Layout.PenHalfWidth - BladeHalfWidth + 0.05f);
     }
 
+    [Theory]
+    // Lined up so far toward the wall that a track runs at the wall's end and its nose.
+    [InlineData(-0.95f)]
+    [InlineData(-1f)]
+    [InlineData(-1.1f)]
+    public void A_bulldozer_driven_at_a_wall_s_end_in_line_with_a_track_backs_away_again(float off)
+    {
+        var dozer = _level.Bulldozer;
+        var start = _level.Lanes[0];
+        dozer.Transform.SetPositionAndRotation(start.Position + (Zone.Right * off) + new Vector3(0f, BulldozerBuilder.RootHeight, 0f), start.Rotation);
+        _host.StepGameSeconds(1);
+
+        _host.Engine.Input.Set([], [Key.W]);
+        _host.StepGameSeconds(5);
+        float pushedTo = Along(dozer.Transform.Position);
+        _host.Engine.Input.Set([], [Key.S]);
+        _host.StepGameSeconds(4);
+        _host.Engine.Input.Set([], []);
+
+        float backed = pushedTo - Along(dozer.Transform.Position);
+        Assert.True(backed > 3f, $"the bulldozer backed only {backed:0.00} m from the wall's end");
+    }
+
     [Fact]
     public void The_bulldozer_stops_within_half_a_metre_of_letting_the_pedal_go_and_then_turns_the_way_its_key_says()
     {
@@ -199,10 +222,15 @@ public class Level3LayoutTests : IDisposable
     {
         // Where the truck is handed over, at the brick yard.
         { "at its hand-over", -47f, 0f, 7f, "Dock ramp approach" },
-        // On the ground south of the dock, by the pit: straight at the pad lies the dock's wall.
-        { "by the pit", 21f, 0f, -66f, "Dock ramp approach" },
-        // On the ground beside the dock's long side, beside the ramp, and at its foot's corner, off its line.
-        { "beside the dock", 30f, 0f, -50f, "Dock ramp approach" },
+        // On the ground south of the dock, by the pit, and beside its sides: straight at the ramp lies
+        // the dock itself, so round its nearer north corner first.
+        { "by the pit, east of the middle", 21f, 0f, -66f, "Dock south east corner" },
+        { "by the pit, west of the middle", 9f, 0f, -66f, "Dock south west corner" },
+        { "by the pit, out past the dock's side", 31f, 0f, -65f, "Dock north east corner" },
+        { "beside the dock", 30f, 0f, -50f, "Dock north east corner" },
+        { "beside the dock's west side", 0f, 0f, -45f, "Dock north west corner" },
+        // Past the corner, beside the ramp, and at its foot's corner, off its line.
+        { "round the east corner", 32f, 0f, -36f, "Dock ramp approach" },
         { "beside the ramp", 22f, 0f, -34f, "Dock ramp approach" },
         { "at the foot's corner", 21f, 0f, -27f, "Dock ramp approach" },
         { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
@@ -255,20 +283,32 @@ public class Level3LayoutTests : IDisposable
         Assert.NotNull(_level.RampFoot.GetComponent<MinimapItem>());
     }
 
-    [Fact]
-    public void A_truck_steered_only_at_the_arrow_s_goal_from_the_road_by_the_dock_climbs_the_ramp_and_is_parked_on_the_dump_point()
+    [Theory]
+    // North-west of the dock: straight at the pad lies the dock's north wall, west of the ramp.
+    [InlineData(-20f, -5f, 140f)]
+    // Where the bulldozer hands the truck over, on the south road by the brick yard.
+    [InlineData(-47f, 7f, 90f)]
+    // Along the pit south of the dock, where the dock stands between the truck and its ramp.
+    [InlineData(18f, -66f, 90f)]
+    public void A_truck_steered_only_at_the_arrow_s_goal_climbs_the_ramp_and_is_parked_on_the_dump_point(float x, float z, float heading)
     {
         var truck = HandOverTheTruck();
-        // North-west of the dock: straight at the pad lies the dock's north wall, west of the ramp.
-        truck.Transform.SetPositionAndRotation(new Vector3(-20f, TipperTruckBuilder.RootHeight + 0.05f, -5f), EulerAngles.ToRotation(0f, 140f, 0f));
+        truck.Transform.SetPositionAndRotation(new Vector3(x, TipperTruckBuilder.RootHeight + 0.05f, z), EulerAngles.ToRotation(0f, heading, 0f));
         _host.StepGameSeconds(1);
         var body = truck.GetComponent<Rigidbody>()!;
-        for (int frame = 0; frame < 3000 && body.Constraints != RigidbodyConstraints.FreezeAll; frame++)
+        for (int frame = 0; frame < 6000 && body.Constraints != RigidbodyConstraints.FreezeAll; frame++)
         {
             var goal = ArrowGoal;
             Assert.NotNull(goal);
             var to = goal.Transform.Position - truck.Transform.Position;
-            float turn = Vector3.Dot(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)), truck.Transform.Right);
+            var toward = Vector3.Normalize(new Vector3(to.X, 0f, to.Z));
+            float turn = Vector3.Dot(toward, truck.Transform.Right);
+            // A goal behind is turned round to, the shorter way, as a person would.
+            if (Vector3.Dot(toward, truck.Transform.Forward) < 0f)
+            {
+                turn = turn < 0f ? -1f : 1f;
+            }
+
             // As a person drives on a site: at a walking to jogging pace, slower while turning hard.
             bool gas = body.Velocity.Length() < (MathF.Abs(turn) > 0.3f ? 3f : 6f);
             Key[] steer = turn > 0.05f ? [Key.D] : turn < -0.05f ? [Key.A] : [];

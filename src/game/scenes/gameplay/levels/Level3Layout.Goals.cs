@@ -113,6 +113,12 @@ public static partial class Level3Layout
         // In line with the ramp before its foot, where the truck comes straight at it; and where the ramp meets the dock: the arrow's aims.
         MissionMarkers.Group(foot, RampApproachName, GamePlaySite.DockRampFoot + new Vector3(0f, 0f, GamePlaySite.DockRampRunUp * 0.7f));
         MissionMarkers.Group(foot, RampTopName, GamePlaySite.DockRampTop);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            MissionMarkers.Group(foot, CornerName(side, north: true), DockCorner(side, north: true));
+            MissionMarkers.Group(foot, CornerName(side, north: false), DockCorner(side, north: false));
+        }
+
         return foot.GameObject;
     }
 
@@ -126,12 +132,46 @@ public static partial class Level3Layout
     {
         var approach = rampFoot.Transform.Find(RampApproachName)!.GameObject;
         var top = rampFoot.Transform.Find(RampTopName)!.GameObject;
+        GameObject Corner(float side, bool north) => rampFoot.Transform.Find(CornerName(side, north))!.GameObject;
+        bool OnTheGround(float side) =>
+            rampFoot.ActiveInHierarchy && !UpOnTheDock(truck) && !GamePlaySite.IsInLineWithDockRamp(truck.Position)
+            && MathF.Sign(truck.Position.X - GamePlaySite.DockRampTop.X + 0.01f) == side;
+        // Behind the dock, by its pit, first out past the dock's side; then beside it, up past its north corner.
+        bool BehindIt(Vector3 at) => at.Z < DockSouthZ && MathF.Abs(at.X - GamePlaySite.DockRampTop.X) < DockHalfWidth + 1f;
         return
         [
+            new(Corner(-1f, north: false), () => OnTheGround(-1f) && BehindIt(truck.Position)),
+            new(Corner(1f, north: false), () => OnTheGround(1f) && BehindIt(truck.Position)),
+            new(Corner(-1f, north: true), () => OnTheGround(-1f) && IsBesideOrBehindTheDock(truck.Position)),
+            new(Corner(1f, north: true), () => OnTheGround(1f) && IsBesideOrBehindTheDock(truck.Position)),
             new(approach, () => rampFoot.ActiveInHierarchy && !GamePlaySite.IsInLineWithDockRamp(truck.Position) && !UpOnTheDock(truck)),
             new(top, () => rampFoot.ActiveInHierarchy && !UpOnTheDock(truck)),
         ];
     }
+
+    /// <summary>Half the tipping dock's width across the ramp's line.</summary>
+    private const float DockHalfWidth = 12f;
+
+    /// <summary>The dock's south edge, over its pit: the dock runs 20 m south from the ramp's top.</summary>
+    private static float DockSouthZ => GamePlaySite.DockRampTop.Z - 20f;
+
+    /// <summary>How far out past the dock's side and north edge the corner marks stand: room for the truck to swing round.</summary>
+    private const float CornerClearance = 5f;
+
+    /// <summary>
+    /// A point on the ground off the dock's corner on <paramref name="side"/> (−1 west, +1 east):
+    /// past its north edge, or half way across the strip between its south edge and the pit fence.
+    /// </summary>
+    private static Vector3 DockCorner(float side, bool north) =>
+        new(GamePlaySite.DockRampTop.X + (side * (DockHalfWidth + CornerClearance)), 0f, north ? GamePlaySite.DockRampTop.Z + CornerClearance : DockSouthZ - 4.5f);
+
+    private static string CornerName(float side, bool north) => $"Dock {(north ? "north" : "south")} {(side < 0 ? "west" : "east")} corner";
+
+    /// <summary>
+    /// True south of the dock's north edge on the ground: beside the dock or by its pit, where the
+    /// ramp's approach lies straight through the dock, so the arrow leads round its corner first.
+    /// </summary>
+    public static bool IsBesideOrBehindTheDock(Vector3 point) => point.Z < GamePlaySite.DockRampTop.Z + 1f;
 
     private const string RampApproachName = "Dock ramp approach";
 

@@ -198,7 +198,8 @@ public class LevelGuidanceTests
         { 1, ["Rods truck at the depot", "The forklift is yours", "Rods set down"], "Drive the rods truck to the rods depot" },
         { 4, ["Spot dug 1/3", "Bucket poured 1/3", "Spot dug 2/3", "Bucket poured 2/3", "Spot dug 3/3", "Bucket poured 3/3", "The truck is yours", "Sand tipped"], "Dig a sand spot: bucket down into a mound  0/3" },
         { 2, ["Wall piece squared", "Truck parked", "Wall piece set"], "Drive through the yellow guide to square the wall piece" },
-        { 3, ["Parts in 10/100", "Parts in 100/100", "Bulldozer parked: the truck is yours", "Bricks tipped"], "Push the loose wall parts into the zone  0/100" },
+        // Parts often reach the zone two at a time, so the first tens' toast may name 11 or 12: only the last count is certain.
+        { 3, ["Parts in 100/100", "Bulldozer parked: the truck is yours", "Bricks tipped"], "Push the loose wall parts into the zone  0/100" },
         { 5, ["Container 1 hooked", "Container delivered 1/2", "Container 2 hooked", "Container delivered 2/2"], "Hook container 1: lower the hook onto its sling" },
         { 6, ["Bucket full", "Concrete in the drum: the mixer is yours", "Area filled 1/3", "Area filled 3/3"], "Scoop raw concrete into the excavator's bucket" },
         { 7, ["Pieces rolled 3/18", "Pieces rolled 9/18", "Pieces rolled 18/18"], "Roll over every raw concrete piece  0/18" },
