@@ -40,7 +40,7 @@ public class Level3LayoutTests : IDisposable
     private GameObject? ArrowGoal => _level.Zone.Transform.Root.GetComponentInChildren<GoalPointer>()!.Current;
 
     [Fact]
-    public void A_hundred_resting_wall_parts_lie_in_the_lanes_in_front_of_where_each_pass_starts_and_only_the_zone_is_a_goal()
+    public void The_resting_wall_parts_lie_in_the_lanes_in_front_of_where_each_pass_starts_and_only_the_zone_is_a_goal()
     {
         _host.StepGameSeconds(3);
 
@@ -69,22 +69,31 @@ public class Level3LayoutTests : IDisposable
     public void Parts_that_reach_the_zone_vanish_and_the_hundredth_brings_up_the_bulldozer_twin_that_the_arrow_turns_to()
     {
         var parts = _level.PartsLeft.ToList();
-        foreach (var part in parts.Skip(1))
+        int needed = Level3Layout.WallPartsNeeded;
+        foreach (var part in parts.Take(needed - 1))
         {
             part.GetComponent<Rigidbody>()!.Position = Zone.Position + new Vector3(0f, 0.4f, 0f);
         }
 
         _host.StepFrames(3);
-        Assert.Single(_level.PartsLeft);
+        Assert.Equal(parts.Count - needed + 1, _level.PartsLeft.Count());
         Assert.False(_level.BulldozerDummy.ActiveSelf);
 
-        parts[0].GetComponent<Rigidbody>()!.Position = Zone.Position + new Vector3(0f, 0.4f, 0f);
+        parts[needed - 1].GetComponent<Rigidbody>()!.Position = Zone.Position + new Vector3(0f, 0.4f, 0f);
         _host.StepFrames(3);
 
-        Assert.Empty(_level.PartsLeft);
+        // The rest are slack: the level goes on without them.
+        Assert.Equal(parts.Count - needed, _level.PartsLeft.Count());
         Assert.True(_level.BulldozerDummy.ActiveSelf);
         Assert.True(_level.DropPoint.ActiveInHierarchy);
         Assert.Same(_level.DropPoint, ArrowGoal);
+    }
+
+    [Fact]
+    public void The_pen_holds_more_parts_than_the_zone_wants_so_a_few_lost_ones_do_not_end_the_level()
+    {
+        Assert.True(Level3Layout.WallPartCount >= Level3Layout.WallPartsNeeded + 10, $"{Level3Layout.WallPartCount} parts for {Level3Layout.WallPartsNeeded}");
+        Assert.Equal(Level3Layout.WallPartCount, _level.PartsLeft.Count());
     }
 
     [Theory]

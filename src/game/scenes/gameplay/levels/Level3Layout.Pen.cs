@@ -8,7 +8,14 @@ public static partial class Level3Layout
     /// <summary>The tag the collection zone counts.</summary>
     public const string WallPartsTag = "WallParts";
 
-    public const int WallPartCount = 100;
+    /// <summary>
+    /// The parts laid out in the pen. The zone wants a hundred; the rest are slack, so a part or
+    /// two shoved over a wall or wedged in a corner does not cost a person the level.
+    /// </summary>
+    public const int WallPartCount = 120;
+
+    /// <summary>How many the collection zone must take.</summary>
+    public const int WallPartsNeeded = 100;
 
     /// <summary>One lane per blade width: each pass of the blade sweeps one lane clean.</summary>
     public const int LaneCount = 5;
@@ -48,7 +55,7 @@ public static partial class Level3Layout
     /// <summary>The first row of parts lies this far inside the walls' ends.</summary>
     private const float FieldStart = 2f;
 
-    private const int RowsPerLane = 10;
+    private const int RowsPerLane = WallPartCount / (LaneCount * 2);
 
     private const float RowPitch = 0.85f;
 
@@ -127,7 +134,7 @@ public static partial class Level3Layout
     /// <summary>The middle of lane <paramref name="lane"/> across the pen, in the pen's frame.</summary>
     private static float LaneX(int lane) => ((lane + 0.5f) * LaneWidth) - (LaneCount * LaneWidth / 2f);
 
-    /// <summary>Two columns of ten chunks in each lane, each a little askew, as rubble lies.</summary>
+    /// <summary>Two columns of chunks in each lane, each a little askew, as rubble lies.</summary>
     private static Transform BuildWallParts(Transform pen, float firstRow)
     {
         var parts = MissionMarkers.Group(pen, "Wall parts", pen.Position, pen.EulerAnglesWorld.Y);

@@ -4,9 +4,10 @@ namespace Floodwall.Scenes;
 
 /// <summary>
 /// Level 3's objects under its root: a pen in the brick yard, walled along both sides, with a
-/// hundred wall parts in five lanes one blade width each and the collection zone across its front;
+/// hundred and twenty wall parts (the zone wants a hundred) in five lanes one blade width each and
+/// the collection zone across its front;
 /// the bulldozer's drop point in a see-through bulldozer beside truck B's bed, shown once the pen
-/// is clear; and the bricks dump point on the tipping dock, shown once the truck is handed over.
+/// has its hundred; and the bricks dump point on the tipping dock, shown once the truck is handed over.
 /// </summary>
 public static partial class Level3Layout
 {

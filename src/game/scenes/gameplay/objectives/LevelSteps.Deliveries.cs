@@ -49,13 +49,29 @@ public static partial class LevelSteps
         new("Wait: the crew sets the piece", () => MarkerHidden(level.Finish)) { DoneToast = "Wall piece set" },
     ];
 
-    /// <summary>With this many wall parts or fewer left in play, level 3's arrow points at them, not at the zone.</summary>
+    /// <summary>With this many wall parts or fewer still wanted by the zone, level 3's arrow points at the parts, not at the zone.</summary>
     public const int StraysShown = 10;
 
     private static ObjectiveStep[] Level3(Level3Objects level)
     {
         var zone = level.Zone.GetComponent<BrickDetection_BD>()!;
-        const int Parts = 100;
+        const int Parts = Level3Layout.WallPartsNeeded;
+        var zoneAt = level.Zone.Transform;
+        GameObject? nearest = null;
+        long nearestFrame = -1;
+        // The pen holds more parts than the zone wants, so the strays are many: the arrow takes the
+        // one nearest the zone, which is the quickest to finish with, not the first in the list.
+        bool IsNearest(GameObject part)
+        {
+            if (nearestFrame != Time.FrameCount)
+            {
+                nearestFrame = Time.FrameCount;
+                nearest = level.PartsLeft.MinBy(left => System.Numerics.Vector3.DistanceSquared(left.Transform.Position, zoneAt.Position));
+            }
+
+            return part == nearest;
+        }
+
         return
         [
             new("Push the loose wall parts into the zone", () => level.BulldozerDummy.ActiveSelf || zone.Counted >= Parts)
@@ -64,8 +80,8 @@ public static partial class LevelSteps
                 // parts, scattered where a person could miss them, it points at each in turn.
                 Goals =
                 [
-                    new Goal(level.Zone, () => !level.BulldozerDummy.ActiveSelf && level.PartsLeft.Count() > StraysShown),
-                    .. level.Parts.Select(part => new Goal(part, () => part.ActiveSelf && !level.BulldozerDummy.ActiveSelf)),
+                    new Goal(level.Zone, () => !level.BulldozerDummy.ActiveSelf && Parts - zone.Counted > StraysShown),
+                    .. level.Parts.Select(part => new Goal(part, () => part.ActiveSelf && !level.BulldozerDummy.ActiveSelf && IsNearest(part))),
                 ],
                 Count = () => zone.Counted,
                 Total = Parts,

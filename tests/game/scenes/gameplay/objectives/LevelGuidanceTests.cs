@@ -151,20 +151,33 @@ public class LevelGuidanceTests
         using var host = Open(3);
         var level = SceneGuide.Current!.Layout<Level3Objects>(3);
         Assert.Same(level.Zone, Pointer(3).Current);
+        var zone = level.Zone.Transform.Position;
 
-        // All but a few gone, as a sweep leaves them: one stray at the far west, two at the east.
-        var parts = level.Parts.ToList();
-        var strays = new[] { parts[3], parts[97], parts[99] };
-        foreach (var part in parts.Except(strays))
+        void Collect(IEnumerable<GameObject> parts)
         {
-            part.SetActive(false);
+            foreach (var part in parts)
+            {
+                part.GetComponent<Rigidbody>()!.Position = zone + new Vector3(0f, 0.4f, 0f);
+            }
+
+            host.StepFrames(3);
         }
 
-        host.StepFrames(2);
-        Assert.Same(strays[0], Pointer(3).Current);
-        strays[0].SetActive(false);
-        host.StepFrames(2);
-        Assert.Same(strays[1], Pointer(3).Current);
+        GameObject NearestLeft() => level.PartsLeft.MinBy(part => Vector3.Distance(part.Transform.Position, zone))!;
+
+        // Swept from the far rows: with more than ten still wanted the arrow keeps to the zone.
+        int wanted = Level3Layout.WallPartsNeeded - LevelSteps.StraysShown;
+        var farthestFirst = level.Parts.OrderByDescending(part => Vector3.Distance(part.Transform.Position, zone)).ToList();
+        Collect(farthestFirst.Take(wanted - 1));
+        Assert.Same(level.Zone, Pointer(3).Current);
+
+        // Ten to go: it points at the part left nearest the zone, then the next.
+        Collect(farthestFirst.Skip(wanted - 1).Take(1));
+        var first = NearestLeft();
+        Assert.Same(first, Pointer(3).Current);
+        Collect([first]);
+        Assert.NotSame(first, Pointer(3).Current);
+        Assert.Same(NearestLeft(), Pointer(3).Current);
     }
 
     [Fact]
