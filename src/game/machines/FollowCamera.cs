@@ -48,11 +48,18 @@ public sealed class FollowCamera : Behaviour
     /// <summary>…and going forward faster than this turns it to the front again.</summary>
     public float forwardSpeed = 0.3f;
 
+    /// <summary>
+    /// …and so does standing still this long (s): a machine that backed up and stopped is about to
+    /// go forward or turn on the spot, and the driver wants to see where.
+    /// </summary>
+    public float settleSeconds = 1.2f;
+
     /// <summary>Moves of the target longer than this in one frame are jumps (a hand-over, a reset), not driving.</summary>
     public float jumpDistance = 4f;
 
     private Transform? _trackedTarget;
     private Vector3 _lastTargetPosition;
+    private float _stillFor;
 
     /// <summary>True while the camera looks back over a machine that backs up.</summary>
     public bool LookingBack { get; private set; }
@@ -138,11 +145,12 @@ public sealed class FollowCamera : Behaviour
         }
 
         float speed = Vector3.Dot(moved, Vector3.Normalize(ahead)) / dt;
+        _stillFor = MathF.Abs(speed) < forwardSpeed ? _stillFor + dt : 0f;
         if (speed < -reverseSpeed)
         {
             LookingBack = true;
         }
-        else if (speed > forwardSpeed)
+        else if (speed > forwardSpeed || _stillFor >= settleSeconds)
         {
             LookingBack = false;
         }

@@ -202,6 +202,24 @@ public class FollowCameraTests : IDisposable
         Assert.True((_camera.Transform.Position - LookPoint).Z < -5f);
     }
 
+    [Fact]
+    public void A_machine_that_backed_up_and_stopped_gets_the_camera_behind_it_again_after_a_moment()
+    {
+        _host.StepFrames(3);
+        Drive(-2.5f, 2.5);
+        Drive(0f, 0.5);
+        Assert.True(_camera.LookingBack, "a pause between two pushes back keeps the view back");
+
+        // Turning on the spot, as a tracked machine does between passes, is standing still too.
+        for (int i = 0; i < 60; i++)
+        {
+            _machine.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f) * _machine.Transform.Rotation;
+            _host.StepFrame();
+        }
+
+        Assert.False(_camera.LookingBack);
+    }
+
     [Theory]
     [InlineData(-0.3f)] // creeping back, as when settling at a dock
     [InlineData(0f)]
