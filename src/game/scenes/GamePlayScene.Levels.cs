@@ -27,7 +27,7 @@ public static partial class GamePlayScene
     /// about twice what a player new to the level takes, found by playing it from the screen alone,
     /// and well above what the test player needs.
     /// </summary>
-    public static readonly float[] LevelSeconds = [240f, 180f, 600f, 360f, 360f, 180f, 150f, 240f, 240f, 90f, 300f];
+    public static readonly float[] LevelSeconds = [240f, 180f, 900f, 360f, 360f, 180f, 150f, 240f, 240f, 90f, 300f];
 
     /// <summary>
     /// A count-down in every level root. The first level's runs on the intro's object, which holds
