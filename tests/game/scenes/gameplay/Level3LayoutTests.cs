@@ -377,6 +377,28 @@ public class Level3LayoutTests : IDisposable
         Assert.InRange(tipped, TipperTruckBuilder.TipDegrees - 1f, TipperTruckBuilder.TipDegrees + 1f);
     }
 
+    [Theory]
+    // Nose first towards the pit, straight along the bay and on a slant, as a truck comes off the ramp.
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void Driving_the_truck_nose_first_onto_the_bricks_bay_parks_it_and_tips_for_the_win(float slant)
+    {
+        _level.BricksDump.SetActive(true);
+        var point = _level.DumpPoint.Transform;
+        var truck = _level.Truck;
+        truck.GetComponent<VehicleController>()!.ControlEnabled = true;
+        var heading = point.Rotation * EulerAngles.ToRotation(0f, 180f + slant, 0f);
+        var start = point.Position + (point.Forward * 7f) + (point.Right * (slant / 10f)) + new Vector3(0f, 0.05f, 0f);
+        truck.Transform.SetPositionAndRotation(start, heading);
+        _host.StepGameSeconds(1);
+
+        DriveUntilParked(truck, Key.W);
+
+        Assert.True(Vector3.Distance(truck.Transform.Position, point.Position) < 0.01f);
+        _host.StepGameSeconds(7.2);
+        Assert.True(_context.Ui.pnLevelComplete.ActiveInHierarchy);
+    }
+
     /// <summary>Holds the key until the vehicle is frozen on a point; returns how far the park moved it in that frame.</summary>
     private float DriveUntilParked(GameObject vehicle, Key key)
     {
