@@ -33,11 +33,14 @@ public static partial class GamePlaySite
     private const float DockRampLength = 12f;
 
     /// <summary>
-    /// Half the dock's width, from under one bay to under the other: a truck that runs up it a few
-    /// metres off the middle, or at a slant, keeps its wheels on it instead of dropping them over
-    /// its side and hanging there.
+    /// The dock's whole width: no stretch of the dock's north face stands beside the ramp, so a
+    /// truck that comes off the lane at a slant climbs wherever it meets the ramp, instead of
+    /// putting one side's wheels up the ramp's edge, the other's on the ground, its nose against the
+    /// dock, and hanging there both ways.
     /// </summary>
-    private const float DockRampWidth = 12f;
+    private const float DockRampWidth = DockWidth;
+
+    private const float DockWidth = 24f;
 
     /// <summary>The middle of the tipping dock's ramp foot on the ground: the ramp climbs south from here, the only way onto the dock.</summary>
     public static Vector3 DockRampFoot => new(SiteLayout.TippingDock.X, 0f, DockNorthZ + DockRampLength);
@@ -112,7 +115,7 @@ public static partial class GamePlaySite
         var dock = SiteKit.Group("Tipping dock", root);
         var centre = SiteLayout.TippingDock;
         float depth = DockNorthZ - DockSouthZ;
-        kit.Block(dock, "Dock", new Vector3(centre.X, 0f, (DockNorthZ + DockSouthZ) * 0.5f), new Vector3(24f, SiteLayout.DockHeight, depth), SitePalette.Concrete);
+        kit.Block(dock, "Dock", new Vector3(centre.X, 0f, (DockNorthZ + DockSouthZ) * 0.5f), new Vector3(DockWidth, SiteLayout.DockHeight, depth), SitePalette.Concrete);
         kit.Ramp(dock, "Dock ramp", new Vector3(centre.X, 0f, DockNorthZ + DockRampLength), 180f, DockRampWidth, DockRampLength, SiteLayout.DockHeight, SitePalette.Concrete);
         foreach (float x in new[] { -12f, 12f })
         {

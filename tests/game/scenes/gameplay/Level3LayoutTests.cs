@@ -240,13 +240,13 @@ public class Level3LayoutTests : IDisposable
         { "beside the dock's west side", 0f, 0f, -45f, "Dock north west corner" },
         // Past the corner, beside the ramp, and at its foot's corner, off its line.
         { "round the east corner", 32f, 0f, -36f, "Dock ramp approach" },
-        { "beside the ramp", 22f, 0f, -34f, "Dock ramp approach" },
-        { "at the foot's corner", 21f, 0f, -27f, "Dock ramp approach" },
+        { "beside the ramp", 30f, 0f, -34f, "Dock ramp approach" },
+        { "at the foot's corner", 28f, 0f, -27f, "Dock ramp approach" },
         { "lined up before the ramp", 14f, 0f, -20f, "Dock ramp top" },
         { "at the ramp's foot", 15f, 0f, -27f, "Dock ramp top" },
         { "half way up the ramp", 15f, 0.6f, -34f, "Dock ramp top" },
         // Driven onto the ramp from its side, near its edge: on from there, not back round.
-        { "on the ramp by its edge", 18.5f, 0.6f, -34f, "Dock ramp top" },
+        { "on the ramp by its edge", 25f, 0.6f, -34f, "Dock ramp top" },
         { "up on the dock", 9f, 1.2f, -50f, "Bricks dump point" },
     };
 
@@ -331,6 +331,28 @@ public class Level3LayoutTests : IDisposable
         Assert.True(Vector3.Distance(truck.Transform.Position, _level.DumpPoint.Transform.Position) < 0.01f);
     }
 
+    [Theory]
+    // Off the lane's east and west edges, coming at the dock on a slant, as a truck does that cut the
+    // corner from the crossing: straight on, it meets the dock's north face well off the middle.
+    [InlineData(20f, 170f)]
+    [InlineData(10f, 190f)]
+    [InlineData(24f, 180f)]
+    public void A_truck_driven_straight_at_the_dock_off_the_ramp_s_line_climbs_onto_it(float x, float heading)
+    {
+        var truck = HandOverTheTruck();
+        truck.Transform.SetPositionAndRotation(new Vector3(x, TipperTruckBuilder.RootHeight + 0.05f, -20f), EulerAngles.ToRotation(0f, heading, 0f));
+        _host.StepGameSeconds(1);
+        var body = truck.GetComponent<Rigidbody>()!;
+        for (int frame = 0; frame < 1500 && !Level3Layout.UpOnTheDock(truck.Transform); frame++)
+        {
+            _host.Engine.Input.Set([], body.Velocity.Length() < 5f ? [Key.W] : []);
+            _host.StepFrame();
+        }
+
+        _host.Engine.Input.Set([], []);
+        Assert.True(Level3Layout.UpOnTheDock(truck.Transform), $"the truck never got up; it stands at {truck.Transform.Position}");
+    }
+
     [Fact]
     public void Backing_the_truck_onto_the_dump_point_parks_it_facing_away_from_the_pit_and_tips_the_bricks_for_the_win()
     {
@@ -353,6 +375,28 @@ public class Level3LayoutTests : IDisposable
         Assert.True(_context.Ui.pnLevelComplete.ActiveInHierarchy);
         float tipped = JointAngle(truck.Transform.Find(TipperTruckBuilder.TipperPath)!);
         Assert.InRange(tipped, TipperTruckBuilder.TipDegrees - 1f, TipperTruckBuilder.TipDegrees + 1f);
+    }
+
+    [Theory]
+    // Nose first towards the pit, straight along the bay and on a slant, as a truck comes off the ramp.
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void Driving_the_truck_nose_first_onto_the_bricks_bay_parks_it_and_tips_for_the_win(float slant)
+    {
+        _level.BricksDump.SetActive(true);
+        var point = _level.DumpPoint.Transform;
+        var truck = _level.Truck;
+        truck.GetComponent<VehicleController>()!.ControlEnabled = true;
+        var heading = point.Rotation * EulerAngles.ToRotation(0f, 180f + slant, 0f);
+        var start = point.Position + (point.Forward * 7f) + (point.Right * (slant / 10f)) + new Vector3(0f, 0.05f, 0f);
+        truck.Transform.SetPositionAndRotation(start, heading);
+        _host.StepGameSeconds(1);
+
+        DriveUntilParked(truck, Key.W);
+
+        Assert.True(Vector3.Distance(truck.Transform.Position, point.Position) < 0.01f);
+        _host.StepGameSeconds(7.2);
+        Assert.True(_context.Ui.pnLevelComplete.ActiveInHierarchy);
     }
 
     /// <summary>Holds the key until the vehicle is frozen on a point; returns how far the park moved it in that frame.</summary>

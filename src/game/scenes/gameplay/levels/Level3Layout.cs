@@ -17,6 +17,9 @@ public static partial class Level3Layout
 
     public const int TruckIndex = 2;
 
+    /// <summary>How far past the bricks bay's painted edges the truck's root may stand and still be parked on it.</summary>
+    private const float DumpBayMargin = 0.5f;
+
     /// <summary>Lays the level out; returns what a player (and the autoplayer) looks at.</summary>
     public static Level3Objects Build(LevelContext context)
     {
@@ -28,7 +31,8 @@ public static partial class Level3Layout
         var (bricksDump, dumpPoint, dumpCamera) = BuildDumpPoint(root, places.BricksDumpPoint);
         var rampFoot = BuildRampFoot(bricksDump.Transform);
         PadArrival.AnySide(dropPoint, context.Vehicles[BulldozerIndex].Transform, BulldozerBuilder.RootHeight);
-        PadArrival.AnySide(dumpPoint, context.Vehicles[TruckIndex].Transform, TipperTruckBuilder.RootHeight);
+        // Anywhere on the bay, whichever way it was driven on: its wheel stop holds a truck driven nose first well short of the bay's middle.
+        PadArrival.OnPad(dumpPoint, context.Vehicles[TruckIndex].Transform, TipperTruckBuilder.RootHeight, DumpBayMargin);
         var heap = BuildGatheredHeap(kit, root, zone.Transform);
         MissionMarkers.MapDot(zone, MissionMarkers.MapPickUpColor);
 

@@ -37,7 +37,7 @@ public class LevelDriveRouteTests
         { "beside the dock on its west, a few metres from the bay", 2f, -52f, false, "Route to the dump: ramp approach" },
         { "beside the dock on its east", 28f, -50f, false, "Route to the dump: ramp approach" },
         { "behind the dock, south of the pit fence", 9f, -74f, false, "Route to the dump: ramp approach" },
-        { "at the end of the dock's lane, off the ramp's line", 22f, -18f, false, "Route to the dump: ramp approach" },
+        { "beside the ramp's foot, off its line", 28f, -26f, false, "Route to the dump: ramp approach" },
         { "lined up with the ramp before its foot", 15f, -22f, false, "Route to the dump: ramp top" },
         { "half way up the ramp", 15f, -34f, false, "Route to the dump: ramp top" },
         { "up on the dock", 15f, -45f, true, "Sand dump point" },
