@@ -19,7 +19,7 @@ public static class LevelRatings
     [
         (60f, 100f),   // 1 rods delivery (the test player: 43 s)
         (25f, 50f),    // 2 first wall piece (13 s; a newcomer's first clean run in the window: 42 s)
-        (300f, 450f),  // 3 rubble (224 s)
+        (240f, 360f),  // 3 rubble (224 s; a newcomer won in 264 s on the third try)
         (150f, 240f),  // 4 foundation (70 s; a newcomer won in 84 s)
         (105f, 200f),  // 5 containers (75 s)
         (60f, 120f),   // 6 concrete (38 s; a newcomer won in 83 s with two detours)
