@@ -85,9 +85,10 @@ public static partial class GamePlayScene
         title.Title = ui.Briefing.Title;
 
         BuildLevelTimers(site, ui, machines, followCamera, map);
-        managers.AddComponent<DeadEndWatch>().Machines = machines.Vehicles;
+        var deadEnds = managers.AddComponent<DeadEndWatch>();
+        deadEnds.Machines = machines.Vehicles;
         var blocked = managers.AddComponent<BlockedHint>();
-        blocked.Machines = machines.Vehicles;
+        blocked.Watch = deadEnds;
         blocked.Toasts = ui.Hud.Toasts;
         LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
         var views = BuildViews(site, machines, followCamera);

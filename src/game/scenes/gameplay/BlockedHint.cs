@@ -22,8 +22,8 @@ public sealed class BlockedHint : Behaviour
 
     public const string BlockedBehind = "Blocked behind: hold W to drive forward";
 
-    /// <summary>The machines of the site; the one driven by the player is watched.</summary>
-    public GameObject[] Machines = [];
+    /// <summary>The dead-end watch, whose list of machines (the site's and those a level brings) this shares; the one driven by the player is watched.</summary>
+    public DeadEndWatch? Watch;
 
     public StepToasts? Toasts;
 
@@ -63,7 +63,7 @@ public sealed class BlockedHint : Behaviour
 
     private VehicleController? Driven()
     {
-        foreach (var machine in Machines)
+        foreach (var machine in Watch?.Machines ?? [])
         {
             if (machine is { IsDestroyed: false, ActiveInHierarchy: true }
                 && machine.GetComponent<VehicleController>() is { ControlEnabled: true, AiDriven: false } vehicle)
