@@ -7,8 +7,9 @@ namespace Floodwall.Scenes;
 /// <summary>
 /// Watches the site's machines for the ways a level stops being winnable whatever the player
 /// does: a machine that lies on its side, or the driven machine stranded with most of its wheels
-/// off the ground, or wedged so that it moves neither forward nor back. Each, held long enough to rule out a bump or a jump, ends the play with the
-/// dead-end card. The loads of each level are watched by its <see cref="LostLoadWatch"/>.
+/// off the ground, or wedged so that it moves neither forward nor back. Each, held long enough to
+/// rule out a bump or a jump, ends the play with the dead-end card. The loads of each level are
+/// watched by its <see cref="LostLoadWatch"/>.
 /// </summary>
 public sealed class DeadEndWatch : Behaviour
 {
@@ -96,7 +97,7 @@ public sealed class DeadEndWatch : Behaviour
             return $"{MachineWords.For(machine.Name)} has tipped over, and nothing on the site can put it back on its wheels.";
         }
 
-        var driven = onItsSide ? null : machine.GetComponent<VehicleController>() is { ControlEnabled: true, AiDriven: false } vehicle ? vehicle : null;
+        var driven = !onItsSide && machine.GetComponent<VehicleController>() is { ControlEnabled: true, AiDriven: false } vehicle ? vehicle : null;
         bool stranded = driven is not null
             && driven.Wheels.Count > 0
             && driven.GroundedWheelCount * 2 < driven.Wheels.Count
