@@ -82,4 +82,39 @@ public class BlockedHintTests
         Assert.Equal(expected is null ? [] : Enumerable.Repeat(expected, pushes), blocked);
         Assert.True(freedBy > 1.5f, $"{drive}: the mixer moved {freedBy:F1} m the other way");
     }
+
+    [Fact]
+    public void A_truck_a_level_brings_of_its_own_is_watched_too()
+    {
+        // Level 11's truck with the wall piece is not one of the site's machines.
+        using var rig = new LevelPlayRig(11);
+        var toasts = rig.Ui.Hud.Toasts;
+
+        IEnumerable<Hands> Plan(SceneGuide guide)
+        {
+            var context = guide.Context!;
+            var truck = guide.Layout<Level11Objects>(11).Truck;
+            var vehicle = truck.GetComponent<VehicleController>()!;
+            foreach (var hands in Moves.WaitUntil("the truck to be handed over", () => vehicle.ControlEnabled && truck.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.99f, 40))
+            {
+                yield return hands;
+            }
+
+            // A heavy wall right across its nose.
+            var root = truck.Transform;
+            var wall = new GameObject("Wall in the way");
+            wall.Transform.Position = root.Position + (root.Forward * 6f) + new Vector3(0f, 1f, 0f);
+            wall.Transform.Rotation = root.Rotation;
+            wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 4f, 2f);
+            for (int frame = 0; frame < 300 && !toasts.Shown.Contains(BlockedHint.BlockedAhead); frame++)
+            {
+                yield return Hands.Holding(Key.W);
+            }
+
+            throw Moves.GiveUp("the test to end");
+        }
+
+        rig.Play(Plan);
+        Assert.Contains(BlockedHint.BlockedAhead, toasts.Shown);
+    }
 }
