@@ -142,20 +142,3 @@ public static class Level8Layout
         Box(parent, "Blocks", at + new Vector3(0f, 0.15f + (0.2f * layers), 0f), new Vector3(1.2f, 0.4f * layers, 1.2f), SitePalette.DarkConcrete);
     }
 }
-
-/// <summary>The objects of level 8 that a player looks for.</summary>
-public sealed record Level8Objects
-{
-    public required GameObject FirstLoad { get; init; }
-
-    public required GameObject FirstPlacing { get; init; }
-
-    /// <summary>The marker ring of the stack, shown with the stack once the first pallet is down.</summary>
-    public required GameObject SecondPickUp { get; init; }
-
-    public required GameObject StackBottom { get; init; }
-
-    public required GameObject StackTop { get; init; }
-
-    public required GameObject SecondPlacing { get; init; }
-}
