@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Autoplay;
 using Floodwall.Machines;
@@ -285,7 +286,7 @@ public class MachineViewsInLevelsTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = guide.Layout<Level11Objects>(11);
-            var crane = guide.Context!.Vehicles[0];
+            var crane = guide.Context!.Vehicle(MachineSlot.MobileCrane);
             var vehicle = crane.GetComponent<VehicleController>()!;
             var hookJoint = level.Piece.GetComponent<CharacterJoint>()!;
             bool Reached() => moment == MobileCraneMoment.Hooked

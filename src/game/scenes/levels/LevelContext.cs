@@ -5,9 +5,10 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// What a level's layout builds on: the site, the panels, the machines at their set-up indices,
-/// the follow camera, the minimap and the crane loads (the level set-up's <c>CraneContainer</c>).
-/// Each level's objects go under its root, so they come and go with the level.
+/// What a level's layout builds on: the site, the panels, the machines at their set-up indices
+/// (<see cref="MachineSlot"/>), the follow camera, the minimap and the crane loads (the level
+/// set-up's <c>CraneContainer</c>). Each level's objects go under its root, so they come and go
+/// with the level.
 /// </summary>
 public sealed record LevelContext(
     SiteObjects Site,
@@ -20,6 +21,12 @@ public sealed record LevelContext(
 {
     /// <summary>The root of level <paramref name="level"/>, counted from 1.</summary>
     public Transform Root(int level) => Site.Levels[level - 1].Transform;
+
+    /// <summary>The machine at <paramref name="slot"/> of the set-up's machines.</summary>
+    public GameObject Vehicle(MachineSlot slot) => Vehicles[(int)slot];
+
+    /// <summary>The follow camera's point on the machine at <paramref name="slot"/>.</summary>
+    public Transform FollowPoint(MachineSlot slot) => FollowPoints[(int)slot];
 
     public GameObject F_Camera => FollowCamera.GameObject;
 

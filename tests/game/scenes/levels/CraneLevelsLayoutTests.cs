@@ -32,7 +32,7 @@ public class CraneLevelsLayoutTests
         var (host, context) = Open(level);
         using var _ = host;
         host.StepGameSeconds(1);
-        float ground = context.Vehicles[11].Transform.Position.Y;
+        float ground = context.Vehicle(MachineSlot.TowerCrane).Transform.Position.Y;
 
         foreach (var load in Loads(level))
         {
@@ -53,7 +53,7 @@ public class CraneLevelsLayoutTests
     {
         var (host, context) = Open(level);
         using var _ = host;
-        var hook = context.Vehicles[11].Transform.Find(TowerCraneBuilder.HookPath)!;
+        var hook = context.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.HookPath)!;
         var arrow = context.Site.CheckpointArrow;
 
         Assert.False(context.F_Camera.ActiveSelf);

@@ -32,8 +32,8 @@ public static class Level1Layout
     public static Level1Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var truck = context.Vehicles[1].Transform;
-        var forklift = context.Vehicles[4].Transform;
+        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
+        var forklift = context.Vehicle(MachineSlot.RodsForklift).Transform;
         var places = context.Site.Places;
         KeepToSitePace(truck.GetComponent<VehicleController>()!);
 
@@ -126,7 +126,7 @@ public static class Level1Layout
         drop.forklifter = forklift.GameObject;
         drop.Map = context.MapObject;
         drop.Frame = unloadFrame;
-        drop.forklift = context.FollowPoints[4];
+        drop.forklift = context.FollowPoint(MachineSlot.RodsForklift);
         drop.C_Fork = context.Ui.C_Forklifter;
         return pad;
     }

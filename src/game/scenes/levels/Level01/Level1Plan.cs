@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Scenes;
 
@@ -16,8 +17,8 @@ public static class Level1Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level1Objects>(1);
-        var truck = context.Vehicles[1].Transform;
-        var forklift = context.Vehicles[4].Transform;
+        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
+        var forklift = context.Vehicle(MachineSlot.RodsForklift).Transform;
 
         foreach (var hands in Moves.WaitUntil("truck A to be handed over", () => truck.GameObject.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.5f, 40))
         {

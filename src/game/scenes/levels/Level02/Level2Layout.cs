@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Missions;
 using Floodwall.Platform;
@@ -28,7 +29,7 @@ public static partial class Level2Layout
     public static Level2Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var truck = context.Vehicles[1].Transform;
+        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
         var kit = new SiteKit();
 
         // The piece has no body of its own: its volume is a trigger carried by the truck's body, so

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Scenes;
 
@@ -16,7 +17,7 @@ public static class Level2Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level2Objects>(2);
-        var truck = context.Vehicles[1].Transform;
+        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
 
         foreach (var hands in Moves.WaitUntil("truck A to be handed over", () => truck.GameObject.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.5f, 10))
         {

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using Floodwall.Missions;
 using Floodwall.Platform;
 
@@ -35,7 +36,7 @@ public static partial class Level3Layout
         drop.BricksDump = level.BricksDump;
         drop.Map = context.MapObject;
         drop.C_Buldozer = context.Ui.C_Bulldozer;
-        drop.LD1 = context.FollowPoints[TruckIndex];
+        drop.LD1 = context.FollowPoint(MachineSlot.BrickTruck);
         drop.LD_BackDoor = doorAnimator;
         drop.Ld_Trailer = bedAnimator;
 

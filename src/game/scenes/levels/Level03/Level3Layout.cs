@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -13,10 +14,6 @@ public static partial class Level3Layout
 {
     public const int Level = 3;
 
-    public const int BulldozerIndex = 8;
-
-    public const int TruckIndex = 2;
-
     /// <summary>How far past the bricks bay's painted edges the truck's root may stand and still be parked on it.</summary>
     private const float DumpBayMargin = 0.5f;
 
@@ -30,16 +27,16 @@ public static partial class Level3Layout
         var (dummy, dropPoint, dropCamera) = BuildDropPoint(root, places.BulldozerDropPoint);
         var (bricksDump, dumpPoint, dumpCamera) = BuildDumpPoint(root, places.BricksDumpPoint);
         var rampFoot = BuildRampFoot(bricksDump.Transform);
-        PadArrival.AnySide(dropPoint, context.Vehicles[BulldozerIndex].Transform, BulldozerBuilder.RootHeight);
+        PadArrival.AnySide(dropPoint, context.Vehicle(MachineSlot.Bulldozer).Transform, BulldozerBuilder.RootHeight);
         // Anywhere on the bay, whichever way it was driven on: its wheel stop holds a truck driven nose first well short of the bay's middle.
-        PadArrival.OnPad(dumpPoint, context.Vehicles[TruckIndex].Transform, TipperTruckBuilder.RootHeight, DumpBayMargin);
+        PadArrival.OnPad(dumpPoint, context.Vehicle(MachineSlot.BrickTruck).Transform, TipperTruckBuilder.RootHeight, DumpBayMargin);
         var heap = BuildGatheredHeap(kit, root, zone.Transform);
         MissionMarkers.MapDot(zone, MissionMarkers.MapPickUpColor);
 
         var objects = new Level3Objects
         {
-            Bulldozer = context.Vehicles[BulldozerIndex],
-            Truck = context.Vehicles[TruckIndex],
+            Bulldozer = context.Vehicle(MachineSlot.Bulldozer),
+            Truck = context.Vehicle(MachineSlot.BrickTruck),
             Zone = zone,
             WallParts = parts,
             Lanes = lanes,
@@ -58,7 +55,7 @@ public static partial class Level3Layout
             [
                 new Goal(zone, () => !dummy.ActiveSelf),
                 Goal.Pad(dropPoint),
-                .. TowardRamp(rampFoot, context.Vehicles[TruckIndex].Transform),
+                .. TowardRamp(rampFoot, context.Vehicle(MachineSlot.BrickTruck).Transform),
                 Goal.Pad(dumpPoint),
             ]);
         return objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using static Floodwall.Autoplay.Moves;
@@ -172,7 +173,7 @@ public static class Level3Plan
             DriveTo(dozer, behind, reach: 0.3f, style: Moving),
             TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
             DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
-            WaitUntil("the truck to be handed over", () => context.FollowCamera.target == context.FollowPoints[Level3Layout.TruckIndex], timeout: 5)))
+            WaitUntil("the truck to be handed over", () => context.FollowCamera.target == context.FollowPoint(MachineSlot.BrickTruck), timeout: 5)))
         {
             yield return hands;
         }

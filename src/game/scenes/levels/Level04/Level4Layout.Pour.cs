@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Machines;
 using Floodwall.Missions;
@@ -52,7 +53,7 @@ public static partial class Level4Layout
         hand.Map = context.MapObject;
         hand._self = pour.GameObject;
         hand.Excavat = excavator;
-        hand.Loader_Cam = context.FollowPoints[3];
+        hand.Loader_Cam = context.FollowPoint(MachineSlot.SandTruck);
         hand.C_Car = context.Ui.C_Car;
         hand.C_Exa = context.Ui.C_Exca;
         return pour.GameObject;

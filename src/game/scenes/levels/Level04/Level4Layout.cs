@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Missions;
 using Floodwall.Platform;
@@ -32,8 +33,8 @@ public static partial class Level4Layout
     public static Level4Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var excavator = context.Vehicles[6];
-        var truck = context.Vehicles[3];
+        var excavator = context.Vehicle(MachineSlot.DiggingExcavator);
+        var truck = context.Vehicle(MachineSlot.SandTruck);
         var places = context.Site.Places;
 
         // The dig count belongs to the level, though only the spots and the truck read it.

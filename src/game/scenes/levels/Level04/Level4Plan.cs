@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -30,8 +31,8 @@ public static class Level4Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level4Objects>(Level);
-        var excavator = context.Vehicles[6].Transform;
-        var truck = context.Vehicles[3].Transform;
+        var excavator = context.Vehicle(MachineSlot.DiggingExcavator).Transform;
+        var truck = context.Vehicle(MachineSlot.SandTruck).Transform;
         var digger = new ExcavatorPlay(excavator);
 
         var moves = new List<IEnumerable<Hands>>

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Missions;
 using Floodwall.Platform;
@@ -48,7 +49,7 @@ public static class Level5Layout
         aim.Transform.SetParent(root, worldPositionStays: false);
         var handler = aim.AddComponent<Level05Handler>();
         handler.F_camera = context.F_Camera;
-        handler.crane_t = context.FollowPoints[11];
+        handler.crane_t = context.FollowPoint(MachineSlot.TowerCrane);
         // The view opens looking south from the river side, the containers and their pads in front of the crane.
         FreeLookStart.CraneView(context, Level, yaw: 180f);
 
@@ -87,7 +88,7 @@ public static class Level5Layout
     }
 
     /// <summary>The tower crane's hook, which the arrow floats over while the crane is worked from the free-look view.</summary>
-    public static Transform Hook(LevelContext context) => context.Vehicles[11].Transform.Find(TowerCraneBuilder.HookPath)!;
+    public static Transform Hook(LevelContext context) => context.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.HookPath)!;
 
     /// <summary>A load still to be hooked: shown, with a joint no hook has taken yet.</summary>
     public static Goal WaitingOnStand(GameObject load) =>

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -17,7 +18,7 @@ public static class Level5Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level5Objects>(5);
-        var crane = context.Vehicles[11].Transform;
+        var crane = context.Vehicle(MachineSlot.TowerCrane).Transform;
         foreach (var hands in Moves.WaitUntil("the crane's levers", () => crane.GameObject.ActiveInHierarchy && Moves.IsTouchable(context.Ui.Crane.Rotate), 10))
         {
             yield return hands;

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Machines;
 using Floodwall.Missions;
@@ -58,8 +59,8 @@ public static partial class Level6Layout
     public static Level6Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var excavator = context.Vehicles[7];
-        var mixer = context.Vehicles[9];
+        var excavator = context.Vehicle(MachineSlot.ConcreteExcavator);
+        var mixer = context.Vehicle(MachineSlot.MixerTruck);
         var places = context.Site.Places;
 
         mixer.Transform.SetPositionAndRotation(MixerGround + new Vector3(0f, MixerTruckBuilder.RootHeight, 0f), EulerAngles.ToRotation(0f, MixerYaw, 0f));
@@ -74,7 +75,7 @@ public static partial class Level6Layout
         loading.ConcreteQuad = bucketConcrete;
         loading.F_Camera = context.F_Camera;
         loading.Mixture = mixer;
-        loading.Mix_t = context.FollowPoints[9];
+        loading.Mix_t = context.FollowPoint(MachineSlot.MixerTruck);
         loading.Particals = bucketPour;
         loading.camera = context.Site.FreeLookCam_Exca;
         loading.C_Exca = context.Ui.C_Exca;

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -27,8 +28,8 @@ public static class Level6Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level6Objects>(Level);
-        var excavator = context.Vehicles[7].Transform;
-        var mixer = context.Vehicles[9].Transform;
+        var excavator = context.Vehicle(MachineSlot.ConcreteExcavator).Transform;
+        var mixer = context.Vehicle(MachineSlot.MixerTruck).Transform;
         var digger = new ExcavatorPlay(excavator);
         bool Pouring() => level.BucketPour.ActiveSelf;
 

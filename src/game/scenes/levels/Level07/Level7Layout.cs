@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Missions;
 using Floodwall.Platform;
@@ -41,14 +42,14 @@ public static class Level7Layout
     public static Level7Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var roller = context.Vehicles[10];
+        var roller = context.Vehicle(MachineSlot.RoadRoller);
         var places = context.Site.Places;
 
         var handOver = MissionMarkers.Group(root, "Roller hand-over", Vector3.Zero);
         var handler = handOver.GameObject.AddComponent<Level07_Handler>();
         handler.RoadRoller = roller;
         handler.F_Camera = context.F_Camera;
-        handler.RR = context.FollowPoints[10];
+        handler.RR = context.FollowPoint(MachineSlot.RoadRoller);
 
         // The drum's own volume is the one that meets the lumps; nothing else of the site is raw concrete.
         var drum = roller.Transform.Find(RoadRollerBuilder.DrumPath)!;

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -19,7 +20,7 @@ public static class Level7Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level7Objects>(7);
-        var roller = context.Vehicles[10].Transform;
+        var roller = context.Vehicle(MachineSlot.RoadRoller).Transform;
 
         foreach (var hands in Moves.WaitUntil("the road roller to be handed over", () => roller.GameObject.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.5f, 10))
         {

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Missions;
 using Floodwall.Platform;
@@ -30,7 +31,7 @@ public static class Level8Layout
     public static Level8Objects Build(LevelContext context)
     {
         var root = context.Root(Level);
-        var forklift = context.Vehicles[5];
+        var forklift = context.Vehicle(MachineSlot.BlocksForklift);
         var places = context.Site.Places;
 
         var handOver = new GameObject("Forklift hand-over");
@@ -38,7 +39,7 @@ public static class Level8Layout
         var handler = handOver.AddComponent<Level07Handler>();
         handler.forklifter = forklift;
         handler.F_camera = context.F_Camera;
-        handler.forklifter_t = context.FollowPoints[5];
+        handler.forklifter_t = context.FollowPoint(MachineSlot.BlocksForklift);
 
         var firstPlacing = Placing(root, "Block placing 1", places.BlockPlacings[0], 1);
         var secondPlacing = Placing(root, "Block placing 2", places.BlockPlacings[1], 2, 2);

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -16,7 +17,7 @@ public static class Level8Plan
     {
         var context = guide.Context!;
         var level = guide.Layout<Level8Objects>(8);
-        var forklift = context.Vehicles[5].Transform;
+        var forklift = context.Vehicle(MachineSlot.BlocksForklift).Transform;
         float forksAhead = ForksAhead(forklift);
 
         foreach (var hands in Moves.WaitUntil("forklift B to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 10))

@@ -50,7 +50,7 @@ public static partial class Level11Layout
     {
         var root = context.Root(Level);
         var site = context.Site;
-        var crane = context.Vehicles[0];
+        var crane = context.Vehicle(MachineSlot.MobileCrane);
         var gap = site.LastGap;
 
         var anchor = site.Anchors.LastPieceTruck;

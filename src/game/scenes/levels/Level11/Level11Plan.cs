@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -41,7 +42,7 @@ public static class Level11Plan
         var context = guide.Context!;
         var level = guide.Layout<Level11Objects>(Level);
         var truck = level.Truck.Transform;
-        var crane = context.Vehicles[0].Transform;
+        var crane = context.Vehicle(MachineSlot.MobileCrane).Transform;
         var body = crane.Find(MobileCraneBuilder.BodyPath)!;
         var boom = crane.Find(MobileCraneBuilder.BoomPath)!;
         var hook = crane.Find(MobileCraneBuilder.HookBlockPath)!;

@@ -18,7 +18,7 @@ public class Level1JunctionTests
     {
         using var host = Open();
         var level = SceneGuide.Current!.Layout<Level1Objects>(1);
-        var truck = SceneGuide.Current.Context!.Vehicles[1].Transform;
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
         float furthest = float.MinValue;
         for (int frame = 0; truck.Position.Z < level.Checkpoints[0].Transform.Position.Z && frame < 20 * 50; frame++)
         {
@@ -67,7 +67,7 @@ public class Level1JunctionTests
         GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
         host.StepGameSeconds(13);
         var level = SceneGuide.Current!.Layout<Level1Objects>(1);
-        var truck = SceneGuide.Current.Context!.Vehicles[1].Transform;
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
 
         void Hold(params Key[] keys)
         {

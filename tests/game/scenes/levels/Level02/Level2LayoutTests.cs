@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Autoplay;
 using Floodwall.Platform;
@@ -18,7 +19,7 @@ public class Level2LayoutTests
         using var rig = new LevelPlayRig(2);
         var guide = SceneGuide.Current!;
         var level = guide.Layout<Level2Objects>(2);
-        var truck = guide.Context!.Vehicles[1];
+        var truck = guide.Context!.Vehicle(MachineSlot.LoaderTruck);
         var piece = level.Piece;
         var bed = piece.Parent!;
         var rods = truck.GetComponentsInChildren<Collider>(includeInactive: true).Single(part => part.GameObject.Tag == "Rods").GameObject;

@@ -188,7 +188,7 @@ public class Level3LayoutTests : IDisposable
         _host.StepFrames(2);
         Assert.True(_level.Truck.GetComponent<VehicleController>()!.ControlEnabled);
         Assert.False(dozer.GetComponent<VehicleController>()!.ControlEnabled);
-        Assert.Same(_context.FollowPoints[Level3Layout.TruckIndex], _context.FollowCamera.target);
+        Assert.Same(_context.FollowPoint(MachineSlot.BrickTruck), _context.FollowCamera.target);
         Assert.Equal(0f, _context.Ui.C_Bulldozer.Alpha);
         Assert.True(_level.Truck.Transform.Find(TipperTruckBuilder.BricksPath)!.GameObject.ActiveInHierarchy);
         Assert.True(_level.GatheredHeap.ActiveSelf);
@@ -258,7 +258,7 @@ public class Level3LayoutTests : IDisposable
         _level.BricksDump.SetActive(true);
         var truck = _level.Truck;
         truck.GetComponent<VehicleController>()!.ControlEnabled = true;
-        _context.FollowCamera.target = _context.FollowPoints[Level3Layout.TruckIndex];
+        _context.FollowCamera.target = _context.FollowPoint(MachineSlot.BrickTruck);
         return truck;
     }
 

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Autoplay;
 using Floodwall.Machines;
@@ -15,7 +16,7 @@ public class Level4LayoutTests
 
     private static Digger Look(SceneGuide guide)
     {
-        var excavator = guide.Context!.Vehicles[6].Transform;
+        var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).Transform;
         return new Digger(
             excavator,
             excavator.Find(ExcavatorBuilder.BodyPath)!,
@@ -120,7 +121,7 @@ public class Level4LayoutTests
         Assert.True(seen.Excavator.GameObject.ActiveSelf);
         Assert.True(level.PourVolume.ActiveSelf);
         Assert.Equal(0f, seen.Context.Ui.C_Car.Alpha);
-        Assert.False(seen.Context.Vehicles[3].GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.False(seen.Context.Vehicle(MachineSlot.SandTruck).GetComponent<VehicleController>()!.ControlEnabled);
         Assert.Equal([false, true, true], level.DigSpots.Select(spot => spot.ActiveSelf));
     }
 

@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Autoplay;
 using Floodwall.Machines;
@@ -21,7 +22,7 @@ public class Level6LayoutTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = guide.Layout<Level6Objects>(6);
-            var excavator = guide.Context!.Vehicles[7].Transform;
+            var excavator = guide.Context!.Vehicle(MachineSlot.ConcreteExcavator).Transform;
             bucketHeight = excavator.Find(ExcavatorBuilder.BucketPath)!.Position.Y;
             foreach (var hands in Moves.Wait(3))
             {
@@ -56,8 +57,8 @@ public class Level6LayoutTests
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
-            var excavator = context.Vehicles[7].Transform;
-            var mixer = context.Vehicles[9];
+            var excavator = context.Vehicle(MachineSlot.ConcreteExcavator).Transform;
+            var mixer = context.Vehicle(MachineSlot.MixerTruck);
             var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
             var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
             startSwing = Readings.AngleY(body)();
@@ -81,7 +82,7 @@ public class Level6LayoutTests
             }
 
             swingAfter = Readings.AngleY(body)();
-            var followPoint = context.FollowPoints[9];
+            var followPoint = context.FollowPoint(MachineSlot.MixerTruck);
             arrowHeight = followPoint.Position.Y + level.Pointer.Height;
             var hopper = mixer.Transform.Find("Hopper")!;
             drumTop = MathF.Max(hopper.Position.Y + (hopper.LossyScale.Y / 2f), level.Drum.Transform.Position.Y + 1.2f);
@@ -112,8 +113,8 @@ public class Level6FormworkTests
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
-            var mixer = context.Vehicles[9];
-            var excavator = context.Vehicles[7].Transform;
+            var mixer = context.Vehicle(MachineSlot.MixerTruck);
+            var excavator = context.Vehicle(MachineSlot.ConcreteExcavator).Transform;
             var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
             var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
             var toDrum = level.Drum.Transform.Position - excavator.Position;
@@ -188,7 +189,7 @@ public class Level6ArrowTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = objects = guide.Layout<Level6Objects>(6);
-            var mixer = guide.Context!.Vehicles[9];
+            var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
             foreach (var hands in HandOver(guide, level))
             {
                 yield return hands;
@@ -237,8 +238,8 @@ public class Level6ArrowTests
     internal static IEnumerable<Hands> HandOver(SceneGuide guide, Level6Objects level)
     {
         var context = guide.Context!;
-        var mixer = context.Vehicles[9];
-        var excavator = context.Vehicles[7].Transform;
+        var mixer = context.Vehicle(MachineSlot.MixerTruck);
+        var excavator = context.Vehicle(MachineSlot.ConcreteExcavator).Transform;
         var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
         var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
         var toDrum = level.Drum.Transform.Position - excavator.Position;
@@ -266,7 +267,7 @@ public class Level6GateViewTests
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
-            var mixer = context.Vehicles[9];
+            var mixer = context.Vehicle(MachineSlot.MixerTruck);
             foreach (var hands in Level6ArrowTests.HandOver(guide, level))
             {
                 yield return hands;

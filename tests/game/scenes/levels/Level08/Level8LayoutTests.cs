@@ -1,4 +1,5 @@
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Autoplay;
@@ -17,7 +18,7 @@ public class Level8LayoutTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = seen = guide.Layout<Level8Objects>(8);
-            var forklift = guide.Context!.Vehicles[5].Transform;
+            var forklift = guide.Context!.Vehicle(MachineSlot.BlocksForklift).Transform;
             float forksAhead = Level8Plan.ForksAhead(forklift);
             var moves = Moves.Sequence(
                 Moves.WaitUntil("forklift B to be handed over", () => guide.Context.Ui.C_Forklifter.Alpha > 0.5f, 10),
@@ -60,7 +61,7 @@ public class Level8LayoutTests
             }
 
             var level = guide.Layout<Level8Objects>(8);
-            var loadPoint = guide.Context.Vehicles[5].Transform.Find(ForkliftBuilder.LoadPointPath)!;
+            var loadPoint = guide.Context.Vehicle(MachineSlot.BlocksForklift).Transform.Find(ForkliftBuilder.LoadPointPath)!;
             stackRode |= level.StackBottom.Transform.Parent == loadPoint && level.StackTop.Transform.Parent == loadPoint;
         });
 
