@@ -1,6 +1,6 @@
-using Floodwall.Flow;
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;

@@ -1,5 +1,5 @@
-using Floodwall.Flow;
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;

@@ -1,5 +1,5 @@
-using Floodwall.Flow;
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Missions;
 using Floodwall.Platform;

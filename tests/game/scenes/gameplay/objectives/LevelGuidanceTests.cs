@@ -1,8 +1,8 @@
 using System.Numerics;
+using Floodwall.Autoplay;
 using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
-using Floodwall.Autoplay;
 using Floodwall.Tests.Autoplay;
 
 namespace Floodwall.Tests.Scenes.GamePlay.Objectives;
