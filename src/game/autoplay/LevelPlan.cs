@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 namespace Floodwall.Autoplay;
 
 /// <summary>
@@ -11,7 +12,7 @@ namespace Floodwall.Autoplay;
 ///
 /// private static IEnumerable&lt;Hands&gt; Play(SceneGuide guide)
 /// {
-///     var truck = guide.Context!.Vehicles[1].Transform;
+///     var truck = guide.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
 ///     foreach (var hands in Moves.DrivePath(truck, [new(-80f, 0f, 48f), new(-60f, 0f, 30f)], reach: 2f))
 ///     {
 ///         yield return hands;

@@ -24,31 +24,31 @@ public sealed partial class LevelManager
                 break;
             case 2:
                 Show(C_Car);
-                Vehicles[1].SetActive(true);
-                Vehicles[1].Transform.SetLocalPositionAndRotation(Level2TruckPosition, Quaternion.Identity);
-                Drive(1);
-                Follow(1, 7.5f, 1.6f);
-                CentreMap(1);
+                Vehicle(MachineSlot.LoaderTruck).SetActive(true);
+                Vehicle(MachineSlot.LoaderTruck).Transform.SetLocalPositionAndRotation(Level2TruckPosition, Quaternion.Identity);
+                Drive(MachineSlot.LoaderTruck);
+                Follow(MachineSlot.LoaderTruck, 7.5f, 1.6f);
+                CentreMap(MachineSlot.LoaderTruck);
                 break;
             case 3:
                 Show(C_Car);
                 Show(C_Bulldozer);
-                Vehicles[8].SetActive(true);
-                Vehicles[2].SetActive(true);
-                Drive(8);
-                Follow(8, 7.5f, 1.6f);
-                CentreMap(8);
+                Vehicle(MachineSlot.Bulldozer).SetActive(true);
+                Vehicle(MachineSlot.BrickTruck).SetActive(true);
+                Drive(MachineSlot.Bulldozer);
+                Follow(MachineSlot.Bulldozer, 7.5f, 1.6f);
+                CentreMap(MachineSlot.Bulldozer);
                 break;
             case 4:
                 Show(C_Exca);
-                Vehicles[6].SetActive(true);
-                Vehicles[3].SetActive(true);
-                Follow(6, 10.9f, 9.13f);
+                Vehicle(MachineSlot.DiggingExcavator).SetActive(true);
+                Vehicle(MachineSlot.SandTruck).SetActive(true);
+                Follow(MachineSlot.DiggingExcavator, 10.9f, 9.13f);
                 FollowCamera.Angle = 41.99f;
                 break;
             case 5:
                 ShowTouchable(C_Crane);
-                Vehicles[11].SetActive(true);
+                Vehicle(MachineSlot.TowerCrane).SetActive(true);
                 CraneContainer[0].SetActive(true);
                 CraneContainer[1].SetActive(true);
                 FreeLookCam!.SetActive(true);
@@ -56,30 +56,30 @@ public sealed partial class LevelManager
                 break;
             case 6:
                 Show(C_Exca);
-                Vehicles[7].SetActive(true);
-                Vehicles[9].SetActive(true);
+                Vehicle(MachineSlot.ConcreteExcavator).SetActive(true);
+                Vehicle(MachineSlot.MixerTruck).SetActive(true);
                 F_Camera!.SetActive(false);
                 // Aimed while switched off, so a mission that switches it on follows the excavator.
-                FollowCamera.target = Vehivles_Cam_t[7];
+                FollowCamera.target = FollowPoint(MachineSlot.ConcreteExcavator);
                 FreeLookCam_Exca!.SetActive(true);
-                CentreMap(9);
+                CentreMap(MachineSlot.MixerTruck);
                 break;
             case 7:
                 Show(C_Car);
-                Vehicles[10].SetActive(true);
-                Drive(10);
-                Follow(10, 7.5f, 1.6f);
-                CentreMap(10);
+                Vehicle(MachineSlot.RoadRoller).SetActive(true);
+                Drive(MachineSlot.RoadRoller);
+                Follow(MachineSlot.RoadRoller, 7.5f, 1.6f);
+                CentreMap(MachineSlot.RoadRoller);
                 break;
             case 8:
                 // The forklift is handed over by the level's own script when its root comes on.
                 Show(C_Car);
                 Show(C_Forklifter);
-                CentreMap(5);
+                CentreMap(MachineSlot.BlocksForklift);
                 break;
             case 9:
                 ShowTouchable(C_Crane);
-                Vehicles[11].SetActive(true);
+                Vehicle(MachineSlot.TowerCrane).SetActive(true);
                 CraneContainer[2].SetActive(true);
                 F_Camera!.SetActive(false);
                 FreeLookCam!.SetActive(true);
@@ -95,10 +95,10 @@ public sealed partial class LevelManager
         cutcamera!.SetActive(false);
         Wall!.SetActive(false);
         Show(C_Car);
-        Vehicles[1].SetActive(true);
-        Drive(1);
-        Follow(1, 7.5f, 1.6f);
-        CentreMap(1);
+        Vehicle(MachineSlot.LoaderTruck).SetActive(true);
+        Drive(MachineSlot.LoaderTruck);
+        Follow(MachineSlot.LoaderTruck, 7.5f, 1.6f);
+        CentreMap(MachineSlot.LoaderTruck);
     }
 
     private static void Show(CanvasGroup? panel) => panel!.Alpha = 1f;
@@ -110,15 +110,15 @@ public sealed partial class LevelManager
     }
 
     /// <summary>Hands the vehicle to the player's driving controls.</summary>
-    private void Drive(int vehicle) => Vehicles[vehicle].GetComponent<VehicleController>()!.ControlEnabled = true;
+    private void Drive(MachineSlot vehicle) => Vehicle(vehicle).GetComponent<VehicleController>()!.ControlEnabled = true;
 
-    private void Follow(int vehicle, float distance, float height)
+    private void Follow(MachineSlot vehicle, float distance, float height)
     {
         var camera = FollowCamera;
-        camera.target = Vehivles_Cam_t[vehicle];
+        camera.target = FollowPoint(vehicle);
         camera.distance = distance;
         camera.height = height;
     }
 
-    private void CentreMap(int vehicle) => Map!.GetComponent<Minimap>()!.Center = Vehicles[vehicle];
+    private void CentreMap(MachineSlot vehicle) => Map!.GetComponent<Minimap>()!.Center = Vehicle(vehicle);
 }

@@ -36,7 +36,7 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>The driving controls.</summary>
     public CanvasGroup? C_Car;
 
-    /// <summary>Every machine of the scene, at the fixed indices of the set-up table.</summary>
+    /// <summary>Every machine of the scene, at the fixed indices of the set-up table (<see cref="MachineSlot"/>).</summary>
     public GameObject[] Vehicles = [];
 
     /// <summary>The loads of the crane levels.</summary>
@@ -71,6 +71,12 @@ public sealed partial class LevelManager : Behaviour
     public int testLevelNum = 1;
 
     private int curLevel;
+
+    /// <summary>The machine at <paramref name="slot"/> of <see cref="Vehicles"/>.</summary>
+    public GameObject Vehicle(MachineSlot slot) => Vehicles[(int)slot];
+
+    /// <summary>The follow camera's point on the machine at <paramref name="slot"/>.</summary>
+    public Transform FollowPoint(MachineSlot slot) => Vehivles_Cam_t[(int)slot];
 
     protected override void Start()
     {

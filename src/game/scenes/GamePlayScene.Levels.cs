@@ -51,11 +51,11 @@ public static partial class GamePlayScene
                 intro.Ins = ui.Hud.Ins;
                 intro.Map = map.GameObject;
                 intro.GamePlay = ui.pnGamePlay;
-                intro.Loader = machines.Vehicles[1];
+                intro.Loader = machines.Vehicle(MachineSlot.LoaderTruck);
                 intro.F_Camera = followCamera.GameObject;
                 intro.InstructionsBox = ui.Hud.Ins;
                 intro.camera = site.CutCamera;
-                intro.Car = machines.Vehicles[1];
+                intro.Car = machines.Vehicle(MachineSlot.LoaderTruck);
                 intro.streetLight = site.StreetLight;
                 intro.TrafficCar = site.TrafficCar;
                 intro.MissionImage = ui.Hud.MissionImage;
@@ -63,7 +63,7 @@ public static partial class GamePlayScene
                 intro.MissioBtn = ui.Hud.MissioBtn;
                 intro.missiontext = ui.Hud.missiontext;
                 intro.Mission_panel = ui.Briefing.Panel;
-                intro.LF = machines.FollowPoints[1];
+                intro.LF = machines.FollowPoint(MachineSlot.LoaderTruck);
                 intro.C_Car = ui.C_Car;
                 intro.StartButton = ui.Briefing.Close;
                 intro.DrivingAxes = [DrivingControls.GasBrakeAxis, DrivingControls.SteerAxis, DrivingControls.HandbrakeAxis];

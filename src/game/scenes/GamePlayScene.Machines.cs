@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 
@@ -13,7 +14,12 @@ public static partial class GamePlayScene
     public const float HookCatchRadius = 1.8f;
 
     /// <summary>The machines of the campaign in the level set-up's order, and what their panels drive.</summary>
-    private sealed record Machines(GameObject[] Vehicles, Transform[] FollowPoints, CraneControll TowerCrane, Connectable TowerHook, Connectable MobileHook);
+    private sealed record Machines(GameObject[] Vehicles, Transform[] FollowPoints, CraneControll TowerCrane, Connectable TowerHook, Connectable MobileHook)
+    {
+        public GameObject Vehicle(MachineSlot slot) => Vehicles[(int)slot];
+
+        public Transform FollowPoint(MachineSlot slot) => FollowPoints[(int)slot];
+    }
 
     private static Machines BuildMachines(SiteObjects site)
     {
@@ -21,6 +27,7 @@ public static partial class GamePlayScene
         static GameObject Place(Func<string, Vector3, float, GameObject> build, string name, Transform anchor) =>
             build(name, anchor.Position, anchor.EulerAnglesWorld.Y);
 
+        // In the order of MachineSlot.
         GameObject[] vehicles =
         [
             Place(MobileCraneBuilder.Build, "Mobile crane", at.MobileCrane),
@@ -39,7 +46,7 @@ public static partial class GamePlayScene
 
         // Truck A's second-level start is a local pose in its frame; the frame stands its root's height up.
         site.TruckAFrame.Position += new Vector3(0f, LoaderTruckBuilder.RootHeight, 0f);
-        vehicles[1].Transform.SetParent(site.TruckAFrame, worldPositionStays: true);
+        vehicles[(int)MachineSlot.LoaderTruck].Transform.SetParent(site.TruckAFrame, worldPositionStays: true);
 
         string[] followPaths =
         [
@@ -51,14 +58,14 @@ public static partial class GamePlayScene
         var followPoints = vehicles.Select((vehicle, i) => vehicle.Transform.Find(followPaths[i])
             ?? throw new InvalidOperationException($"{vehicle.Name} has no follow point at '{followPaths[i]}'.")).ToArray();
 
-        var towerHook = AddHook(vehicles[11].Transform.Find(TowerCraneBuilder.HookPath)!);
-        var mobileHook = AddHook(vehicles[0].Transform.Find(MobileCraneBuilder.HookPath)!);
+        var towerHook = AddHook(vehicles[(int)MachineSlot.TowerCrane].Transform.Find(TowerCraneBuilder.HookPath)!);
+        var mobileHook = AddHook(vehicles[(int)MachineSlot.MobileCrane].Transform.Find(MobileCraneBuilder.HookPath)!);
         foreach (var vehicle in vehicles)
         {
             vehicle.SetActive(false);
         }
 
-        return new Machines(vehicles, followPoints, vehicles[11].GetComponent<CraneControll>()!, towerHook, mobileHook);
+        return new Machines(vehicles, followPoints, vehicles[(int)MachineSlot.TowerCrane].GetComponent<CraneControll>()!, towerHook, mobileHook);
     }
 
     private static Connectable AddHook(Transform hook)
@@ -126,10 +133,10 @@ public static partial class GamePlayScene
         ui.Crane.WhenReleased(crane.Reset);
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
-        ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicles[11].Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
-        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicles[0].Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
+        ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
+        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicle(MachineSlot.MobileCrane).Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
-        foreach (var forklift in new[] { machines.Vehicles[4], machines.Vehicles[5] })
+        foreach (var forklift in new[] { machines.Vehicle(MachineSlot.RodsForklift), machines.Vehicle(MachineSlot.BlocksForklift) })
         {
             var jack = forklift.GetComponentInChildren<PalletJack>(includeInactive: true)!;
             ui.Forklift.LiftUp.Pressed += jack.UpPointerDown;
@@ -159,8 +166,8 @@ public static partial class GamePlayScene
     private static void AimFreeLookCameras(SiteObjects site, Machines machines)
     {
         // The hook, not the trolley: the load and where it goes are down by the ground.
-        site.CraneView.pivot = machines.Vehicles[11].Transform.Find(TowerCraneBuilder.HookPath);
-        site.ExcavatorView.pivot = machines.Vehicles[7].Transform.Find(ExcavatorBuilder.BodyPath);
-        site.MobileCraneView.pivot = machines.Vehicles[0].Transform;
+        site.CraneView.pivot = machines.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.HookPath);
+        site.ExcavatorView.pivot = machines.Vehicle(MachineSlot.ConcreteExcavator).Transform.Find(ExcavatorBuilder.BodyPath);
+        site.MobileCraneView.pivot = machines.Vehicle(MachineSlot.MobileCrane).Transform;
     }
 }

@@ -125,7 +125,7 @@ public static partial class GamePlayScene
         camera.FarClipPlane = 1500f;
         var follow = cameraObject.AddComponent<FollowCamera>();
         // Until a level hands a machine over, the camera looks at truck A.
-        follow.target = machines.FollowPoints[1];
+        follow.target = machines.FollowPoint(MachineSlot.LoaderTruck);
         follow.distance = 7.5f;
         follow.height = 1.6f;
         follow.lineOfSightMask = SiteLayout.CameraBlockingMask;

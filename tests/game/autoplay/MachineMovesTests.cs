@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -29,7 +30,7 @@ public class MachineMovesTests
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
-            var excavator = guide.Context!.Vehicles[6].GetComponent<ExcavatorControl>()!;
+            var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             var (read, lower, raise) = part switch
             {
                 "cab" => (Readings.AngleY(excavator.body!), Key.J, Key.L),
@@ -74,7 +75,7 @@ public class MachineMovesTests
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
-            var excavator = guide.Context!.Vehicles[6].GetComponent<ExcavatorControl>()!;
+            var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             // R and F belong to the forklift: the excavator's cab never moves for them.
             return Moves.TurnPart("the cab", Readings.AngleY(excavator.body!), 30f, 1f, Key.F, Key.R, angle: true);
         }
@@ -94,7 +95,7 @@ public class MachineMovesTests
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
-            var dozer = guide.Context!.Vehicles[8].Transform;
+            var dozer = guide.Context!.Vehicle(MachineSlot.Bulldozer).Transform;
             var start = dozer.Position;
             var aside = start + (Flat(dozer.Right) * 10f);
             foreach (var hands in Moves.TurnToFace(dozer, aside, tolerance: 3f))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
+using static Floodwall.Flow.MachineSlot;
 
 namespace Floodwall.Tests.Flow;
 
@@ -47,7 +48,7 @@ public sealed class LevelManagerTests : IDisposable
             machine.SetActive(false);
             return machine;
         })];
-        levels.Vehicles[1].Transform.SetLocalPositionAndRotation(TruckAPlace, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
+        levels.Vehicle(MachineSlot.LoaderTruck).Transform.SetLocalPositionAndRotation(TruckAPlace, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
         levels.Vehivles_Cam_t = [.. levels.Vehicles.Take(11).Select(machine => machine.Transform.GetChild(0))];
         levels.CraneContainer = [.. Enumerable.Range(0, 3).Select(i => FlowRig.Inactive($"Crane load {i}"))];
 
@@ -84,34 +85,32 @@ public sealed class LevelManagerTests : IDisposable
 
     private Minimap Map => _levels.Map!.GetComponent<Minimap>()!;
 
-    private GameObject[] Vehicles => _levels.Vehicles;
-
     /// <summary>What one level's set-up leaves behind. Framing values 5, 1, 20 are the camera's scene values.</summary>
     public sealed record Setup(
-        int[] Machines,
-        int? Driven = null,
+        MachineSlot[] Machines,
+        MachineSlot? Driven = null,
         string[]? Panels = null,
-        int? Followed = null,
+        MachineSlot? Followed = null,
         float Distance = 5f,
         float Height = 1f,
         float Angle = 20f,
         bool FollowCameraOn = true,
         string[]? FreeLook = null,
         int[]? Containers = null,
-        int? MapCentre = null,
+        MachineSlot? MapCentre = null,
         bool Intro = false);
 
     private static readonly Dictionary<int, Setup> Table = new()
     {
         [1] = new([], Intro: true),
-        [2] = new([1], Driven: 1, Panels: ["Car"], Followed: 1, Distance: 7.5f, Height: 1.6f, MapCentre: 1),
-        [3] = new([8, 2], Driven: 8, Panels: ["Car", "Bulldozer"], Followed: 8, Distance: 7.5f, Height: 1.6f, MapCentre: 8),
-        [4] = new([6, 3], Panels: ["Exca"], Followed: 6, Distance: 10.9f, Height: 9.13f, Angle: 41.99f),
-        [5] = new([11], Panels: ["Crane"], FollowCameraOn: false, FreeLook: ["FreeLookCam"], Containers: [0, 1]),
-        [6] = new([7, 9], Panels: ["Exca"], Followed: 7, FollowCameraOn: false, FreeLook: ["FreeLookCam_Exca"], MapCentre: 9),
-        [7] = new([10], Driven: 10, Panels: ["Car"], Followed: 10, Distance: 7.5f, Height: 1.6f, MapCentre: 10),
-        [8] = new([], Panels: ["Car", "Forklifter"], MapCentre: 5),
-        [9] = new([11], Panels: ["Crane"], FollowCameraOn: false, FreeLook: ["FreeLookCam"], Containers: [2]),
+        [2] = new([LoaderTruck], Driven: LoaderTruck, Panels: ["Car"], Followed: LoaderTruck, Distance: 7.5f, Height: 1.6f, MapCentre: LoaderTruck),
+        [3] = new([Bulldozer, BrickTruck], Driven: Bulldozer, Panels: ["Car", "Bulldozer"], Followed: Bulldozer, Distance: 7.5f, Height: 1.6f, MapCentre: Bulldozer),
+        [4] = new([DiggingExcavator, SandTruck], Panels: ["Exca"], Followed: DiggingExcavator, Distance: 10.9f, Height: 9.13f, Angle: 41.99f),
+        [5] = new([TowerCrane], Panels: ["Crane"], FollowCameraOn: false, FreeLook: ["FreeLookCam"], Containers: [0, 1]),
+        [6] = new([ConcreteExcavator, MixerTruck], Panels: ["Exca"], Followed: ConcreteExcavator, FollowCameraOn: false, FreeLook: ["FreeLookCam_Exca"], MapCentre: MixerTruck),
+        [7] = new([RoadRoller], Driven: RoadRoller, Panels: ["Car"], Followed: RoadRoller, Distance: 7.5f, Height: 1.6f, MapCentre: RoadRoller),
+        [8] = new([], Panels: ["Car", "Forklifter"], MapCentre: BlocksForklift),
+        [9] = new([TowerCrane], Panels: ["Crane"], FollowCameraOn: false, FreeLook: ["FreeLookCam"], Containers: [2]),
         [10] = new([]),
         [11] = new([]),
     };
@@ -128,8 +127,8 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.Contains($"level {level}", _host.Log.Messages);
         Assert.Equal([level - 1], Indices(_levels.Levels, root => root.ActiveSelf));
-        Assert.Equal(expected.Machines.Order(), Indices(Vehicles, machine => machine.ActiveSelf));
-        Assert.Equal(expected.Driven is { } driven ? [driven] : [], Indices(Vehicles, machine => machine.GetComponent<VehicleController>()!.ControlEnabled));
+        Assert.Equal(expected.Machines.Order(), Slots(machine => machine.ActiveSelf));
+        Assert.Equal(expected.Driven is { } driven ? [driven] : [], Slots(machine => machine.GetComponent<VehicleController>()!.ControlEnabled));
 
         var panels = new Dictionary<string, CanvasGroup>
         {
@@ -140,7 +139,7 @@ public sealed class LevelManagerTests : IDisposable
         Assert.All(panels.Values, panel => Assert.True(panel.Alpha is 0f or 1f));
         Assert.Equal(panels.Where(p => p.Value.BlocksRaycasts).Select(p => p.Key), expected.Panels?.Contains("Crane") == true ? ["Crane"] : []);
 
-        Assert.Same(expected.Followed is { } followed ? _levels.Vehivles_Cam_t[followed] : _sceneView, _follow.target);
+        Assert.Same(expected.Followed is { } followed ? _levels.FollowPoint(followed) : _sceneView, _follow.target);
         Assert.Equal((expected.Distance, expected.Height, expected.Angle), (_follow.distance, _follow.height, _follow.Angle));
         Assert.Equal(expected.FollowCameraOn, _levels.F_Camera!.ActiveSelf);
         var freeLook = new Dictionary<string, GameObject>
@@ -150,11 +149,13 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(expected.FreeLook ?? [], freeLook.Where(c => c.Value.ActiveSelf).Select(c => c.Key));
         Assert.Equal(expected.Containers ?? [], Indices(_levels.CraneContainer, load => load.ActiveSelf));
 
-        Assert.Same(expected.MapCentre is { } centre ? Vehicles[centre] : null, Map.Center);
+        Assert.Same(expected.MapCentre is { } centre ? _levels.Vehicle(centre) : null, Map.Center);
         Assert.Equal(expected.Intro, _levels.Cutscene!.ActiveSelf);
         Assert.Equal(expected.Intro, _levels.cutcamera!.ActiveSelf);
         Assert.True(_levels.Wall!.ActiveSelf);
     }
+
+    private MachineSlot[] Slots(Func<GameObject, bool> test) => [.. Enum.GetValues<MachineSlot>().Where(slot => test(_levels.Vehicle(slot)))];
 
     private static int[] Indices(GameObject[] objects, Func<GameObject, bool> test) =>
         [.. objects.Select((o, i) => (o, i)).Where(x => test(x.o)).Select(x => x.i)];
@@ -165,7 +166,7 @@ public sealed class LevelManagerTests : IDisposable
         BuildSite(2);
         _host.StepFrame();
 
-        var truck = Vehicles[1].Transform;
+        var truck = _levels.Vehicle(MachineSlot.LoaderTruck).Transform;
         Assert.Equal(LevelManager.Level2TruckPosition, truck.LocalPosition);
         Assert.Equal(Vector3.Zero, truck.LocalEulerAngles);
     }
@@ -183,7 +184,7 @@ public sealed class LevelManagerTests : IDisposable
         _host.StepGameSeconds(11.9);
         Assert.True(_levels.Cutscene.ActiveSelf);
         Assert.True(_levels.cutcamera!.ActiveSelf);
-        Assert.False(Vehicles[1].ActiveSelf);
+        Assert.False(_levels.Vehicle(MachineSlot.LoaderTruck).ActiveSelf);
         Assert.Equal(0f, _levels.C_Car!.Alpha);
 
         _host.StepGameSeconds(0.2);
@@ -191,13 +192,13 @@ public sealed class LevelManagerTests : IDisposable
         Assert.False(_levels.cutcamera.ActiveSelf);
         Assert.False(_levels.Wall!.ActiveSelf);
         Assert.Equal(1f, _levels.C_Car.Alpha);
-        Assert.True(Vehicles[1].ActiveSelf);
-        Assert.True(Vehicles[1].GetComponent<VehicleController>()!.ControlEnabled);
-        Assert.Same(_levels.Vehivles_Cam_t[1], _follow.target);
+        Assert.True(_levels.Vehicle(MachineSlot.LoaderTruck).ActiveSelf);
+        Assert.True(_levels.Vehicle(MachineSlot.LoaderTruck).GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.Same(_levels.FollowPoint(MachineSlot.LoaderTruck), _follow.target);
         Assert.Equal((7.5f, 1.6f, 20f), (_follow.distance, _follow.height, _follow.Angle));
-        Assert.Same(Vehicles[1], Map.Center);
-        Assert.Equal(TruckAPlace, Vehicles[1].Transform.LocalPosition);
-        Assert.Equal(90f, Vehicles[1].Transform.LocalEulerAngles.Y, 0.01f);
+        Assert.Same(_levels.Vehicle(MachineSlot.LoaderTruck), Map.Center);
+        Assert.Equal(TruckAPlace, _levels.Vehicle(MachineSlot.LoaderTruck).Transform.LocalPosition);
+        Assert.Equal(90f, _levels.Vehicle(MachineSlot.LoaderTruck).Transform.LocalEulerAngles.Y, 0.01f);
     }
 
     [Fact]
@@ -212,7 +213,7 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(5, Settings.GetInt("level", 0));
         Assert.True(levels.Levels[4].ActiveSelf);
         Assert.False(levels.Levels[2].ActiveSelf);
-        Assert.True(Vehicles[11].ActiveSelf);
+        Assert.True(_levels.Vehicle(MachineSlot.TowerCrane).ActiveSelf);
         Assert.Equal(1f, levels.C_Crane!.Alpha);
         Assert.False(levels.F_Camera!.ActiveSelf);
         Assert.Contains("level 5", _host.Log.Messages);
@@ -239,6 +240,6 @@ public sealed class LevelManagerTests : IDisposable
         }
 
         Assert.Contains("level 7", _host.Log.Messages);
-        Assert.True(Vehicles[10].ActiveSelf);
+        Assert.True(_levels.Vehicle(MachineSlot.RoadRoller).ActiveSelf);
     }
 }

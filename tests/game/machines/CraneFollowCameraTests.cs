@@ -1,4 +1,5 @@
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -23,7 +24,7 @@ public class CraneFollowCameraTests
 
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
-            var crane = guide.Context!.Vehicles[0].GetComponent<VehicleController>()!;
+            var crane = guide.Context!.Vehicle(MachineSlot.MobileCrane).GetComponent<VehicleController>()!;
             var camera = guide.Context.FollowCamera;
             foreach (var hands in LevelPlans.For(11)!(guide))
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 using Floodwall.Scenes;
@@ -285,7 +286,7 @@ public class MachineViewsInLevelsTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = guide.Layout<Level11Objects>(11);
-            var crane = guide.Context!.Vehicles[0];
+            var crane = guide.Context!.Vehicle(MachineSlot.MobileCrane);
             var vehicle = crane.GetComponent<VehicleController>()!;
             var hookJoint = level.Piece.GetComponent<CharacterJoint>()!;
             bool Reached() => moment == MobileCraneMoment.Hooked

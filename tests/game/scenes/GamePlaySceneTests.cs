@@ -6,20 +6,20 @@ namespace Floodwall.Tests.Scenes;
 
 public class GamePlaySceneTests
 {
-    public static TheoryData<int, int[], string[], int, bool> Levels => new()
+    public static TheoryData<int, MachineSlot[], string[], MachineSlot?, bool> Levels => new()
     {
-        { 2, [1], ["C_Car"], 1, true },
-        { 3, [8, 2], ["C_Car", "C_Bulldozer"], 8, true },
-        { 4, [6, 3], ["C_Exca"], -1, true },
-        { 5, [11], ["C_Crane"], -1, false },
-        { 6, [7, 9], ["C_Exca"], -1, false },
-        { 7, [10], ["C_Car"], 10, true },
-        { 8, [5], ["C_Car", "C_Forklifter"], 5, true },
-        { 9, [11], ["C_Crane"], -1, false },
+        { 2, [MachineSlot.LoaderTruck], ["C_Car"], MachineSlot.LoaderTruck, true },
+        { 3, [MachineSlot.Bulldozer, MachineSlot.BrickTruck], ["C_Car", "C_Bulldozer"], MachineSlot.Bulldozer, true },
+        { 4, [MachineSlot.DiggingExcavator, MachineSlot.SandTruck], ["C_Exca"], null, true },
+        { 5, [MachineSlot.TowerCrane], ["C_Crane"], null, false },
+        { 6, [MachineSlot.ConcreteExcavator, MachineSlot.MixerTruck], ["C_Exca"], null, false },
+        { 7, [MachineSlot.RoadRoller], ["C_Car"], MachineSlot.RoadRoller, true },
+        { 8, [MachineSlot.BlocksForklift], ["C_Car", "C_Forklifter"], MachineSlot.BlocksForklift, true },
+        { 9, [MachineSlot.TowerCrane], ["C_Crane"], null, false },
         // Level 10 drives its own mixer, not one of the set-up's machines; its hand-over shows the driving panel.
-        { 10, [], ["C_Car"], -1, true },
+        { 10, [], ["C_Car"], null, true },
         // Level 11 shows the driving panel itself: its truck is its own, not one of the set-up's machines.
-        { 11, [], ["C_Car"], -1, true },
+        { 11, [], ["C_Car"], null, true },
     };
 
     private static (HeadlessHost Host, LevelManager Set) Open(int level)
@@ -42,7 +42,7 @@ public class GamePlaySceneTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_level_opens_with_its_machines_panels_and_camera(int level, int[] machines, string[] panels, int driven, bool followCamera)
+    public void Each_level_opens_with_its_machines_panels_and_camera(int level, MachineSlot[] machines, string[] panels, MachineSlot? driven, bool followCamera)
     {
         var (host, set) = Open(level);
         using var _ = host;
@@ -50,13 +50,41 @@ public class GamePlaySceneTests
         Assert.Contains($"level {level}", host.Log.Messages);
         Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
         Assert.True(set.Levels[level - 1].ActiveSelf);
-        Assert.Equal(machines.Order(), Enumerable.Range(0, set.Vehicles.Length).Where(i => set.Vehicles[i].ActiveSelf));
+        Assert.Equal(machines.Order(), Enum.GetValues<MachineSlot>().Where(slot => set.Vehicle(slot).ActiveSelf));
         Assert.Equal(panels.Order(), PanelAlphas(set).Where(panel => panel.Value > 0f).Select(panel => panel.Key).Order());
-        var drivenNow = Enumerable.Range(0, set.Vehicles.Length)
-            .Where(i => set.Vehicles[i].GetComponent<VehicleController>() is { ControlEnabled: true });
-        Assert.Equal(driven < 0 ? [] : [driven], drivenNow);
+        var drivenNow = Enum.GetValues<MachineSlot>()
+            .Where(slot => set.Vehicle(slot).GetComponent<VehicleController>() is { ControlEnabled: true });
+        Assert.Equal(driven is { } machine ? [machine] : [], drivenNow);
         Assert.Equal(followCamera, set.F_Camera!.ActiveSelf);
         Assert.Equal(0f, Time.Scale);
+    }
+
+    /// <summary>The names the scene gives the machines it builds, slot by slot.</summary>
+    private static readonly (MachineSlot Slot, string Name)[] SlotMachines =
+    [
+        (MachineSlot.MobileCrane, "Mobile crane"),
+        (MachineSlot.LoaderTruck, "Truck A"),
+        (MachineSlot.BrickTruck, "Truck B"),
+        (MachineSlot.SandTruck, "Truck C"),
+        (MachineSlot.RodsForklift, "Forklift A"),
+        (MachineSlot.BlocksForklift, "Forklift B"),
+        (MachineSlot.DiggingExcavator, "Excavator A"),
+        (MachineSlot.ConcreteExcavator, "Excavator B"),
+        (MachineSlot.Bulldozer, "Bulldozer"),
+        (MachineSlot.MixerTruck, "Mixer"),
+        (MachineSlot.RoadRoller, "Road roller"),
+        (MachineSlot.TowerCrane, "Tower crane"),
+    ];
+
+    [Fact]
+    public void Each_machine_slot_holds_the_machine_it_names_and_its_follow_point()
+    {
+        var (host, set) = Open(2);
+        using var _ = host;
+
+        Assert.Equal(SlotMachines, Enum.GetValues<MachineSlot>().Select(slot => (slot, set.Vehicle(slot).Name)));
+        Assert.Equal(set.Vehicles.Length, SlotMachines.Length);
+        Assert.All(Enum.GetValues<MachineSlot>(), slot => Assert.True(set.FollowPoint(slot).IsChildOf(set.Vehicle(slot).Transform), $"{slot}'s follow point"));
     }
 
     [Fact]
@@ -65,16 +93,16 @@ public class GamePlaySceneTests
         var (host, set) = Open(1);
         using var _ = host;
         Assert.True(set.Cutscene!.ActiveSelf);
-        Assert.False(set.Vehicles[1].ActiveSelf);
+        Assert.False(set.Vehicle(MachineSlot.LoaderTruck).ActiveSelf);
 
         GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
         host.StepGameSeconds(6.5);
-        Assert.False(set.Vehicles[1].ActiveSelf);
+        Assert.False(set.Vehicle(MachineSlot.LoaderTruck).ActiveSelf);
         host.StepGameSeconds(6);
 
         Assert.False(set.Cutscene.ActiveSelf);
-        Assert.True(set.Vehicles[1].ActiveSelf);
-        Assert.True(set.Vehicles[1].GetComponent<VehicleController>()!.ControlEnabled);
+        Assert.True(set.Vehicle(MachineSlot.LoaderTruck).ActiveSelf);
+        Assert.True(set.Vehicle(MachineSlot.LoaderTruck).GetComponent<VehicleController>()!.ControlEnabled);
         Assert.Equal(1f, set.C_Car!.Alpha);
         Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
     }

@@ -8,19 +8,19 @@ namespace Floodwall.Tests.Scenes;
 /// <summary>In the gameplay scene, a finger on each machine's on-screen controls moves that machine's part.</summary>
 public class MachinePanelTouchTests
 {
-    /// <summary>Level, the machine's index, the panel's axis, and the part that axis moves.</summary>
-    public static TheoryData<int, int, string, string> ArmControls => new()
+    /// <summary>Level, the machine, the panel's axis, and the part that axis moves.</summary>
+    public static TheoryData<int, MachineSlot, string, string> ArmControls => new()
     {
-        { 4, 6, "ExcvatorBody", ExcavatorBuilder.BodyPath },
-        { 4, 6, "ExcvatorArm", ExcavatorBuilder.BoomPath },
-        { 4, 6, "ExcvatorForeArm", ExcavatorBuilder.ArmPath },
-        { 4, 6, "ExcvatorHand", ExcavatorBuilder.BucketPath },
-        { 3, 8, "BulldozerArm", BulldozerBuilder.ArmPath },
-        { 3, 8, "BulldozerHand", BulldozerBuilder.BladePath },
-        { 8, 5, "PalletHand", ForkliftBuilder.ForksPath },
-        { 11, 0, MobileCraneBuilder.SlewAxis, MobileCraneBuilder.BodyPath },
-        { 11, 0, MobileCraneBuilder.BoomAxis, MobileCraneBuilder.BoomPath },
-        { 11, 0, MobileCraneBuilder.TelescopeAxis, MobileCraneBuilder.Section2Path },
+        { 4, MachineSlot.DiggingExcavator, "ExcvatorBody", ExcavatorBuilder.BodyPath },
+        { 4, MachineSlot.DiggingExcavator, "ExcvatorArm", ExcavatorBuilder.BoomPath },
+        { 4, MachineSlot.DiggingExcavator, "ExcvatorForeArm", ExcavatorBuilder.ArmPath },
+        { 4, MachineSlot.DiggingExcavator, "ExcvatorHand", ExcavatorBuilder.BucketPath },
+        { 3, MachineSlot.Bulldozer, "BulldozerArm", BulldozerBuilder.ArmPath },
+        { 3, MachineSlot.Bulldozer, "BulldozerHand", BulldozerBuilder.BladePath },
+        { 8, MachineSlot.BlocksForklift, "PalletHand", ForkliftBuilder.ForksPath },
+        { 11, MachineSlot.MobileCrane, MobileCraneBuilder.SlewAxis, MobileCraneBuilder.BodyPath },
+        { 11, MachineSlot.MobileCrane, MobileCraneBuilder.BoomAxis, MobileCraneBuilder.BoomPath },
+        { 11, MachineSlot.MobileCrane, MobileCraneBuilder.TelescopeAxis, MobileCraneBuilder.Section2Path },
     };
 
     private static (HeadlessHost Host, LevelManager Set) Play(int level)
@@ -35,9 +35,9 @@ public class MachinePanelTouchTests
     }
 
     /// <summary>The forklift and mobile crane come to the player through their levels' missions; here they are handed over directly.</summary>
-    private static void HandOver(LevelManager set, int machine, string axis)
+    private static void HandOver(LevelManager set, MachineSlot machine, string axis)
     {
-        var vehicle = set.Vehicles[machine];
+        var vehicle = set.Vehicle(machine);
         vehicle.SetActive(true);
         vehicle.GetComponent<VehicleController>()!.ControlEnabled = true;
         var panel = GameObject.FindObjectsOfType<AxisButtons>().Single(buttons => buttons.Axis == axis).GetComponentInParent<CanvasGroup>()!;
@@ -58,16 +58,16 @@ public class MachinePanelTouchTests
 
     [Theory]
     [MemberData(nameof(ArmControls))]
-    public void A_finger_on_the_panel_moves_the_part(int level, int machine, string axis, string partPath)
+    public void A_finger_on_the_panel_moves_the_part(int level, MachineSlot machine, string axis, string partPath)
     {
         var (host, set) = Play(level);
         using var _ = host;
-        if (!set.Vehicles[machine].ActiveSelf)
+        if (!set.Vehicle(machine).ActiveSelf)
         {
             HandOver(set, machine, axis);
         }
 
-        var part = set.Vehicles[machine].Transform.Find(partPath)!;
+        var part = set.Vehicle(machine).Transform.Find(partPath)!;
         var buttons = GameObject.FindObjectsOfType<AxisButtons>().Single(b => b.Axis == axis);
         var before = (part.LocalPosition, part.LocalRotation);
         Hold(host, buttons.Positive!.ScreenRect, 0.6);
@@ -84,7 +84,7 @@ public class MachinePanelTouchTests
     {
         var (host, set) = Play(5);
         using var _ = host;
-        var crane = set.Vehicles[11].Transform;
+        var crane = set.Vehicle(MachineSlot.TowerCrane).Transform;
         var jib = crane.Find(TowerCraneBuilder.JibPath)!;
         var trolley = crane.Find(TowerCraneBuilder.TrolleyPath)!;
         var sliders = GameObject.FindObjectsOfType<Slider>().Where(slider => slider.GetComponentInParent<CanvasGroup>() == set.C_Crane).ToList();
@@ -107,7 +107,7 @@ public class MachinePanelTouchTests
     {
         var (host, set) = Play(2);
         using var _ = host;
-        var truck = set.Vehicles[1].Transform;
+        var truck = set.Vehicle(MachineSlot.LoaderTruck).Transform;
         var start = truck.Position;
         var gas = GameObject.FindObjectsOfType<Pedal>().Single(pedal => pedal.Name.Contains("Gas", StringComparison.Ordinal) && pedal.GetComponentInParent<CanvasGroup>() == set.C_Car);
 
@@ -121,7 +121,7 @@ public class MachinePanelTouchTests
     {
         var (host, set) = Play(8);
         using var _ = host;
-        var forks = set.Vehicles[5].Transform.Find(ForkliftBuilder.ForksPath)!;
+        var forks = set.Vehicle(MachineSlot.BlocksForklift).Transform.Find(ForkliftBuilder.ForksPath)!;
         var buttons = GameObject.FindObjectsOfType<HoldButton>().Where(button => button.GetComponentInParent<CanvasGroup>() == set.C_Forklifter).ToList();
         float bottom = forks.LocalPosition.Y;
 

@@ -42,7 +42,7 @@ public sealed record MachineAnchors
     /// <summary>The two containers of the container level (on their pick-up stands), then the wall segment load.</summary>
     public required Transform[] CraneContainers { get; init; }
 
-    /// <summary>Index i is the anchor of the level set-up's machine i (0 the mobile crane … 11 the tower crane).</summary>
+    /// <summary>The anchors in the order of the level set-up's machines (<see cref="Flow.MachineSlot"/>).</summary>
     public Transform[] Vehicles =>
     [
         MobileCrane, TruckA, TruckB, TruckC, ForkliftA, ForkliftB,

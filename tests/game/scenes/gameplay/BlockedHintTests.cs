@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Autoplay;
@@ -31,7 +32,7 @@ public class BlockedHintTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var level = guide.Layout<Level6Objects>(6);
-            var mixer = guide.Context!.Vehicles[9];
+            var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
             foreach (var hands in Level6ArrowTests.HandOver(guide, level))
             {
                 yield return hands;

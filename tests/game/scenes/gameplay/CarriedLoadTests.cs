@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Autoplay;
@@ -17,10 +18,10 @@ public class CarriedLoadTests
     private static readonly Dictionary<int, Func<SceneGuide, (Transform Carrier, Transform Load)>> Loads = new()
     {
         // Level 1 hangs the rods on the rack at the back, which the drop point takes away with them.
-        [1] = guide => Truck(guide.Context!.Vehicles[1], LoaderTruckBuilder.TrailDoorPath + "/Rods"),
-        [2] = guide => Truck(guide.Context!.Vehicles[1], LoaderTruckBuilder.WallPiecePath),
+        [1] = guide => Truck(guide.Context!.Vehicle(MachineSlot.LoaderTruck), LoaderTruckBuilder.TrailDoorPath + "/Rods"),
+        [2] = guide => Truck(guide.Context!.Vehicle(MachineSlot.LoaderTruck), LoaderTruckBuilder.WallPiecePath),
         [3] = guide => Truck(guide.Layout<Level3Objects>(3).Truck, TipperTruckBuilder.BricksPath),
-        [4] = guide => Truck(guide.Context!.Vehicles[3], TipperTruckBuilder.SandPath),
+        [4] = guide => Truck(guide.Context!.Vehicle(MachineSlot.SandTruck), TipperTruckBuilder.SandPath),
         [11] = guide => (guide.Layout<Level11Objects>(11).Truck.Transform, guide.Layout<Level11Objects>(11).Piece.Transform),
     };
 

@@ -1,4 +1,5 @@
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Tests.Autoplay;
@@ -22,7 +23,7 @@ public class TruckPickUpTests
         IEnumerable<Hands> Plan(SceneGuide guide)
         {
             var context = guide.Context!;
-            var truck = level == 11 ? guide.Layout<Level11Objects>(11).Truck : context.Vehicles[1];
+            var truck = level == 11 ? guide.Layout<Level11Objects>(11).Truck : context.Vehicle(MachineSlot.LoaderTruck);
             var vehicle = truck.GetComponent<VehicleController>()!;
             foreach (var hands in Moves.WaitUntil("the truck to be handed over", () => vehicle.ControlEnabled && truck.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.99f, 40))
             {

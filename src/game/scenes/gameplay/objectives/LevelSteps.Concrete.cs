@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -6,7 +7,7 @@ public static partial class LevelSteps
 {
     private static ObjectiveStep[] Level6(LevelContext context, Level6Objects level)
     {
-        var mixer = context.Vehicles[9];
+        var mixer = context.Vehicle(MachineSlot.MixerTruck);
         bool Filled(GameObject area) => area.GetComponent<MeshRenderer>()!.Enabled;
         return
         [

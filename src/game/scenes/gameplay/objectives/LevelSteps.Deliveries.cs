@@ -15,7 +15,7 @@ public static partial class LevelSteps
         var chain = level.Checkpoints[0].Transform.Parent!;
         var passed = chain.GameObject.AddComponent<PassedCheckpoints>();
         passed.Chain = chain.GameObject.GetComponent<CheckpointController>();
-        passed.Truck = context.Vehicles[1].Transform;
+        passed.Truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
         passed.Depot = level.DropPoint.Transform;
         bool Ahead(GameObject checkpoint) => passed.Ahead(checkpoint.Transform);
         return
@@ -107,7 +107,7 @@ public static partial class LevelSteps
     {
         int spots = level.DigSpots.Length;
         var poured = new FallCounter(() => level.BucketSand.ActiveSelf);
-        var truck = context.Vehicles[3];
+        var truck = context.Vehicle(MachineSlot.SandTruck);
         var steps = new List<ObjectiveStep>();
         for (int k = 1; k <= spots; k++)
         {

@@ -49,7 +49,7 @@ public class LevelDriveRouteTests
     {
         using var host = Open(4);
         var level = SceneGuide.Current!.Layout<Level4Objects>(4);
-        var truck = SceneGuide.Current.Context!.Vehicles[3];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.SandTruck);
         Goal[] goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)];
         float lift = truck.Transform.Position.Y + (up ? SiteLayout.DockHeight : 0f);
 
@@ -65,7 +65,7 @@ public class LevelDriveRouteTests
     {
         using var host = Open(4);
         var level = SceneGuide.Current!.Layout<Level4Objects>(4);
-        var truck = SceneGuide.Current.Context!.Vehicles[3];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.SandTruck);
         Goal[] goals = [.. level.RouteToDump, Goal.Pad(level.DumpPoint)];
         float lift = truck.Transform.Position.Y;
 
@@ -86,7 +86,7 @@ public class LevelDriveRouteTests
     {
         using var host = Open(4);
         GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
-        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var truck = SceneGuide.Current!.Context!.Vehicle(MachineSlot.SandTruck);
         var body = truck.GetComponent<Rigidbody>()!;
         body.Position = new Vector3(GamePlaySite.DockRampFoot.X + across, truck.Transform.Position.Y, GamePlaySite.DockRampFoot.Z + 8f);
         body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
@@ -112,7 +112,7 @@ public class LevelDriveRouteTests
     {
         using var host = Open(4);
         GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
-        var truck = SceneGuide.Current!.Context!.Vehicles[3];
+        var truck = SceneGuide.Current!.Context!.Vehicle(MachineSlot.SandTruck);
         var body = truck.GetComponent<Rigidbody>()!;
         body.Position = new Vector3(x, truck.Transform.Position.Y + SiteLayout.DockHeight, GamePlaySite.DockRampTop.Z - 4f);
         body.Rotation = EulerAngles.ToRotation(new Vector3(0f, 180f, 0f));
@@ -132,7 +132,7 @@ public class LevelDriveRouteTests
     {
         using var host = Open(6);
         var level = SceneGuide.Current!.Layout<Level6Objects>(6);
-        var mixer = SceneGuide.Current.Context!.Vehicles[9];
+        var mixer = SceneGuide.Current.Context!.Vehicle(MachineSlot.MixerTruck);
         Goal[] goals = [.. level.RouteToGate, .. level.FillPads.Select(Goal.Pad)];
         float lift = mixer.Transform.Position.Y;
 
@@ -162,13 +162,13 @@ public class LevelDriveRouteTests
         if (number == 4)
         {
             var level = guide.Layout<Level4Objects>(4);
-            machine = guide.Context!.Vehicles[3];
+            machine = guide.Context!.Vehicle(MachineSlot.SandTruck);
             stops = [.. level.RouteToDump.Select(goal => goal.Target.Transform.Position), level.DumpPoint.Transform.Position];
         }
         else
         {
             var level = guide.Layout<Level6Objects>(6);
-            machine = guide.Context!.Vehicles[9];
+            machine = guide.Context!.Vehicle(MachineSlot.MixerTruck);
             stops = [.. level.RouteToGate.Select(goal => goal.Target.Transform.Position), .. level.FillPads.Select(pad => pad.Transform.Position)];
         }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Floodwall.Autoplay;
 using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
-using Floodwall.Autoplay;
 using Floodwall.Tests.Autoplay;
 
 namespace Floodwall.Tests.Scenes.GamePlay.Objectives;
@@ -37,7 +37,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(1);
         var level = SceneGuide.Current!.Layout<Level1Objects>(1);
-        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck);
         // The intro, then the truck is the player's.
         host.StepGameSeconds(13);
         Assert.Same(level.Checkpoints[0], Pointer(1).Current);
@@ -58,7 +58,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(1);
         var level = SceneGuide.Current!.Layout<Level1Objects>(1);
-        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck);
         host.StepGameSeconds(13);
 
         // Out of the gate, heading north to the junction, as a newcomer leaves the yard.
@@ -105,7 +105,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(2);
         var level = SceneGuide.Current!.Layout<Level2Objects>(2);
-        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck);
         var bay = level.Bay.Transform;
 
         Place(truck, bay.Position, bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
@@ -120,7 +120,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(2);
         var level = SceneGuide.Current!.Layout<Level2Objects>(2);
-        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck);
         var bay = level.Bay.Transform;
 
         // Nosed in from the road, standing on the pad well along it from its middle.
@@ -135,7 +135,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(2);
         var level = SceneGuide.Current!.Layout<Level2Objects>(2);
-        var truck = SceneGuide.Current.Context!.Vehicles[1];
+        var truck = SceneGuide.Current.Context!.Vehicle(MachineSlot.LoaderTruck);
         var bay = level.Bay.Transform;
 
         Place(truck, bay.Position + (bay.Right * 3f), bay.Rotation);
@@ -185,7 +185,7 @@ public class LevelGuidanceTests
     {
         using var host = Open(7);
         var level = SceneGuide.Current!.Layout<Level7Objects>(7);
-        var roller = SceneGuide.Current.Context!.Vehicles[10];
+        var roller = SceneGuide.Current.Context!.Vehicle(MachineSlot.RoadRoller);
         var drum = roller.Transform.Find(RoadRollerBuilder.DrumPath)!;
         var piece = level.Pieces[4].Transform.Position;
         var drumFromRoot = drum.Position - roller.Transform.Position;
