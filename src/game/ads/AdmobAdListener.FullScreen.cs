@@ -18,56 +18,40 @@ public sealed partial class AdmobAdListener
     /// <summary>Shows the loaded static interstitial and reports it; with none loaded, has one loaded when there is a connection.</summary>
     public void ShowStaticAd()
     {
-        if (interstitialStatic is { } interstitial && interstitial.IsLoaded())
+        if (TryShow(StaticSlot))
         {
-            interstitial.Show();
             staticAdOpened = true;
-            AdConstants.showAd = false;
-            Report(StaticReport);
         }
-        else if (Connected)
+        else
         {
-            Queue(() => StartCoroutine(RequestStaticAd()));
+            RequestWhenAllowed(StaticSlot);
         }
     }
 
     /// <summary>Nothing at all on a weak device; otherwise as <see cref="ShowStaticAd"/> for the video interstitial.</summary>
     public void ShowVideoAd()
     {
-        if (AdConstants.limitAds)
+        // On a weak device the video is never ready and never loaded, so this does nothing there.
+        if (TryShow(VideoSlot))
         {
-            return;
-        }
-
-        if (interstitialVideo is { } interstitial && interstitial.IsLoaded())
-        {
-            interstitial.Show();
-            AdConstants.showAd = false;
             videoAdOpened = true;
-            Report(VideoReport);
         }
-        else if (Connected)
+        else
         {
-            Queue(() => StartCoroutine(RequestVideoAd()));
+            RequestWhenAllowed(VideoSlot);
         }
     }
 
     /// <summary>Shows the loaded rewarded video; with none, tells the façade and has one loaded (not on a weak device).</summary>
     public void ShowRewardedAd()
     {
-        if (rewardBasedVideo is { } rewarded && rewarded.IsLoaded())
+        if (TryShow(RewardedSlot))
         {
-            AdConstants.showAd = false;
-            rewarded.Show();
-            Report(RewardedReport);
             return;
         }
 
         AdsManager.instance?.NoRewardedAdAvailable();
-        if (!AdConstants.limitAds && Connected)
-        {
-            Queue(() => StartCoroutine(RequestAdmobRewardedAd()));
-        }
+        RequestWhenAllowed(RewardedSlot);
     }
 
     private void Interstitial_OnAdLoaded(object? sender, EventArgs args)
@@ -80,19 +64,13 @@ public sealed partial class AdmobAdListener
         if (staticAdOpened)
         {
             staticAdOpened = false;
-            if (Connected)
-            {
-                Queue(() => StartCoroutine(RequestStaticAd()));
-            }
+            RequestWhenAllowed(StaticSlot);
         }
 
         if (videoAdOpened)
         {
             videoAdOpened = false;
-            if (!AdConstants.limitAds && Connected)
-            {
-                Queue(() => StartCoroutine(RequestVideoAd()));
-            }
+            RequestWhenAllowed(VideoSlot);
         }
     }
 
@@ -148,9 +126,9 @@ public sealed partial class AdmobAdListener
         }
 
         AdConstants.sawCompleteRewardedAd = false;
-        if (rewardBasedVideo is not null && !AdConstants.limitAds && Connected)
+        if (rewardBasedVideo is not null)
         {
-            Queue(() => StartCoroutine(RequestAdmobRewardedAd()));
+            RequestWhenAllowed(RewardedSlot);
         }
 
         yield return null;

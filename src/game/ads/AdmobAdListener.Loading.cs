@@ -97,38 +97,36 @@ public sealed partial class AdmobAdListener
     /// <summary>A fresh static interstitial in place of the last one.</summary>
     private IEnumerator RequestStaticAd()
     {
-        interstitialStatic = NewInterstitial(interstitialStatic, admobStatic);
+        interstitialStatic = Renew(interstitialStatic, () => new InterstitialAd(admobStatic), SubscribeInterstitial);
         yield return null;
     }
 
     private IEnumerator RequestVideoAd()
     {
-        interstitialVideo = NewInterstitial(interstitialVideo, admobInterstitial);
+        interstitialVideo = Renew(interstitialVideo, () => new InterstitialAd(admobInterstitial), SubscribeInterstitial);
         yield return null;
     }
 
     private IEnumerator RequestAdmobRewardedAd()
     {
-        rewardBasedVideo?.Destroy();
-        var rewarded = new RewardedAd(admobRewarded);
-        rewardBasedVideo = rewarded;
+        rewardBasedVideo = Renew(rewardBasedVideo, () => new RewardedAd(admobRewarded), SubscribeRewarded);
+        yield return null;
+    }
+
+    /// <summary>Both interstitials share their handlers; the close handler tells them apart by what was opened.</summary>
+    private void SubscribeInterstitial(InterstitialAd interstitial)
+    {
+        interstitial.OnAdLoaded += OnMain(Interstitial_OnAdLoaded);
+        interstitial.OnAdFailedToLoad += OnMain<AdFailedToLoadEventArgs>(Interstitial_OnAdFailedToLoad);
+        interstitial.OnAdClosed += OnMain(Interstitial_OnAdClosed);
+    }
+
+    private void SubscribeRewarded(RewardedAd rewarded)
+    {
         rewarded.OnAdLoaded += OnMain(HandleRewardBasedVideoLoaded);
         rewarded.OnAdFailedToLoad += OnMain<AdFailedToLoadEventArgs>(HandleRewardBasedVideoFailedToLoad);
         rewarded.OnAdOpening += OnMain(HandleRewardBasedVideoOpened);
         rewarded.OnUserEarnedReward += OnMain<Reward>(HandleRewardBasedVideoRewarded);
         rewarded.OnAdClosed += OnMain(HandleRewardBasedVideoClosed);
-        rewarded.LoadAd(new AdRequest());
-        yield return null;
-    }
-
-    private InterstitialAd NewInterstitial(InterstitialAd? previous, string unit)
-    {
-        previous?.Destroy();
-        var interstitial = new InterstitialAd(unit);
-        interstitial.OnAdLoaded += OnMain(Interstitial_OnAdLoaded);
-        interstitial.OnAdFailedToLoad += OnMain<AdFailedToLoadEventArgs>(Interstitial_OnAdFailedToLoad);
-        interstitial.OnAdClosed += OnMain(Interstitial_OnAdClosed);
-        interstitial.LoadAd(new AdRequest());
-        return interstitial;
     }
 }

@@ -302,4 +302,57 @@ public sealed class AdmobAdListenerTests
         Assert.False(rig.Backdrops.rectTransformBottomLeftNative.GameObject.ActiveSelf);
         Assert.True(rig.Backdrops.rectTransformTop!.GameObject.ActiveSelf);
     }
+
+    /// <summary>The full-screen slots by name: how the façade's listener shows each, and where its ad is kept.</summary>
+    private static readonly Dictionary<string, (Action<AdmobAdListener> Show, Func<AdmobAdListener, FullScreenAd?> Ad)> FullScreenSlots = new()
+    {
+        ["static"] = (listener => listener.ShowStaticAd(), listener => listener.interstitialStatic),
+        ["video"] = (listener => listener.ShowVideoAd(), listener => listener.interstitialVideo),
+        ["rewarded"] = (listener => listener.ShowRewardedAd(), listener => listener.rewardBasedVideo),
+    };
+
+    /// <summary>Each slot, its report, whether it reloads after a close on a device found weak while it was up, and whether the device is weak.</summary>
+    public static TheoryData<string, string, bool, bool> Slots => new()
+    {
+        { "static", "ADMOB_STATIC", true, false },
+        { "static", "ADMOB_STATIC", true, true },
+        { "video", "ADMOB_VIDEO", false, false },
+        { "video", "ADMOB_VIDEO", false, true },
+        { "rewarded", "ADMOB_REWARDED", false, false },
+        { "rewarded", "ADMOB_REWARDED", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void Each_full_screen_slot_shows_and_reports_its_own_ad_and_its_close_reloads_only_that_slot(string slot, string report, bool reloadsWhenWeak, bool weak)
+    {
+        using var rig = AdRig.Start(network: "latency=0;countdown=30");
+        rig.WaitForStartUpLoads();
+        var before = FullScreenSlots.ToDictionary(pair => pair.Key, pair => pair.Value.Ad(rig.Listener));
+
+        FullScreenSlots[slot].Show(rig.Listener);
+        rig.Host.StepFrame();
+
+        Assert.Equal(["Net_True", report], rig.AdReports());
+        Assert.False(AdConstants.showAd);
+        Assert.Equal(slot == "static", rig.Listener.staticAdOpened);
+        Assert.Equal(slot == "video", rig.Listener.videoAdOpened);
+        Assert.Equal(0, rig.Facade.NoRewardedAd);
+        Assert.False(before[slot]!.IsLoaded());
+
+        AdConstants.limitAds = weak;
+        rig.CloseFullScreenAd();
+        bool reloads = reloadsWhenWeak || !weak;
+        if (reloads)
+        {
+            rig.StepUntil(() => FullScreenSlots[slot].Ad(rig.Listener) != before[slot], "the slot's next ad");
+        }
+
+        rig.StepFor(0.1);
+
+        Assert.Equal(reloads, FullScreenSlots[slot].Ad(rig.Listener) != before[slot]);
+        Assert.All(before.Where(pair => pair.Key != slot), pair => Assert.Same(pair.Value, FullScreenSlots[pair.Key].Ad(rig.Listener)));
+        Assert.False(rig.Listener.staticAdOpened || rig.Listener.videoAdOpened);
+        Assert.Equal(["Net_True", report], rig.AdReports());
+    }
 }

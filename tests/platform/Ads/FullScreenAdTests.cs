@@ -147,4 +147,38 @@ public class FullScreenAdTests
         var texts = ad.Presentation!.Root.GetComponentsInChildren<Text>().Select(t => t.Content);
         Assert.Equal(labelled, texts.Contains("Test Ad"));
     }
+
+    /// <summary>The full-screen kinds: what the network calls each, its sheet's title, and whether it counts down to a reward.</summary>
+    public static TheoryData<AdKind, string, string, bool> Kinds => new()
+    {
+        { AdKind.Interstitial, "interstitial", "Advertisement", false },
+        { AdKind.Rewarded, "rewarded ad", "Rewarded video", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_full_screen_kind_names_itself_shows_its_own_sheet_and_only_the_rewarded_one_grants_a_reward(AdKind kind, string describedAs, string title, bool rewarded)
+    {
+        using var rig = new AdRig("latency=0;countdown=1");
+        FullScreenAd ad = kind == AdKind.Rewarded ? rig.Rewarded() : rig.Interstitial();
+        int before = rig.Host.Log.Messages.Count;
+        ad.Show();
+        Assert.Equal([$"Ad network: the {describedAs} is not ready to show"], rig.Host.Log.Messages.Skip(before));
+
+        ad.LoadAd(new AdRequest());
+        rig.StepUntilEvent("loaded");
+        ad.Show();
+        rig.Host.StepFrame();
+        var sheet = ad.Presentation!;
+        Assert.Contains(title, sheet.Root.GetComponentsInChildren<Text>().Select(text => text.Content));
+        Assert.Equal(rewarded, sheet.Countdown is not null);
+        // Well past the countdown a reward would have come.
+        rig.Host.StepFrames(90);
+        rig.Settle();
+        rig.Tap(sheet.CloseButton);
+        rig.StepUntilEvent("closed");
+        rig.Settle();
+
+        Assert.Equal(rewarded ? ["loaded", "opening", "reward", "closed"] : ["loaded", "opening", "closed"], rig.EventNames);
+    }
 }
