@@ -127,7 +127,7 @@ public static partial class Level3Layout
     private static void Plate(SiteKit kit, Transform pen, string name, Vector3 from, Vector3 to, Color color)
     {
         var along = to - from;
-        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        float yaw = EulerAngles.Heading(along);
         kit.Block(pen, name, (from + to) / 2f, new Vector3(0.1f, WallHeight, along.Length() + 0.1f), color, yaw: yaw);
     }
 
