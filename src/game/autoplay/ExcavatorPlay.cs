@@ -48,7 +48,7 @@ internal sealed class ExcavatorPlay
     private float SwingAngle(Vector3 target)
     {
         var to = target - _excavator.Position;
-        float heading = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+        float heading = EulerAngles.Heading(to);
         return Readings.Signed(heading - _excavator.EulerAnglesWorld.Y);
     }
 }

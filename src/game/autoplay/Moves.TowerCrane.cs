@@ -47,6 +47,6 @@ public static partial class Moves
     public static (float Heading, float Reach) CraneAim(Transform crane, Vector3 point)
     {
         var local = crane.InverseTransformPoint(point);
-        return (MathF.Atan2(local.X, local.Z) * (180f / MathF.PI), new Vector2(local.X, local.Z).Length());
+        return (EulerAngles.Heading(local), new Vector2(local.X, local.Z).Length());
     }
 }

@@ -78,11 +78,11 @@ internal sealed class PathDriver
 
     private int Last => _points.Length - 1;
 
-    private float Cruise => (_forward ? _style.CruiseKmh : _style.ReverseKmh) / 3.6f;
+    private float Cruise => (_forward ? _style.CruiseKmh : _style.ReverseKmh) / VehicleController.KmhPerMetrePerSecond;
 
-    private float Corner => Math.Min(Cruise, _style.CornerKmh / 3.6f);
+    private float Corner => Math.Min(Cruise, _style.CornerKmh / VehicleController.KmhPerMetrePerSecond);
 
-    private float Creep => Math.Min(Cruise, _style.CreepKmh / 3.6f);
+    private float Creep => Math.Min(Cruise, _style.CreepKmh / VehicleController.KmhPerMetrePerSecond);
 
     public Hands Step()
     {

@@ -23,7 +23,7 @@ public static class Readings
     public static Func<float> Heading(Transform part) => () =>
     {
         var forward = part.Forward;
-        return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+        return EulerAngles.Heading(forward);
     };
 
     /// <summary>How high the part stands in the world.</summary>

@@ -46,7 +46,7 @@ public sealed class MachineViewRig
         var size = Cab is null ? Vector3.Zero : Cab.LossyScale;
         var eye = cab.Position + (cab.Up * EyeHeight) + (cab.Forward * ((size.Z * 0.5f) + PastWindscreen));
         var ahead = cab.Forward;
-        float yaw = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
+        float yaw = EulerAngles.Heading(ahead);
         return (eye, EulerAngles.ToRotation(Pitch, yaw, 0f));
     }
 }

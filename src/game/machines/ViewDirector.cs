@@ -157,7 +157,7 @@ public sealed class ViewDirector : Behaviour
     {
         var orbiting = orbit!;
         var ahead = rig.Machine.Forward;
-        orbiting.yaw = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
+        orbiting.yaw = EulerAngles.Heading(ahead);
         orbiting.pitch = 25f;
         orbiting.distance = Math.Clamp(follow?.distance * 1.4f ?? 12f, orbiting.minDistance, orbiting.maxDistance);
     }

@@ -100,13 +100,13 @@ public static class DriveScene
 
         // Up a ramp, across a deck, and down the other side.
         Ramp("Ramp up", RampFoot, 0f);
-        var deck = Solid("Deck", PrimitiveShape.Box, RampFoot + new Vector3(0f, RampHeight / 2f, RampLength + 4f), new Vector3(5f, RampHeight, 8f), Color.FromHex(0x8C8C8C));
+        var deck = Solid("Deck", PrimitiveShape.Box, RampFoot + new Vector3(0f, RampHeight / 2f, RampLength + 4f), new Vector3(5f, RampHeight, 8f), SitePalette.RampGrey);
         deck.AddComponent<BoxCollider>();
         Ramp("Ramp down", RampFoot + new Vector3(0f, 0f, (2f * RampLength) + 8f), 180f);
 
         BuildSandHopper(new Vector3(-9f, 0f, 2f));
 
-        var wall = Solid("Wall", PrimitiveShape.Box, WallCentre, new Vector3(0.6f, 3f, 20f), Color.FromHex(0xB8B4AC));
+        var wall = Solid("Wall", PrimitiveShape.Box, WallCentre, new Vector3(0.6f, 3f, 20f), SitePalette.WallConcrete);
         wall.Layer = WallLayer;
         wall.AddComponent<BoxCollider>();
 
@@ -117,7 +117,7 @@ public static class DriveScene
             var crate = Solid($"Crate {++index}", PrimitiveShape.Box, position, Vector3.One, Color.FromHex(0xC07A35));
             crate.AddComponent<BoxCollider>();
             crate.AddComponent<Rigidbody>().Mass = 60f;
-            MinimapItem.AddTo(crate, Color.FromHex(0xE8812A), MinimapIconShape.Square, 10f);
+            MinimapItem.AddTo(crate, SitePalette.CrateOrange, MinimapIconShape.Square, 10f);
             crates.Add(crate.Transform);
         }
 
@@ -127,7 +127,7 @@ public static class DriveScene
     /// <summary>A hopper on legs pouring sand onto a heap: the yard's moving scenery.</summary>
     private static void BuildSandHopper(Vector3 foot)
     {
-        var steel = Color.FromHex(0x5C6670);
+        var steel = SitePalette.Steel;
         Solid("Hopper", PrimitiveShape.Box, foot + new Vector3(0f, 4.2f, 0f), new Vector3(2.2f, 1.2f, 2.2f), Color.FromHex(0xE0B030)).AddComponent<BoxCollider>();
         foreach (var (x, z) in new[] { (-0.9f, -0.9f), (0.9f, -0.9f), (-0.9f, 0.9f), (0.9f, 0.9f) })
         {
@@ -159,7 +159,7 @@ public static class DriveScene
         ramp.Transform.Position = foot;
         ramp.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         ramp.AddComponent<MeshRenderer>().Mesh = mesh;
-        ramp.GetComponent<MeshRenderer>()!.Material = new Material(Color.FromHex(0x8C8C8C));
+        ramp.GetComponent<MeshRenderer>()!.Material = new Material(SitePalette.RampGrey);
         ramp.AddComponent<MeshCollider>().Mesh = mesh;
     }
 

@@ -19,7 +19,7 @@ public static class DriveTruck
     /// <summary>The root (the centre of mass) rides this high above the ground, below the body, so the truck does not lean over.</summary>
     private const float RootHeight = 0.6f;
 
-    private static readonly Color CabYellow = Color.FromHex(0xF2B705);
+    private static readonly Color CabYellow = SitePalette.CabYellow;
     private static readonly Color BedOrange = Color.FromHex(0xD9661E);
     private static readonly Color FrameGrey = TruckParts.FrameGrey;
 

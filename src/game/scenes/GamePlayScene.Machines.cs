@@ -86,7 +86,7 @@ public static partial class GamePlayScene
             ("Container 1", new Vector3(2.4f, 2.4f, 6f), Color.FromHex(0x2E7D5B)),
             ("Container 2", new Vector3(2.4f, 2.4f, 6f), Color.FromHex(0x2F5FA8)),
             // As long and thick as the wall's pieces, to fill its gap.
-            ("Wall segment", new Vector3(0.9f, 3.4f, 9.8f), Color.FromHex(0xB8B4AC)),
+            ("Wall segment", new Vector3(0.9f, 3.4f, 9.8f), SitePalette.WallConcrete),
         ];
         var built = new GameObject[loads.Length];
         for (int i = 0; i < loads.Length; i++)

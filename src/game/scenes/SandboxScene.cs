@@ -29,23 +29,24 @@ public static class SandboxScene
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
 
         AddShape("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(300f, 1f, 300f), Color.FromHex(0xB9A57E), spin: false);
-        AddShape("Red box", PrimitiveShape.Box, new Vector3(-4.5f, 0.75f, 0f), new Vector3(1.5f, 1.5f, 1.5f), Color.FromHex(0xD8362B));
+        AddShape("Red box", PrimitiveShape.Box, new Vector3(-4.5f, 0.75f, 0f), new Vector3(1.5f, 1.5f, 1.5f), SitePalette.ToyRed);
         AddShape("Yellow cylinder", PrimitiveShape.Cylinder, new Vector3(-1.5f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 1.4f), Color.FromHex(0xF2C12E));
-        AddShape("Blue sphere", PrimitiveShape.Sphere, new Vector3(1.5f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), Color.FromHex(0x2F6FD6));
-        AddShape("Green cone", PrimitiveShape.Cone, new Vector3(4.5f, 0.9f, 0f), new Vector3(1.6f, 1.8f, 1.6f), Color.FromHex(0x3FA34D));
+        AddShape("Blue sphere", PrimitiveShape.Sphere, new Vector3(1.5f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), SitePalette.ToyBlue);
+        AddShape("Green cone", PrimitiveShape.Cone, new Vector3(4.5f, 0.9f, 0f), new Vector3(1.6f, 1.8f, 1.6f), SitePalette.ToyGreen);
         AddShape("White capsule", PrimitiveShape.Capsule, new Vector3(-3f, 1f, 4f), new Vector3(1f, 1f, 1f), Color.FromHex(0xE8E8E8));
         var tile = AddShape("Checker tile", PrimitiveShape.Plane, new Vector3(3f, 0.02f, 4f), new Vector3(2.5f, 1f, 2.5f), Color.White, spin: false);
-        tile.Material.Texture = Checkerboard(Color.FromHex(0xE8812A), Color.FromHex(0x303030));
+        tile.Material.Texture = Checkerboard(SitePalette.CrateOrange, Color.FromHex(0x303030));
         tile.Material.TextureScale = 4f;
 
         var ramp = new GameObject("Ramp").AddComponent<MeshRenderer>();
         ramp.Mesh = Wedge.Build("Ramp", 1.2f, 3f, 1.2f);
-        ramp.Material = new Material(Color.FromHex(0x8C8C8C));
+        ramp.Material = new Material(SitePalette.RampGrey);
         ramp.Transform.Position = new Vector3(0f, 0f, 4f);
         ramp.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
 
-        var marker = AddShape("Marker", PrimitiveShape.Cylinder, new Vector3(6.5f, 0.05f, 4f), new Vector3(1.6f, 0.1f, 1.6f), Color.FromHex(0x30E0FF), spin: false);
-        marker.Material = Material.Emissive(Color.FromHex(0x30E0FF));
+        var glow = Color.FromHex(0x30E0FF);
+        var marker = AddShape("Marker", PrimitiveShape.Cylinder, new Vector3(6.5f, 0.05f, 4f), new Vector3(1.6f, 0.1f, 1.6f), glow, spin: false);
+        marker.Material = Material.Emissive(glow);
 
         var water = AddShape("Water", PrimitiveShape.Plane, new Vector3(0f, 0.05f, 13f), new Vector3(300f, 1f, 10f), Color.FromHex(0x2E7FB8).WithAlpha(0.6f), spin: false);
         water.Name = "Water";

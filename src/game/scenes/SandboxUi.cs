@@ -210,7 +210,7 @@ public static class SandboxUi
     /// <summary>Four 2 × 2 cells of site colours in one texture, to show pictures cut from an atlas.</summary>
     private static Texture SwatchAtlas()
     {
-        Color[] cells = [Color.FromHex(0xF2B233), Color.FromHex(0xD8362B), Color.FromHex(0x2F6FD6), Color.FromHex(0x3FA34D)];
+        Color[] cells = [SitePalette.SiteYellow, SitePalette.ToyRed, SitePalette.ToyBlue, SitePalette.ToyGreen];
         var pixels = new byte[4 * 4 * 4];
         for (int y = 0; y < 4; y++)
         {

@@ -27,6 +27,10 @@ namespace Floodwall.Platform;
 /// can enable itself in answer to a collision). A behaviour created during a step can get one
 /// before its <see cref="Start"/>.</item>
 /// </list>
+/// <para>Where a behaviour is on this path is one stage (<see cref="ComponentStage"/>, and
+/// <see cref="ObjectStage"/> for its object), moved on only by <see cref="Lifecycle"/>, which
+/// refuses any step its stage does not allow. Only <see cref="Enabled"/>, the switch that code
+/// and the player set, is kept apart: it holds whatever the stage.</para>
 /// <para>Activating an object calls, object by object in creation order, each component's
 /// <see cref="Awake"/> (if still due) and then its <see cref="OnEnable"/>. Deactivating calls
 /// <see cref="OnDisable"/> in the same order.</para>
@@ -85,15 +89,10 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>True while the behaviour is enabled, created, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => IsLiveEnabled;
+    public bool IsActiveAndEnabled => Stage is ComponentStage.Starting or ComponentStage.Running;
 
-    internal bool IsAttached { get; set; }
-
-    internal bool IsAwake { get; set; }
-
-    internal bool IsLiveEnabled { get; set; }
-
-    internal bool HasStarted { get; set; }
+    /// <summary>Created (its Awake made) and not on its way out.</summary>
+    internal bool IsAwake => Stage is ComponentStage.Created or ComponentStage.Starting or ComponentStage.Running or ComponentStage.Stopped;
 
     internal BehaviourTraits Traits => BehaviourTraits.Of(GetType());
 

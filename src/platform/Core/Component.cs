@@ -30,18 +30,26 @@ public abstract class Component
     }
 
     /// <summary>True once the component (or its object) has been destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => Stage == ComponentStage.Destroyed;
 
     /// <summary>Position of this component on its object; fixes the call order within the object.</summary>
     internal int Order { get; private set; }
 
-    internal bool DestroyRequested { get; set; }
+    /// <summary>Where the component is in its life; see <see cref="Lifecycle"/> for the moves.</summary>
+    internal ComponentStage Stage { get; private set; }
 
-    /// <summary>Set while the component is being torn down, so it reads as disabled.</summary>
-    internal bool IsDestroying { get; set; }
+    /// <summary>On an object (for good: a destroyed component stays attached to the object it left).</summary>
+    internal bool IsAttached => Stage != ComponentStage.Detached;
+
+    /// <summary>True while the component is being torn down on its own, so it reads as disabled.</summary>
+    internal bool IsDestroying => Stage == ComponentStage.Destroying;
+
+    /// <summary>Moves the component on by <paramref name="step"/>; a step its stage does not allow throws.</summary>
+    internal void Advance(LifecycleStep step) => Stage = Lifecycle.Next(Stage, step);
 
     internal void Attach(GameObject owner, int order)
     {
+        Advance(LifecycleStep.Attach);
         _gameObject = owner;
         Order = order;
     }

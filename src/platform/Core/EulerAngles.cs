@@ -53,6 +53,12 @@ public static class EulerAngles
         return new Vector3(Wrap360(x * RadiansToDegrees), Wrap360(y * RadiansToDegrees), Wrap360(z * RadiansToDegrees));
     }
 
+    /// <summary>
+    /// The heading of a direction about the vertical in degrees, −180..180: 0 along +Z, 90 along
+    /// +X, the yaw that turns the forward axis toward the direction's flat part. Its height is ignored.
+    /// </summary>
+    public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * RadiansToDegrees;
+
     /// <summary>An angle in degrees brought into 0..360 (360 itself reads as 0).</summary>
     public static float Wrap360(float degrees)
     {

@@ -41,11 +41,6 @@ public sealed partial class GameObject
     private void AttachComponent(Component component)
     {
         component.Attach(this, _nextComponentOrder++);
-        if (component is Behaviour behaviour)
-        {
-            behaviour.IsAttached = true;
-        }
-
         _components.Add(component);
     }
 

@@ -50,19 +50,24 @@ public sealed partial class GameObject
     public Scene? Scene => Transform.Root.GameObject._rootScene;
 
     /// <summary>True once the object has been destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => Stage == ObjectStage.Destroyed;
 
     internal Engine Engine { get; }
 
     /// <summary>Order of creation in this run; fixes the call order between objects.</summary>
     internal long CreationIndex { get; }
 
+    /// <summary>Where the object is in its life; see <see cref="Lifecycle"/> for the moves.</summary>
+    internal ObjectStage Stage { get; private set; }
+
     /// <summary>The active state for which enable and disable calls have been made.</summary>
-    internal bool IsLiveActive { get; set; }
+    internal bool IsLiveActive => Stage is ObjectStage.Active or ObjectStage.Leaving;
 
-    internal bool IsDestroying { get; set; }
+    /// <summary>True from the start of its teardown until it is gone.</summary>
+    internal bool IsDestroying => Stage is ObjectStage.Leaving or ObjectStage.Destroying;
 
-    internal bool DestroyRequested { get; set; }
+    /// <summary>Moves the object on by <paramref name="step"/>; a step its stage does not allow throws.</summary>
+    internal void Advance(LifecycleStep step) => Stage = Lifecycle.Next(Stage, step);
 
     internal Scene? RootScene
     {

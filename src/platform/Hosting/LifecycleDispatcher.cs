@@ -16,6 +16,7 @@ internal sealed class LifecycleDispatcher
     private readonly OrderedBehaviours _lateUpdaters = new();
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<object> _destroyQueue = [];
+    private readonly HashSet<object> _queuedThisFrame = new(ReferenceEqualityComparer.Instance);
     private readonly List<(object Target, double Due)> _delayedDestroys = [];
     private readonly HashSet<GameObject> _deferred = [];
     private readonly Action<Behaviour> _fixedUpdate;
@@ -105,12 +106,12 @@ internal sealed class LifecycleDispatcher
             foreach (var behaviour in batch)
             {
                 // A behaviour disabled meanwhile is queued again when it is next enabled.
-                if (behaviour.IsDestroyed || behaviour.HasStarted || !behaviour.IsLiveEnabled)
+                if (behaviour.Stage != ComponentStage.Starting)
                 {
                     continue;
                 }
 
-                behaviour.HasStarted = true;
+                behaviour.Advance(LifecycleStep.Start);
                 Guard(behaviour, static b => b.InvokeStart());
             }
         }
@@ -129,9 +130,9 @@ internal sealed class LifecycleDispatcher
 
     public void RequestDestroy(GameObject target, float delaySeconds)
     {
-        if (!target.IsDestroyed && QueueDestroy(target, delaySeconds, target.DestroyRequested))
+        if (!target.IsDestroyed)
         {
-            target.DestroyRequested = true;
+            QueueDestroy(target, delaySeconds);
         }
     }
 
@@ -142,9 +143,9 @@ internal sealed class LifecycleDispatcher
             throw new InvalidOperationException("A transform goes with its object: destroy the object instead.");
         }
 
-        if (!target.IsDestroyed && QueueDestroy(target, delaySeconds, target.DestroyRequested))
+        if (!target.IsDestroyed)
         {
-            target.DestroyRequested = true;
+            QueueDestroy(target, delaySeconds);
         }
     }
 
@@ -169,6 +170,7 @@ internal sealed class LifecycleDispatcher
             _destroyQueue.Clear();
             foreach (var target in batch)
             {
+                _queuedThisFrame.Remove(target);
                 switch (target)
                 {
                     case GameObject gameObject:
@@ -195,7 +197,11 @@ internal sealed class LifecycleDispatcher
         var subtree = CollectSubtree(root);
         foreach (var gameObject in subtree)
         {
-            gameObject.IsDestroying = true;
+            // One already on its way out (a destroy made from inside another's teardown) goes on as it is.
+            if (!gameObject.IsDestroying)
+            {
+                gameObject.Advance(LifecycleStep.BeginDestroy);
+            }
         }
 
         RefreshObjects(subtree);
@@ -203,7 +209,7 @@ internal sealed class LifecycleDispatcher
         {
             foreach (var component in gameObject.ComponentsSnapshot())
             {
-                if (component is Behaviour { IsAwake: true, IsDestroyed: false } behaviour)
+                if (component is Behaviour { IsAwake: true } behaviour)
                 {
                     Guard(behaviour, static b => b.InvokeOnDestroy());
                 }
@@ -214,14 +220,21 @@ internal sealed class LifecycleDispatcher
         {
             foreach (var component in gameObject.ComponentsSnapshot())
             {
-                component.IsDestroyed = true;
+                if (!component.IsDestroyed)
+                {
+                    component.Advance(LifecycleStep.FinishDestroy);
+                }
+
                 if (component is Behaviour behaviour)
                 {
                     _engine.Routines.DropOwner(behaviour);
                 }
             }
 
-            gameObject.IsDestroyed = true;
+            if (!gameObject.IsDestroyed)
+            {
+                gameObject.Advance(LifecycleStep.FinishDestroy);
+            }
         }
 
         if (root.Transform.Parent is null)
@@ -239,16 +252,23 @@ internal sealed class LifecycleDispatcher
 
     public void DestroyNow(Component component)
     {
-        if (component.IsDestroyed)
+        // A second destroy made from the component's own last calls has nothing left to do.
+        if (component.IsDestroyed || component.IsDestroying)
         {
             return;
         }
 
-        component.IsDestroying = true;
+        bool wasLive = component is Behaviour { IsActiveAndEnabled: true };
+        bool wasCreated = component is Behaviour { IsAwake: true };
+        component.Advance(LifecycleStep.BeginDestroy);
         if (component is Behaviour behaviour)
         {
-            RefreshBehaviour(behaviour);
-            if (behaviour.IsAwake)
+            if (wasLive)
+            {
+                Guard(behaviour, static b => b.InvokeOnDisable());
+            }
+
+            if (wasCreated)
             {
                 Guard(behaviour, static b => b.InvokeOnDestroy());
             }
@@ -256,7 +276,12 @@ internal sealed class LifecycleDispatcher
             _engine.Routines.DropOwner(behaviour);
         }
 
-        component.IsDestroyed = true;
+        // Its object's teardown, begun from its last calls, may have finished it already.
+        if (!component.IsDestroyed)
+        {
+            component.Advance(LifecycleStep.FinishDestroy);
+        }
+
         component.GameObject.DetachComponent(component);
         DestroyedCount++;
         _anyDestroyed = true;
@@ -278,23 +303,18 @@ internal sealed class LifecycleDispatcher
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 
-    /// <summary>Queues a destroy for the end of this frame or after a delay; true when queued for this frame.</summary>
-    private bool QueueDestroy(object target, float delaySeconds, bool alreadyQueued)
+    /// <summary>Queues a destroy for the end of this frame (once, however often asked) or after a delay.</summary>
+    private void QueueDestroy(object target, float delaySeconds)
     {
         _engine.RequireMainThread();
         if (delaySeconds > 0f)
         {
             _delayedDestroys.Add((target, _engine.Clock.GameTime + delaySeconds));
-            return false;
         }
-
-        if (alreadyQueued)
+        else if (_queuedThisFrame.Add(target))
         {
-            return false;
+            _destroyQueue.Add(target);
         }
-
-        _destroyQueue.Add(target);
-        return true;
     }
 
     private static List<GameObject> CollectSubtree(GameObject root)
@@ -337,7 +357,7 @@ internal sealed class LifecycleDispatcher
         {
             if (gameObject.IsLiveActive)
             {
-                gameObject.IsLiveActive = false;
+                gameObject.Advance(LifecycleStep.Deactivate);
                 _engine.Routines.StopAllOn(gameObject);
                 foreach (var component in gameObject.ComponentsSnapshot())
                 {
@@ -351,7 +371,11 @@ internal sealed class LifecycleDispatcher
             return;
         }
 
-        gameObject.IsLiveActive = true;
+        if (!gameObject.IsLiveActive)
+        {
+            gameObject.Advance(LifecycleStep.Activate);
+        }
+
         foreach (var component in gameObject.ComponentsSnapshot())
         {
             // A created call may have switched the object off again.
@@ -370,12 +394,12 @@ internal sealed class LifecycleDispatcher
 
     private void Wake(Behaviour behaviour)
     {
-        if (behaviour.IsAwake)
+        if (behaviour.Stage != ComponentStage.Attached)
         {
             return;
         }
 
-        behaviour.IsAwake = true;
+        behaviour.Advance(LifecycleStep.Create);
         _created.Add(behaviour);
         var traits = behaviour.Traits;
         if (traits.HasFixedUpdate)
@@ -398,31 +422,28 @@ internal sealed class LifecycleDispatcher
 
     private void RefreshBehaviour(Behaviour behaviour)
     {
-        bool enabled = behaviour.IsAwake
-            && !behaviour.IsDestroyed
-            && !behaviour.IsDestroying
-            && behaviour.Enabled
-            && behaviour.GameObject.IsLiveActive;
-        if (enabled && !behaviour.IsLiveEnabled)
+        // Created, not on its way out, switched on, and on an active object.
+        bool due = behaviour.IsAwake && behaviour.Enabled && behaviour.GameObject.IsLiveActive;
+        if (due && !behaviour.IsActiveAndEnabled)
         {
-            behaviour.IsLiveEnabled = true;
-            if (!behaviour.HasStarted)
+            behaviour.Advance(LifecycleStep.Activate);
+            if (behaviour.Stage == ComponentStage.Starting)
             {
                 _pendingStart.Add(behaviour);
             }
 
             Guard(behaviour, static b => b.InvokeOnEnable());
         }
-        else if (!enabled && behaviour.IsLiveEnabled)
+        else if (!due && behaviour.IsActiveAndEnabled)
         {
-            behaviour.IsLiveEnabled = false;
+            behaviour.Advance(LifecycleStep.Deactivate);
             Guard(behaviour, static b => b.InvokeOnDisable());
         }
     }
 
     private void CallIfRunning(Behaviour behaviour, Action<Behaviour> call)
     {
-        if (behaviour.HasStarted && behaviour.IsLiveEnabled)
+        if (behaviour.Stage == ComponentStage.Running)
         {
             Guard(behaviour, call);
         }

@@ -107,7 +107,7 @@ public sealed partial class Minimap : Behaviour
             return null;
         }
 
-        return EulerAngles.Wrap360(MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI);
+        return EulerAngles.Wrap360(EulerAngles.Heading(forward));
     }
 
     protected override void Awake()

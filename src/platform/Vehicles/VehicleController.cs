@@ -109,7 +109,10 @@ public sealed partial class VehicleController : Behaviour
     /// </summary>
     public const int WheelGuardLayer = 31;
 
-    private const float MetresPerSecondPerKmh = 1f / 3.6f;
+    /// <summary>Kilometres per hour in one metre per second: m/s times this is km/h.</summary>
+    public const float KmhPerMetrePerSecond = 3.6f;
+
+    private const float MetresPerSecondPerKmh = 1f / KmhPerMetrePerSecond;
 
     private readonly List<VehicleWheel> _wheels = [];
     private Rigidbody? _body;
@@ -127,7 +130,7 @@ public sealed partial class VehicleController : Behaviour
     public float ForwardSpeed => _body is null ? 0f : Vector3.Dot(_body.Velocity, Vector3.Transform(Vector3.UnitZ, _body.Rotation));
 
     /// <summary><see cref="ForwardSpeed"/> in km/h.</summary>
-    public float SpeedKmh => ForwardSpeed * 3.6f;
+    public float SpeedKmh => ForwardSpeed * KmhPerMetrePerSecond;
 
     /// <summary>In reverse gear.</summary>
     public bool IsReversing { get; set; }

@@ -29,7 +29,7 @@ public sealed class DrivingMovesTests : IDisposable
 
         Assert.True(_yard.DriftOver(1) < 0.05f, "it stays stopped");
         Assert.DoesNotContain(_yard.Host.Log.Messages, line => line.Contains("was pushed", StringComparison.Ordinal));
-        float topSpeed = _yard.Track.Zip(_yard.Track.Skip(1), (a, b) => DriveYardRig.Flat(a, b) / (float)LevelPlayRig.FrameSeconds).Max() * 3.6f;
+        float topSpeed = _yard.Track.Zip(_yard.Track.Skip(1), (a, b) => DriveYardRig.Flat(a, b) / (float)LevelPlayRig.FrameSeconds).Max() * VehicleController.KmhPerMetrePerSecond;
         Assert.InRange(topSpeed, 10f, DriveStyle.Truck.CruiseKmh + 4f);
     }
 

@@ -32,7 +32,7 @@ public class FreeLookCamTests : IDisposable
 
     private Vector3 Offset => _look.Transform.Position - _pivot.Position;
 
-    private static float HeadingOf(Vector3 offset) => EulerAngles.Wrap360(MathF.Atan2(-offset.X, -offset.Z) * 180f / MathF.PI);
+    private static float HeadingOf(Vector3 offset) => EulerAngles.Wrap360(EulerAngles.Heading(-offset));
 
     private void Hold(double seconds, params Key[] keys)
     {

@@ -50,7 +50,7 @@ internal sealed class KeyDriver(HeadlessHost host, Transform vehicle)
 
     private Key[] KeysToward(Vector3 point)
     {
-        float kmh = Flat(vehicle.Position - _lastSeen).Length() / Math.Max(Time.DeltaTime, 1e-4f) * 3.6f;
+        float kmh = Flat(vehicle.Position - _lastSeen).Length() / Math.Max(Time.DeltaTime, 1e-4f) * VehicleController.KmhPerMetrePerSecond;
         var gas = kmh < CruiseKmh ? new[] { Key.W } : [];
         var forward = Flat(vehicle.Forward);
         var wanted = Flat(point - vehicle.Position);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floodwall.Platform;
+using Floodwall.Scenes;
 
 namespace Floodwall.Machines;
 
@@ -13,7 +14,7 @@ public sealed class DropMarker : Behaviour
 {
     public static readonly Color LineColor = Color.FromHex(0xFFE27A);
     public static readonly Color RingColor = Color.FromHex(0xFFB020);
-    public static readonly Color ReadyColor = Color.FromHex(0x8CFF2E);
+    public static readonly Color ReadyColor = SitePalette.ReadyGreen;
 
     private const int RingSegments = 16;
     private const float LineThickness = 0.08f;

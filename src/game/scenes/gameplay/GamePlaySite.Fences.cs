@@ -17,7 +17,7 @@ public static partial class GamePlaySite
     {
         var along = to - from;
         float length = along.Length();
-        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        float yaw = EulerAngles.Heading(along);
         var fence = SiteKit.Group(name, parent, (from + to) * 0.5f, yaw);
         int posts = Math.Max(2, (int)MathF.Round(length / postSpacing) + 1);
         for (int i = 0; i < posts; i++)

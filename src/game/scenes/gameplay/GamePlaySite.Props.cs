@@ -5,7 +5,7 @@ namespace Floodwall.Scenes;
 
 public static partial class GamePlaySite
 {
-    private static readonly Color[] ContainerColours = [Color.FromHex(0xB8432F), Color.FromHex(0x2F6F9E), Color.FromHex(0x3D8A55), Color.FromHex(0xD99A2B)];
+    private static readonly Color[] ContainerColours = [Color.FromHex(0xB8432F), SitePalette.ContainerBlue, Color.FromHex(0x3D8A55), Color.FromHex(0xD99A2B)];
 
     /// <summary>
     /// What a working site has lying about: stacked shipping containers, concrete pipes, steel
@@ -51,7 +51,7 @@ public static partial class GamePlaySite
         }
 
         kit.Piece(board, "Board", PrimitiveShape.Box, new Vector3(0f, 3.4f, 0f), new Vector3(6.4f, 2.6f, 0.12f), SitePalette.SiteYellow, Solidity.None);
-        kit.Piece(board, "Board band", PrimitiveShape.Box, new Vector3(0f, 3.9f, -0.07f), new Vector3(5.8f, 0.9f, 0.02f), Color.FromHex(0x1D1A14), Solidity.None);
+        kit.Piece(board, "Board band", PrimitiveShape.Box, new Vector3(0f, 3.9f, -0.07f), new Vector3(5.8f, 0.9f, 0.02f), SitePalette.SignBlack, Solidity.None);
         kit.Piece(board, "Board river", PrimitiveShape.Box, new Vector3(0f, 2.75f, -0.07f), new Vector3(5.8f, 0.5f, 0.02f), SitePalette.Water.WithAlpha(1f), Solidity.None);
 
         BuildRiverLife(kit, props);
@@ -91,7 +91,7 @@ public static partial class GamePlaySite
             }
         }
 
-        foreach (var (at, yaw, colour) in new[] { (new Vector3(-8f, 0f, 104f), 80f, SitePalette.White), (new Vector3(70f, 0f, 118f), 95f, Color.FromHex(0xC8362E)) })
+        foreach (var (at, yaw, colour) in new[] { (new Vector3(-8f, 0f, 104f), 80f, SitePalette.White), (new Vector3(70f, 0f, 118f), 95f, SitePalette.Red) })
         {
             var boat = SiteKit.Group("Boat", parent, at + new Vector3(0f, SiteLayout.WaterLevel, 0f), yaw);
             kit.Piece(boat, "Hull", PrimitiveShape.Capsule, new Vector3(0f, 0.15f, 0f), new Vector3(2f, 2.2f, 1f), colour, Solidity.None, new Vector3(90f, 0f, 0f));

@@ -131,12 +131,13 @@ public static partial class GamePlaySite
     private static GameObject BuildTrafficCar(SiteKit kit, Transform root)
     {
         var car = SiteKit.Group("Traffic car", root, new Vector3(SiteLayout.YardGate.X - 14f, 0f, SiteLayout.SouthRoadZ + 8f), 90f);
-        kit.Piece(car, "Body", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.75f, 4.2f), Color.FromHex(0xB8322C));
+        var paint = Color.FromHex(0xB8322C);
+        kit.Piece(car, "Body", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.75f, 4.2f), paint);
         kit.Piece(car, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.35f, -0.3f), new Vector3(1.6f, 0.6f, 2.2f), SitePalette.Glass, Solidity.None);
-        kit.Piece(car, "Roof", PrimitiveShape.Box, new Vector3(0f, 1.67f, -0.3f), new Vector3(1.62f, 0.05f, 2f), Color.FromHex(0xB8322C), Solidity.None);
+        kit.Piece(car, "Roof", PrimitiveShape.Box, new Vector3(0f, 1.67f, -0.3f), new Vector3(1.62f, 0.05f, 2f), paint, Solidity.None);
         foreach (var (x, z) in new[] { (-0.85f, 1.3f), (0.85f, 1.3f), (-0.85f, -1.3f), (0.85f, -1.3f) })
         {
-            kit.Piece(car, "Wheel", PrimitiveShape.Cylinder, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), Color.FromHex(0x1E1E1E), Solidity.None, new Vector3(0f, 0f, 90f));
+            kit.Piece(car, "Wheel", PrimitiveShape.Cylinder, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), SitePalette.TyreBlack, Solidity.None, new Vector3(0f, 0f, 90f));
         }
 
         return car.GameObject;

@@ -78,7 +78,7 @@ public static partial class GamePlaySite
         // A truck pulling into the bay beside it brushes past the thin post instead of hanging on it.
         kit.Piece(sign, "Sign post", PrimitiveShape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.1f, 2.4f, 0.1f), SitePalette.Steel, Solidity.None);
         kit.Piece(sign, "Sign board", PrimitiveShape.Box, new Vector3(0f, 2.3f, -0.08f), new Vector3(1.1f, 1.1f, 0.06f), SitePalette.SiteYellow, Solidity.None, new Vector3(0f, 0f, 45f));
-        kit.Piece(sign, "Sign mark", PrimitiveShape.Box, new Vector3(0f, 2.3f, -0.12f), new Vector3(0.16f, 0.7f, 0.02f), Color.FromHex(0x1D1A14), Solidity.None);
+        kit.Piece(sign, "Sign mark", PrimitiveShape.Box, new Vector3(0f, 2.3f, -0.12f), new Vector3(0.16f, 0.7f, 0.02f), SitePalette.SignBlack, Solidity.None);
 
         var place = SiteKit.Group("Piece place", gap);
         var bay = SiteKit.Group($"Bay {segment}", line, SiteLayout.GapBay(segment), 90f);

@@ -36,7 +36,7 @@ public static partial class GamePlaySite
             kit.Block(yard, "Pipe stack", new Vector3(-96f, 0f, -40f + (i * 3.2f)), new Vector3(2.2f, 1.1f, 2.6f), SitePalette.Concrete);
         }
 
-        kit.Block(yard, "Site container", new Vector3(-95.5f, 0f, -24f), new Vector3(2.5f, 2.6f, 6f), Color.FromHex(0x2F6F9E));
+        kit.Block(yard, "Site container", new Vector3(-95.5f, 0f, -24f), new Vector3(2.5f, 2.6f, 6f), SitePalette.ContainerBlue);
 
         // The gate stays shut while the intro shows the site.
         var gate = SiteKit.Group(WallName, yard, new Vector3(SiteLayout.YardGate.X, 0f, north));

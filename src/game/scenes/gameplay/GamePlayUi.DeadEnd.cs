@@ -15,7 +15,7 @@ public static partial class GamePlayUi
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnDeadEnd", PlayUiKit.Dim);
         var card = PlayUiKit.Card(panel, "Dead end card", new Vector2(520f, 420f), "This can't be finished now", out var title);
-        title.Color = Color.FromHex(0xFF7A66);
+        title.Color = SitePalette.WarningRed;
         title.FontSize = 30f;
         var reason = UiBuilder.Label(card, "", 21f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         reason.RectTransform().Stretch(28f, 78f, 28f, 0f);

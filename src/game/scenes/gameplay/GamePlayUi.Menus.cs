@@ -79,7 +79,7 @@ public static partial class GamePlayUi
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnGameOver", PlayUiKit.Dim);
         var card = PlayUiKit.Card(panel, "Game over card", new Vector2(420f, 390f), "Time's up", out var title);
-        title.Color = Color.FromHex(0xFF7A66);
+        title.Color = SitePalette.WarningRed;
         Subtitle(card, "The job was not done in time. Try again?");
         var replay = PlayUiKit.ColumnButton(card, "Replay", Key.Enter, 160f, primary: true);
         var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 230f, primary: false);
@@ -90,7 +90,7 @@ public static partial class GamePlayUi
 
     private static GameObject BuildPleaseWait(Canvas canvas)
     {
-        var cover = PlayUiKit.Backdrop(canvas, "pnPleaseWait", new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        var cover = PlayUiKit.Backdrop(canvas, "pnPleaseWait", SitePalette.WaitCover);
         var box = UiBuilder.Panel(cover, "Wait box", PlayUiKit.CardColor, 16f);
         box.RectTransform().Pin(Anchors.Center, Vector2.Zero, new Vector2(360f, 110f));
         UiBuilder.Label(box, "Please wait…", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Stretch();
@@ -100,7 +100,7 @@ public static partial class GamePlayUi
 
     private static GameObject BuildViewingAd(Canvas canvas)
     {
-        var cover = PlayUiKit.Backdrop(canvas, "viewingAd", new Color(0f, 0f, 0f, 0.9f));
+        var cover = PlayUiKit.Backdrop(canvas, "viewingAd", SitePalette.AdCover);
         UiBuilder.Label(cover, "Advertisement", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Pin(Anchors.Center, new Vector2(0f, -14f), new Vector2(600f, 40f));
         UiBuilder.Label(cover, "The game goes on right after it.", 18f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText)
             .RectTransform().Pin(Anchors.Center, new Vector2(0f, 24f), new Vector2(600f, 30f));

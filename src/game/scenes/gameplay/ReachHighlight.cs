@@ -11,7 +11,7 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed class ReachHighlight : Behaviour
 {
-    public static readonly Color HighlightColor = Color.FromHex(0x8CFF2E);
+    public static readonly Color HighlightColor = SitePalette.ReadyGreen;
 
     /// <summary>The tool's depth cue, which tells where the tool (or its load) is and colours its ring.</summary>
     public DropMarker? Marker;

@@ -147,7 +147,7 @@ internal sealed class SiteKit
         var strip = new GameObject(name);
         strip.Transform.SetParent(parent, worldPositionStays: false);
         strip.Transform.LocalPosition = ((from + to) * 0.5f) + new Vector3(0f, lift, 0f);
-        strip.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(along.X, along.Z) * 180f / MathF.PI, 0f);
+        strip.Transform.LocalEulerAngles = new Vector3(0f, EulerAngles.Heading(along), 0f);
         var renderer = strip.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;

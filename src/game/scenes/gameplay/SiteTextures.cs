@@ -21,7 +21,7 @@ internal static class SiteTextures
     public static Texture Road()
     {
         const int size = 64;
-        var pixels = Fill(size, Color.FromHex(0x45484D), 0.06f, 53);
+        var pixels = Fill(size, SitePalette.Asphalt, 0.06f, 53);
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
@@ -30,7 +30,7 @@ internal static class SiteTextures
                 bool centre = x is size / 2 or (size / 2) - 1 && y < size / 2;
                 if (edge || centre)
                 {
-                    Put(pixels, size, x, y, edge ? Color.FromHex(0xE8E6DC) : Color.FromHex(0xF2C230));
+                    Put(pixels, size, x, y, edge ? Color.FromHex(0xE8E6DC) : SitePalette.StrapYellow);
                 }
             }
         }
@@ -43,10 +43,11 @@ internal static class SiteTextures
     {
         const int size = 64;
         var pixels = Fill(size, Color.FromHex(0xB9B6AE), 0.05f, 67);
+        var joint = Color.FromHex(0x8A877F);
         for (int i = 0; i < size; i++)
         {
-            Put(pixels, size, i, 0, Color.FromHex(0x8A877F));
-            Put(pixels, size, 0, i, Color.FromHex(0x8A877F));
+            Put(pixels, size, i, 0, joint);
+            Put(pixels, size, 0, i, joint);
         }
 
         return Make(size, pixels);

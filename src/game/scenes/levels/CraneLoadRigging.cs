@@ -18,7 +18,7 @@ public static class CraneLoadRigging
     private const float LinkIntoHook = 0.55f;
 
     private static readonly Color SlingSteel = Color.FromHex(0x2A2A2A);
-    private static readonly Color LinkYellow = Color.FromHex(0xF2C200);
+    private static readonly Color LinkYellow = SitePalette.HookYellow;
 
     /// <summary>The link's name under the load.</summary>
     public const string LinkName = "Sling link";

@@ -10,12 +10,12 @@ namespace Floodwall.Scenes;
 public static class MissionMarkers
 {
     /// <summary>The colour of a goal's pad and its minimap dot.</summary>
-    public static readonly Color GoalColor = Color.FromHex(0x3CE0FF).WithAlpha(0.55f);
+    public static readonly Color GoalColor = SitePalette.Marker.WithAlpha(0.55f);
 
-    public static readonly Color MapGoalColor = Color.FromHex(0x3CE0FF);
+    public static readonly Color MapGoalColor = SitePalette.Marker;
 
     /// <summary>The minimap dot of a point the player must reach.</summary>
-    public static readonly Color MapPickUpColor = Color.FromHex(0xFFC83C);
+    public static readonly Color MapPickUpColor = SitePalette.StarGold;
 
     /// <summary>How tall a pad's trigger volume stands, so a machine's sensors reach into it.</summary>
     public const float TriggerHeight = 4f;

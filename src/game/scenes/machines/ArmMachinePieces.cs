@@ -11,10 +11,10 @@ namespace Floodwall.Scenes;
 internal static class ArmMachinePieces
 {
     public static readonly Color TrackBlack = Color.FromHex(0x222222);
-    public static readonly Color SteelGrey = Color.FromHex(0x5A5E63);
-    public static readonly Color HubGrey = Color.FromHex(0xB8B8B8);
-    public static readonly Color Glass = Color.FromHex(0x27384A);
-    public static readonly Color BeaconAmber = Color.FromHex(0xFF8C00);
+    public static readonly Color SteelGrey = SitePalette.SteelGrey;
+    public static readonly Color HubGrey = SitePalette.HubGrey;
+    public static readonly Color Glass = SitePalette.CabGlass;
+    public static readonly Color BeaconAmber = SitePalette.BeaconAmber;
 
     /// <summary>A drawn shape of <paramref name="size"/> (the shape's scale) at a place in its parent.</summary>
     public static Transform Piece(Transform parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color,

@@ -37,7 +37,7 @@ public static class BulldozerBuilder
     /// <summary>The lift arms' hinge, above the ground and ahead of the middle.</summary>
     private static readonly Vector3 ArmHinge = new(0f, 0.75f, 0.2f);
 
-    private static readonly Color DozerYellow = Color.FromHex(0xF2B705);
+    private static readonly Color DozerYellow = SitePalette.CabYellow;
     private static readonly Color BladeYellow = Color.FromHex(0xD99E00);
 
     /// <summary>A bulldozer standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>

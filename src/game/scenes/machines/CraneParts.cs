@@ -6,8 +6,8 @@ namespace Floodwall.Scenes;
 /// <summary>What the cranes add to the machines' shapes: beams between two points, the hook, and their colours.</summary>
 internal static class CraneParts
 {
-    public static readonly Color HookYellow = Color.FromHex(0xF2C200);
-    public static readonly Color HookBlack = Color.FromHex(0x1E1E1E);
+    public static readonly Color HookYellow = SitePalette.HookYellow;
+    public static readonly Color HookBlack = SitePalette.TyreBlack;
     public static readonly Color Steel = TruckParts.FrameGrey;
     public static readonly Color WarningRed = Color.FromHex(0xE01010);
 

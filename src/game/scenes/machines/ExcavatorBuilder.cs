@@ -37,7 +37,7 @@ public static class ExcavatorBuilder
 
     private static readonly Color ExcavatorYellow = Color.FromHex(0xF5B800);
     private static readonly Color ExcavatorOrange = Color.FromHex(0xE8731A);
-    private static readonly Color Sand = Color.FromHex(0xD8B56A);
+    private static readonly Color Sand = SitePalette.LooseSand;
     private static readonly Color Concrete = Color.FromHex(0x9A9A94);
 
     /// <summary>Excavator A, the digger: standing on the ground at <paramref name="groundPosition"/>, facing <paramref name="yawDegrees"/> from +Z.</summary>

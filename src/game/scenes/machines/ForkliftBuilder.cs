@@ -52,7 +52,7 @@ public static class ForkliftBuilder
     private const float ForksAboveGround = 0.1f;
 
     private static readonly Color ForkliftRed = Color.FromHex(0xC8321E);
-    private static readonly Color MastBlack = Color.FromHex(0x2B2B2B);
+    private static readonly Color MastBlack = SitePalette.SeatBlack;
 
     /// <summary>A forklift standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)

@@ -48,10 +48,10 @@ public static class LoaderTruckBuilder
 
     private static readonly Color CabGreen = Color.FromHex(0x2E7D32);
     private static readonly Color DeckGrey = Color.FromHex(0x6B6F73);
-    private static readonly Color Timber = Color.FromHex(0x8A5A2B);
-    private static readonly Color RodRust = Color.FromHex(0x8B4A2B);
-    private static readonly Color StrapYellow = Color.FromHex(0xF2C230);
-    private static readonly Color Concrete = Color.FromHex(0xA9A9A2);
+    private static readonly Color Timber = SitePalette.LoadTimber;
+    private static readonly Color RodRust = SitePalette.RodRust;
+    private static readonly Color StrapYellow = SitePalette.StrapYellow;
+    private static readonly Color Concrete = SitePalette.PrecastGrey;
 
     /// <summary>A loader truck standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)

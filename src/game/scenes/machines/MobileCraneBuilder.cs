@@ -73,7 +73,7 @@ public static partial class MobileCraneBuilder
 
     private static readonly Color CarrierBlue = Color.FromHex(0x1F5FAF);
     private static readonly Color BoomGrey = Color.FromHex(0xC9C9C5);
-    private static readonly Color Ballast = Color.FromHex(0x5A5E63);
+    private static readonly Color Ballast = SitePalette.SteelGrey;
 
     /// <summary>A mobile crane standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)

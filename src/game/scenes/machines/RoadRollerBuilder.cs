@@ -40,7 +40,7 @@ public static class RoadRollerBuilder
 
     private static readonly Color RollerYellow = Color.FromHex(0xF5C400);
     private static readonly Color DrumSteel = Color.FromHex(0x5E6266);
-    private static readonly Color Seat = Color.FromHex(0x2B2B2B);
+    private static readonly Color Seat = SitePalette.SeatBlack;
 
     /// <summary>A roller standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject Build(string name, Vector3 groundPosition, float yawDegrees)

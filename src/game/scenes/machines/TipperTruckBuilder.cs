@@ -51,9 +51,9 @@ public static class TipperTruckBuilder
     private static readonly Color SteelBody = Color.FromHex(0x8C959D);
     private static readonly Color CabWhite = Color.FromHex(0xE9E9E4);
     private static readonly Color GreenBody = Color.FromHex(0x2F7D45);
-    private static readonly Color BrickRed = Color.FromHex(0xA8432A);
-    private static readonly Color BrickDark = Color.FromHex(0x7E2F1E);
-    private static readonly Color SandYellow = Color.FromHex(0xD8B56A);
+    private static readonly Color BrickRed = SitePalette.LoadBrick;
+    private static readonly Color BrickDark = SitePalette.LoadDarkBrick;
+    private static readonly Color SandYellow = SitePalette.LooseSand;
 
     /// <summary>Truck B, with bricks for its load, standing on the ground at <paramref name="groundPosition"/>, heading <paramref name="yawDegrees"/> from +Z.</summary>
     public static GameObject BuildBrickTruck(string name, Vector3 groundPosition, float yawDegrees)

@@ -14,10 +14,10 @@ internal static class TruckParts
     public const string FollowPointName = "Follow point";
 
     public static readonly Color FrameGrey = Color.FromHex(0x3A3A3A);
-    public static readonly Color TyreBlack = Color.FromHex(0x1E1E1E);
-    public static readonly Color HubGrey = Color.FromHex(0xB8B8B8);
-    public static readonly Color Glass = Color.FromHex(0x27384A);
-    public static readonly Color BeaconAmber = Color.FromHex(0xFF8C00);
+    public static readonly Color TyreBlack = SitePalette.TyreBlack;
+    public static readonly Color HubGrey = SitePalette.HubGrey;
+    public static readonly Color Glass = SitePalette.CabGlass;
+    public static readonly Color BeaconAmber = SitePalette.BeaconAmber;
     public static readonly Color HeadlightWhite = Color.FromHex(0xFFF4D6);
 
     /// <summary>

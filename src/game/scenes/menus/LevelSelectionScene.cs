@@ -30,7 +30,7 @@ public static class LevelSelectionScene
 
     /// <summary>Locks by level: the padlock's body runs from site yellow to the flood's blue along the campaign.</summary>
     public static Color LockColor(int level) =>
-        Color.Lerp(Color.FromHex(0xF2B233), Color.FromHex(0x4FA3E0), (level - 1) / (float)Math.Max(1, GamePlaySite.LevelCount - 1));
+        Color.Lerp(SitePalette.SiteYellow, SitePalette.SkyBlue, (level - 1) / (float)Math.Max(1, GamePlaySite.LevelCount - 1));
 
     public static void Build(Scene scene)
     {
@@ -99,7 +99,7 @@ public static class LevelSelectionScene
 
     private static GameObject ViewingAd(Canvas canvas)
     {
-        var cover = PlayUiKit.Backdrop(canvas, "viewingAd", new Color(0f, 0f, 0f, 0.9f));
+        var cover = PlayUiKit.Backdrop(canvas, "viewingAd", SitePalette.AdCover);
         UiBuilder.Label(cover, "Advertisement", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle)
             .RectTransform().Pin(Anchors.Center, new Vector2(0f, -14f), new Vector2(600f, 40f));
         UiBuilder.Label(cover, "The levels are right behind it.", 18f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText)

@@ -85,7 +85,7 @@ public static class MainMenuScene
 
     private static GameObject LoadingCover(Canvas canvas)
     {
-        var cover = PlayUiKit.Backdrop(canvas, "TemporaryLoading", new Color(0.05f, 0.07f, 0.1f, 0.92f));
+        var cover = PlayUiKit.Backdrop(canvas, "TemporaryLoading", SitePalette.WaitCover);
         var box = UiBuilder.Panel(cover, "Wait box", PlayUiKit.CardColor, 16f);
         box.RectTransform().Pin(Anchors.Center, Vector2.Zero, new Vector2(360f, 110f));
         UiBuilder.Label(box, "Loading…", 30f, HorizontalAlignment.Center, VerticalAlignment.Middle).RectTransform().Stretch();

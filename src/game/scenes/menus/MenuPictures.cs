@@ -56,17 +56,18 @@ public static class MenuPictures
         paint.RoundRect(Color.FromHex(0xE2D6C4), 36f, 16f, 128f, 24f, 2f);
 
         var deep = Color.FromHex(0x1F6FB2);
-        var light = Color.FromHex(0x4FA3E0);
+        var light = SitePalette.SkyBlue;
+        var foam = Color.FromHex(0xE8F4FB);
         paint.Fill(deep, (x, y) => x < 46f && y > WaveTop(x) && y < 95f);
         paint.Fill(light, (x, y) => x < 46f && y > WaveTop(x) && y < WaveTop(x) + 12f);
-        paint.Fill(Color.FromHex(0xE8F4FB), (x, y) => x < 46f && y > WaveTop(x) - 2f && y < WaveTop(x) + 3f);
+        paint.Fill(foam, (x, y) => x < 46f && y > WaveTop(x) - 2f && y < WaveTop(x) + 3f);
         // The crest curls over towards the wall.
         paint.Circle(light, 40f, 22f, 7f);
-        paint.Circle(Color.FromHex(0xE8F4FB), 38f, 19f, 4f);
+        paint.Circle(foam, 38f, 19f, 4f);
         // Spray where the wave meets the wall.
-        paint.Circle(Color.FromHex(0xE8F4FB), 44f, 30f, 3.5f);
-        paint.Circle(Color.FromHex(0xE8F4FB).WithAlpha(0.8f), 50f, 22f, 2.5f);
-        paint.Circle(Color.FromHex(0xE8F4FB).WithAlpha(0.6f), 38f, 20f, 2f);
+        paint.Circle(foam, 44f, 30f, 3.5f);
+        paint.Circle(foam.WithAlpha(0.8f), 50f, 22f, 2.5f);
+        paint.Circle(foam.WithAlpha(0.6f), 38f, 20f, 2f);
         return paint.ToTexture();
     }
 

@@ -10,7 +10,7 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed class LevelResult : Behaviour
 {
-    public static readonly Color StarOn = Color.FromHex(0xFFC83C);
+    public static readonly Color StarOn = SitePalette.StarGold;
 
     public static readonly Color StarOff = Color.FromHex(0x3A4350);
 

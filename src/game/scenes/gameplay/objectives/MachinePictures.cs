@@ -26,13 +26,13 @@ public static class MachinePictures
     private const int Size = 48;
 
     private static readonly Color Field = Color.FromHex(0xF6D98A);
-    private static readonly Color Dark = Color.FromHex(0x1D1A14);
+    private static readonly Color Dark = SitePalette.SignBlack;
     private static readonly Color Body = Color.FromHex(0xE8A317);
-    private static readonly Color Steel = Color.FromHex(0x5C6670);
+    private static readonly Color Steel = SitePalette.Steel;
     private static readonly Color Glass = Color.FromHex(0x8EC9E8);
     private static readonly Color Concrete = Color.FromHex(0xA9A59C);
-    private static readonly Color Rust = Color.FromHex(0x8B4A2B);
-    private static readonly Color Water = Color.FromHex(0x2C6E9E);
+    private static readonly Color Rust = SitePalette.RodRust;
+    private static readonly Color Water = SitePalette.RiverBlue;
 
     /// <summary>The machine that level <paramref name="level"/> is played with (the sign outside 1 to 11).</summary>
     public static Machine ForLevel(int level) => level switch

@@ -16,8 +16,8 @@ public static class Level1Layout
 {
     private const int Level = 1;
 
-    private static readonly Color RodRust = Color.FromHex(0x8B4A2B);
-    private static readonly Color Timber = Color.FromHex(0x8A5A2B);
+    private static readonly Color RodRust = SitePalette.RodRust;
+    private static readonly Color Timber = SitePalette.LoadTimber;
 
     /// <summary>Where the rods end up: on sleepers in the gap between the shed's two racks.</summary>
     private static readonly Vector3 RodsSlot = new(SiteLayout.RodsDepot.X, 0f, SiteLayout.RodsDepot.Z - 6.8f);

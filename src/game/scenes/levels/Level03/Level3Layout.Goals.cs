@@ -6,7 +6,7 @@ namespace Floodwall.Scenes;
 public static partial class Level3Layout
 {
     /// <summary>The see-through bulldozer that shows where to park, in the goal colour.</summary>
-    private static readonly Color GhostColor = Color.FromHex(0x3CE0FF).WithAlpha(0.3f);
+    private static readonly Color GhostColor = SitePalette.Marker.WithAlpha(0.3f);
 
     private static readonly Color Rubble = Color.FromHex(0x8B6B55);
 

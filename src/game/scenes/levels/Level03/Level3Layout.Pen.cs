@@ -67,10 +67,10 @@ public static partial class Level3Layout
 
     public const float WallPartMass = 80f;
 
-    private static readonly Color PartBrick = Color.FromHex(0xA8432A);
-    private static readonly Color PartDarkBrick = Color.FromHex(0x7E2F1E);
+    private static readonly Color PartBrick = SitePalette.LoadBrick;
+    private static readonly Color PartDarkBrick = SitePalette.LoadDarkBrick;
     private static readonly Color PartPale = Color.FromHex(0xB86A4A);
-    private static readonly Color BarrierGrey = Color.FromHex(0xA9A9A2);
+    private static readonly Color BarrierGrey = SitePalette.PrecastGrey;
     private static readonly Color BarrierStripe = Color.FromHex(0xD9442B);
     private static readonly Color LaneLine = Color.FromHex(0xE8C547).WithAlpha(0.8f);
     private static readonly Color PenFloor = Color.FromHex(0x8A7A63);
@@ -127,7 +127,7 @@ public static partial class Level3Layout
     private static void Plate(SiteKit kit, Transform pen, string name, Vector3 from, Vector3 to, Color color)
     {
         var along = to - from;
-        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        float yaw = EulerAngles.Heading(along);
         kit.Block(pen, name, (from + to) / 2f, new Vector3(0.1f, WallHeight, along.Length() + 0.1f), color, yaw: yaw);
     }
 

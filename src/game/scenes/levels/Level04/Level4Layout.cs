@@ -28,7 +28,7 @@ public static partial class Level4Layout
 
     private const float SpotDepth = 1.5f;
 
-    private static readonly Color LooseSand = Color.FromHex(0xD8B56A);
+    private static readonly Color LooseSand = SitePalette.LooseSand;
 
     public static Level4Objects Build(LevelContext context)
     {

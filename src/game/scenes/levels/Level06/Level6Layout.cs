@@ -147,7 +147,7 @@ public static partial class Level6Layout
     {
         var towardHeap = Vector3.Normalize(new Vector3(heap.Position.X - excavator.Position.X, 0f, heap.Position.Z - excavator.Position.Z));
         var spot = excavator.Position + (towardHeap * ScoopReach);
-        float yaw = MathF.Atan2(towardHeap.X, towardHeap.Z) * (180f / MathF.PI);
+        float yaw = EulerAngles.Heading(towardHeap);
         var pad = MissionMarkers.Pad(root, "Raw concrete", new Vector3(spot.X, 0f, spot.Z), yaw, ScoopWidth + 0.6f, ScoopDepth + 0.6f,
             color: MissionMarkers.MapPickUpColor.WithAlpha(0.55f));
         pad.Tag = MissionTags.RawConcrete;

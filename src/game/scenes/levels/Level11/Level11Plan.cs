@@ -55,7 +55,7 @@ public static class Level11Plan
         float SlewTo(Vector3 point)
         {
             var to = point - body.Position;
-            float heading = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+            float heading = EulerAngles.Heading(to);
             return Readings.Signed(heading - crane.EulerAnglesWorld.Y);
         }
 

@@ -68,7 +68,7 @@ public class LevelGuidanceTests
         Assert.Same(level.Checkpoints[1], Pointer(1).Current);
         // The next mark lies well to the right, with room left to brake and turn before the road.
         var toNext = level.Checkpoints[1].Transform.Position - truck.Transform.Position;
-        float right = MathF.Atan2(toNext.X, toNext.Z) * 180f / MathF.PI;
+        float right = EulerAngles.Heading(toNext);
         float roadEdge = SiteLayout.SouthRoadZ - (SiteLayout.RoadWidth / 2f);
         Assert.InRange(right, 35f, 90f);
         Assert.True(roadEdge - truck.Transform.Position.Z > 8f, $"the truck is already {roadEdge - truck.Transform.Position.Z:0.0} m from the road");

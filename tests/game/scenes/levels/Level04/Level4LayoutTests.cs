@@ -33,7 +33,7 @@ public class Level4LayoutTests
     private static float AngleTo(Digger digger, GameObject target)
     {
         var to = target.Transform.Position - digger.Excavator.Position;
-        return Readings.Signed((MathF.Atan2(to.X, to.Z) * 180f / MathF.PI) - digger.Excavator.EulerAnglesWorld.Y);
+        return Readings.Signed(EulerAngles.Heading(to) - digger.Excavator.EulerAnglesWorld.Y);
     }
 
     [Fact]

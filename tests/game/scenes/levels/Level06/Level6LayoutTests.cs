@@ -63,7 +63,7 @@ public class Level6LayoutTests
             var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
             startSwing = Readings.AngleY(body)();
             var toDrum = level.Drum.Transform.Position - excavator.Position;
-            float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+            float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
             bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
             foreach (var hands in Moves.Sequence(
                 Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
@@ -118,7 +118,7 @@ public class Level6FormworkTests
             var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
             var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
             var toDrum = level.Drum.Transform.Position - excavator.Position;
-            float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+            float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
             foreach (var hands in Moves.Sequence(
                 Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
                 Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
@@ -243,7 +243,7 @@ public class Level6ArrowTests
         var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
         var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
         var toDrum = level.Drum.Transform.Position - excavator.Position;
-        float drumSwing = Readings.Signed((MathF.Atan2(toDrum.X, toDrum.Z) * 180f / MathF.PI) - excavator.EulerAnglesWorld.Y);
+        float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
         return Moves.Sequence(
             Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
             Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
