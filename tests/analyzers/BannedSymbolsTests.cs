@@ -79,13 +79,24 @@ public sealed class BannedSymbolsTests
                 _ = Task.Delay(TimeSpan.Zero, token); // banned
                 _ = Task.Delay(TimeSpan.Zero, provider); // banned
                 _ = Task.Delay(TimeSpan.Zero, provider, token); // banned
+                _ = new DateTime(2020, 1, 1);
+                _ = TimeSpan.FromSeconds(1);
+            }
+        }
+        """;
+
+    private const string Chance = """
+        using System;
+        static class Chance
+        {
+            static void Run()
+            {
                 _ = new Random(); // banned
                 _ = Random.Shared; // banned
                 _ = Guid.NewGuid(); // banned
                 _ = System.Security.Cryptography.RandomNumberGenerator.GetInt32(4); // banned
                 _ = new Random(3);
-                _ = new DateTime(2020, 1, 1);
-                _ = TimeSpan.FromSeconds(1);
+                _ = new Random(3).Next();
             }
         }
         """;
@@ -101,11 +112,14 @@ public sealed class BannedSymbolsTests
     {
         { "game", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt", "BannedSymbols.Game.txt"], Blocking },
         { "game", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt", "BannedSymbols.Game.txt"], Clock },
+        { "game", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt", "BannedSymbols.Game.txt"], Chance },
         { "game", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt", "BannedSymbols.Game.txt"], Drawing },
         { "platform", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt"], Blocking },
+        { "platform", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt"], Chance },
         { "platform", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt"], Drawing },
         { "platform", ["BannedSymbols.txt", "BannedSymbols.OutsideWindow.txt"], Unmarked(Clock) },
         { "window", ["BannedSymbols.txt"], Blocking },
+        { "window", ["BannedSymbols.txt"], Chance },
         { "window", ["BannedSymbols.txt"], Unmarked(Drawing) },
         { "window", ["BannedSymbols.txt"], Unmarked(Clock) },
     };
