@@ -18,9 +18,12 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
 {
     internal const string ProcessWideAttributeName = "Floodwall.Platform.ProcessWideAttribute";
 
-    // Accepted while the reset-by-reflection fields are moved into run-owned storage; delete
-    // this line once no [ResetEachRun] field is left.
-    internal const string ResetEachRunAttributeName = "Floodwall.Platform.ResetEachRunAttribute";
+    /// <summary>Marks that make a static field run-scoped without a reason to give.</summary>
+    internal static readonly ImmutableArray<string> RunScopedMarks =
+    [
+        // Reset by reflection at each run while those fields move into run-owned storage: delete this line once no [ResetEachRun] field is left.
+        "Floodwall.Platform.ResetEachRunAttribute",
+    ];
 
     public static readonly DiagnosticDescriptor MutableStatic = new(
         id: "FW0001",
@@ -47,13 +50,13 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
         context.RegisterCompilationStartAction(start =>
         {
             var processWide = start.Compilation.GetTypeByMetadataName(ProcessWideAttributeName);
-            var resetEachRun = start.Compilation.GetTypeByMetadataName(ResetEachRunAttributeName);
-            start.RegisterSymbolAction(symbol => AnalyzeType(symbol, processWide, resetEachRun), SymbolKind.NamedType);
-            start.RegisterSyntaxNodeAction(node => AnalyzeEvent(node, processWide, resetEachRun), SyntaxKind.EventFieldDeclaration);
+            var runScoped = RunScopedMarks.Select(start.Compilation.GetTypeByMetadataName).OfType<INamedTypeSymbol>().ToImmutableArray();
+            start.RegisterSymbolAction(symbol => AnalyzeType(symbol, processWide, runScoped), SymbolKind.NamedType);
+            start.RegisterSyntaxNodeAction(node => AnalyzeEvent(node, processWide, runScoped), SyntaxKind.EventFieldDeclaration);
         });
     }
 
-    private static void AnalyzeType(SymbolAnalysisContext context, INamedTypeSymbol? processWide, INamedTypeSymbol? resetEachRun)
+    private static void AnalyzeType(SymbolAnalysisContext context, INamedTypeSymbol? processWide, ImmutableArray<INamedTypeSymbol> runScoped)
     {
         var type = (INamedTypeSymbol)context.Symbol;
         foreach (var member in type.GetMembers())
@@ -72,7 +75,7 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
                     context.ReportDiagnostic(Diagnostic.Create(ReasonMissing, MarkLocation(processWideMark, declared), declared.Name));
                 continue;
             }
-            if (marks.Any(mark => SymbolEqualityComparer.Default.Equals(mark.AttributeClass, resetEachRun)))
+            if (marks.Any(mark => IsOneOf(mark.AttributeClass, runScoped)))
                 continue;
 
             var kind = declared is IPropertySymbol ? "property" : "field";
@@ -82,7 +85,7 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
 
     // The compiler does not list a field-like event's hidden field among the type's members, so
     // its [field: ...] marks are read from the declaration.
-    private static void AnalyzeEvent(SyntaxNodeAnalysisContext context, INamedTypeSymbol? processWide, INamedTypeSymbol? resetEachRun)
+    private static void AnalyzeEvent(SyntaxNodeAnalysisContext context, INamedTypeSymbol? processWide, ImmutableArray<INamedTypeSymbol> runScoped)
     {
         var declaration = (EventFieldDeclarationSyntax)context.Node;
         if (!declaration.Modifiers.Any(SyntaxKind.StaticKeyword))
@@ -92,12 +95,13 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
             .Where(list => list.Target?.Identifier.IsKind(SyntaxKind.FieldKeyword) == true)
             .SelectMany(list => list.Attributes)
             .ToList();
-        AttributeSyntax? Find(INamedTypeSymbol? mark) => fieldMarks.FirstOrDefault(attribute =>
-            SymbolEqualityComparer.Default.Equals(context.SemanticModel.GetSymbolInfo(attribute, context.CancellationToken).Symbol?.ContainingType, mark));
+        var markTypes = fieldMarks.Select(attribute => context.SemanticModel.GetSymbolInfo(attribute, context.CancellationToken).Symbol?.ContainingType).ToList();
+        var processWideMark = fieldMarks.Where((_, index) => SymbolEqualityComparer.Default.Equals(markTypes[index], processWide)).FirstOrDefault();
+        var isRunScoped = markTypes.Any(type => IsOneOf(type, runScoped));
 
         foreach (var variable in declaration.Declaration.Variables)
         {
-            if (Find(processWide) is { } processWideMark)
+            if (processWideMark is not null)
             {
                 var reason = processWideMark.ArgumentList?.Arguments.Count == 1
                     ? context.SemanticModel.GetConstantValue(processWideMark.ArgumentList.Arguments[0].Expression, context.CancellationToken).Value as string
@@ -106,11 +110,14 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
                     context.ReportDiagnostic(Diagnostic.Create(ReasonMissing, processWideMark.GetLocation(), variable.Identifier.ValueText));
                 continue;
             }
-            if (Find(resetEachRun) is not null)
+            if (isRunScoped)
                 continue;
             context.ReportDiagnostic(Diagnostic.Create(MutableStatic, variable.Identifier.GetLocation(), "event", variable.Identifier.ValueText));
         }
     }
+
+    private static bool IsOneOf(INamedTypeSymbol? type, ImmutableArray<INamedTypeSymbol> marks) =>
+        marks.Any(mark => SymbolEqualityComparer.Default.Equals(mark, type));
 
     private static bool HasReason(AttributeData mark) =>
         mark.ConstructorArguments.Length == 1
