@@ -37,6 +37,7 @@ public sealed class MutableStaticFieldAnalyzerTests
     [InlineData("class C { [ProcessWide(\"one lock guards the one log file\")] static object s_gate = new(); }")]
     [InlineData("class C { [ThreadStatic, ProcessWide(\"each thread's own scratch buffer\")] static int[]? s_buffer; }")]
     [InlineData("class C { [field: ProcessWide(\"the machine's screen, the same for every run\")] public static int Width { get; set; } }")]
+    // The two [ResetEachRun] cases go with that mark's line in MutableStaticFieldAnalyzer.RunScopedMarks.
     [InlineData("class C { [ResetEachRun] static int s_count; }")]
     [InlineData("class C { [field: ResetEachRun] public static event Action? Changed; }")]
     [InlineData("class C { [field: ProcessWide(\"raised for every run alike\")] public static event Action? Changed; }")]
