@@ -57,10 +57,12 @@ public sealed class LayerBoundaryAnalyzerTests
         Assert.Empty(await RunAsync(Outside("", member), OutsidePath));
     }
 
-    [Fact]
-    public async Task One_qualified_name_is_one_error()
+    [Theory]
+    [InlineData("Jitter2.LinearMath.JVector _velocity;")]
+    [InlineData("global::Jitter2.LinearMath.JVector _velocity;")]
+    public async Task One_qualified_name_is_one_error(string member)
     {
-        var diagnostic = Assert.Single(await RunAsync(Outside("", "Jitter2.LinearMath.JVector _velocity;"), OutsidePath));
+        var diagnostic = Assert.Single(await RunAsync(Outside("", member), OutsidePath));
 
         Assert.Contains("'JVector'", diagnostic.GetMessage(), StringComparison.Ordinal);
     }
