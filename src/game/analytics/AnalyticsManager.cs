@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Floodwall.Analytics;
 
 /// <summary>
@@ -158,6 +160,7 @@ public sealed class AnalyticsManager : GenericSingletonClass<AnalyticsManager>
     {
     }
 
+    [SuppressMessage("CodeQuality", "IDE0051", Justification = "The time-spent hook stands beside the other event hooks, empty like them, until TimeSpentAnalytics reports something.")]
     private void userTimeSpent()
     {
     }

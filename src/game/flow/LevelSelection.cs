@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Floodwall.Ads;
 using Floodwall.Platform;
 
@@ -36,6 +37,7 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Real seconds a touched locked card keeps telling.</summary>
     public const float HintSeconds = 2.5f;
 
+    [SuppressMessage("CodeQuality", "IDE0052", Justification = "The screen adds its click source on its first frame as the main menu does; nothing on this screen plays it yet.")]
     private AudioSource? srcBtnClick;
     private string[] _titles = [];
     private float[] _hintLeft = [];

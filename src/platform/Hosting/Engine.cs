@@ -7,6 +7,7 @@ namespace Floodwall.Platform;
 /// </summary>
 public sealed class Engine
 {
+    [ProcessWide("the static facades' way to the running engine; each host sets it as its run starts")]
     private static volatile Engine? s_current;
 
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Floodwall.Platform;
 
 namespace Floodwall.Window;
 
@@ -9,6 +10,7 @@ namespace Floodwall.Window;
 /// </summary>
 internal static unsafe class AlsaMessages
 {
+    [ProcessWide("the sound library keeps its error handler for the life of the process")]
     private static bool s_silenced;
 
     /// <summary>Installs a handler that drops the messages; harmless where the library is missing.</summary>
