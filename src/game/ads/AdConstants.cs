@@ -15,52 +15,127 @@ public static class AdConstants
     public const string CrossPromoMenuKey = "CP_Menu";
 
     /// <summary>Set on a weak device: no video interstitials or rewarded videos this run.</summary>
-    [ResetEachRun]
-    public static bool limitAds;
+    private static readonly RunLocal<bool> LimitAdsOfRun = new();
 
-    [ResetEachRun]
-    public static bool showAd;
+    public static bool limitAds
+    {
+        get => LimitAdsOfRun.Value;
+        set => LimitAdsOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool showBannerAd;
+    private static readonly RunLocal<bool> ShowAdOfRun = new();
 
-    [ResetEachRun]
-    public static bool isRewardedAd;
+    public static bool showAd
+    {
+        get => ShowAdOfRun.Value;
+        set => ShowAdOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool sawRewardedAd;
+    private static readonly RunLocal<bool> ShowBannerAdOfRun = new();
+
+    public static bool showBannerAd
+    {
+        get => ShowBannerAdOfRun.Value;
+        set => ShowBannerAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsRewardedAdOfRun = new();
+
+    public static bool isRewardedAd
+    {
+        get => IsRewardedAdOfRun.Value;
+        set => IsRewardedAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> SawRewardedAdOfRun = new();
+
+    public static bool sawRewardedAd
+    {
+        get => SawRewardedAdOfRun.Value;
+        set => SawRewardedAdOfRun.Value = value;
+    }
 
     /// <summary>A reward was granted for the rewarded video on screen; judged and cleared when it closes.</summary>
-    [ResetEachRun]
-    public static bool sawCompleteRewardedAd;
+    private static readonly RunLocal<bool> SawCompleteRewardedAdOfRun = new();
+
+    public static bool sawCompleteRewardedAd
+    {
+        get => SawCompleteRewardedAdOfRun.Value;
+        set => SawCompleteRewardedAdOfRun.Value = value;
+    }
 
     /// <summary>The result of the last connectivity probe.</summary>
-    [ResetEachRun(true)]
-    public static bool shouldShowRateMenu = true;
+    private static readonly RunLocal<bool> ShouldShowRateMenuOfRun = new(true);
 
-    [ResetEachRun(States.OnGameOver)]
-    public static States currentState = States.OnGameOver;
+    public static bool shouldShowRateMenu
+    {
+        get => ShouldShowRateMenuOfRun.Value;
+        set => ShouldShowRateMenuOfRun.Value = value;
+    }
 
-    [ResetEachRun("")]
-    public static string packageName = "";
+    private static readonly RunLocal<States> CurrentStateOfRun = new(States.OnGameOver);
 
-    [ResetEachRun]
-    public static int adAfterPlay;
+    public static States currentState
+    {
+        get => CurrentStateOfRun.Value;
+        set => CurrentStateOfRun.Value = value;
+    }
 
-    [ResetEachRun(true)]
-    public static bool isfirstTime = true;
+    private static readonly RunLocal<string> PackageNameOfRun = new("");
 
-    [ResetEachRun]
-    public static bool isLowEndDevice;
+    public static string packageName
+    {
+        get => PackageNameOfRun.Value;
+        set => PackageNameOfRun.Value = value;
+    }
 
-    [ResetEachRun(1)]
-    public static int adSwitch = 1;
+    private static readonly RunLocal<int> AdAfterPlayOfRun = new();
 
-    [ResetEachRun(1)]
-    public static int shouldBannerShowInMatch = 1;
+    public static int adAfterPlay
+    {
+        get => AdAfterPlayOfRun.Value;
+        set => AdAfterPlayOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isUiOverNgui;
+    private static readonly RunLocal<bool> IsfirstTimeOfRun = new(true);
+
+    public static bool isfirstTime
+    {
+        get => IsfirstTimeOfRun.Value;
+        set => IsfirstTimeOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsLowEndDeviceOfRun = new();
+
+    public static bool isLowEndDevice
+    {
+        get => IsLowEndDeviceOfRun.Value;
+        set => IsLowEndDeviceOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<int> AdSwitchOfRun = new(1);
+
+    public static int adSwitch
+    {
+        get => AdSwitchOfRun.Value;
+        set => AdSwitchOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<int> ShouldBannerShowInMatchOfRun = new(1);
+
+    public static int shouldBannerShowInMatch
+    {
+        get => ShouldBannerShowInMatchOfRun.Value;
+        set => ShouldBannerShowInMatchOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsUiOverNguiOfRun = new();
+
+    public static bool isUiOverNgui
+    {
+        get => IsUiOverNguiOfRun.Value;
+        set => IsUiOverNguiOfRun.Value = value;
+    }
 
     /// <summary>Where the game is, for ad decisions that depend on it.</summary>
     public enum States

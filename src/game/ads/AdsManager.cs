@@ -14,26 +14,61 @@ namespace Floodwall.Ads;
 public class AdsManager : Behaviour
 {
     /// <summary>The ad façade of this run, registered when its object is created.</summary>
-    [ResetEachRun]
-    public static AdsManager? instance;
+    private static readonly RunLocal<AdsManager?> InstanceOfRun = new();
 
-    [ResetEachRun("rewardedVideo")]
-    public static string Zone_ID = "rewardedVideo";
+    public static AdsManager? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static int adsCounter;
+    private static readonly RunLocal<string> Zone_IDOfRun = new("rewardedVideo");
 
-    [ResetEachRun(2)]
-    public static int count = 2;
+    public static string Zone_ID
+    {
+        get => Zone_IDOfRun.Value;
+        set => Zone_IDOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isShowMenuAd;
+    private static readonly RunLocal<int> AdsCounterOfRun = new();
 
-    [ResetEachRun]
-    public static bool isUnLockLevel;
+    public static int adsCounter
+    {
+        get => AdsCounterOfRun.Value;
+        set => AdsCounterOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isRevive;
+    private static readonly RunLocal<int> CountOfRun = new(2);
+
+    public static int count
+    {
+        get => CountOfRun.Value;
+        set => CountOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsShowMenuAdOfRun = new();
+
+    public static bool isShowMenuAd
+    {
+        get => IsShowMenuAdOfRun.Value;
+        set => IsShowMenuAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsUnLockLevelOfRun = new();
+
+    public static bool isUnLockLevel
+    {
+        get => IsUnLockLevelOfRun.Value;
+        set => IsUnLockLevelOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsReviveOfRun = new();
+
+    public static bool isRevive
+    {
+        get => IsReviveOfRun.Value;
+        set => IsReviveOfRun.Value = value;
+    }
 
     /// <summary>Load the network's published test units instead of ours.</summary>
     public bool testMode;

@@ -12,8 +12,13 @@ namespace Floodwall.Flow;
 public sealed partial class GameManager : Behaviour
 {
     /// <summary>The game manager of the loaded gameplay scene.</summary>
-    [ResetEachRun]
-    public static GameManager? Instance;
+    private static readonly RunLocal<GameManager?> InstanceOfRun = new();
+
+    public static GameManager? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>The level-complete panel; it holds <see cref="nextButton"/>.</summary>
     public GameObject? pnLevelComplete;

@@ -11,8 +11,13 @@ namespace Floodwall.Machines;
 public sealed class CarControls : Behaviour
 {
     /// <summary>The last bridge that ran its first frame.</summary>
-    [ResetEachRun]
-    public static CarControls? instance;
+    private static readonly RunLocal<CarControls?> InstanceOfRun = new();
+
+    public static CarControls? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>Every vehicle found by the last scan; a vehicle switched off later stays in it.</summary>
     public VehicleController[] carControllers = [];

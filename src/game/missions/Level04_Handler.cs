@@ -9,6 +9,11 @@ namespace Floodwall.Missions;
 public sealed class Level04_Handler : Behaviour
 {
     /// <summary>Dig spots dug; above 2 the next pour into the truck hands the truck over.</summary>
-    [ResetEachRun]
-    public static int Count;
+    private static readonly RunLocal<int> CountOfRun = new();
+
+    public static int Count
+    {
+        get => CountOfRun.Value;
+        set => CountOfRun.Value = value;
+    }
 }

@@ -13,8 +13,13 @@ namespace Floodwall.Promo;
 public sealed class CrossPromo : FeedPromotion
 {
     /// <summary>The number of the game picked last, for every panel of the run.</summary>
-    [ResetEachRun]
-    public static double pickGame;
+    private static readonly RunLocal<double> PickGameOfRun = new();
+
+    public static double pickGame
+    {
+        get => PickGameOfRun.Value;
+        set => PickGameOfRun.Value = value;
+    }
 
     /// <summary>The thumbnail download of the picked game.</summary>
     public WebRequest? www;

@@ -6,8 +6,13 @@ namespace Floodwall.Promo;
 public sealed class PromoBanner : PromoWidget
 {
     /// <summary>The number of the game picked last, for every banner of the run.</summary>
-    [ResetEachRun]
-    public static double pickGame;
+    private static readonly RunLocal<double> PickGameOfRun = new();
+
+    public static double pickGame
+    {
+        get => PickGameOfRun.Value;
+        set => PickGameOfRun.Value = value;
+    }
 
     public Text? bannerText;
 

@@ -6,8 +6,13 @@ namespace Floodwall.Promo;
 public sealed class PromoIcon : PromoWidget
 {
     /// <summary>The number of the game picked last, for every icon of the run.</summary>
-    [ResetEachRun]
-    public static double pickGame;
+    private static readonly RunLocal<double> PickGameOfRun = new();
+
+    public static double pickGame
+    {
+        get => PickGameOfRun.Value;
+        set => PickGameOfRun.Value = value;
+    }
 
     public Text? gameName;
 
