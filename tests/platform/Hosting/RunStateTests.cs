@@ -22,12 +22,20 @@ public class RunStateTests
         public static readonly RunLocal<string?> Instance = new();
     }
 
-    /// <summary>Notes, each frame, the deliveries its own run counts.</summary>
+    /// <summary>Notes, each frame and on pause and quit, the deliveries its own run counts.</summary>
     private sealed class DeliveryReader : Behaviour
     {
         public List<int> Seen { get; } = [];
 
+        public List<string> Calls { get; } = [];
+
         protected override void Update() => Seen.Add(Counters.Deliveries.Value);
+
+        protected override void OnApplicationPause(bool paused) => Calls.Add($"pause {Counters.Deliveries.Value}");
+
+        protected override void OnApplicationQuit() => Calls.Add($"quit {Counters.Deliveries.Value}");
+
+        protected override void OnDestroy() => Calls.Add($"destroy {Counters.Deliveries.Value}");
     }
 
     [Fact]
@@ -74,6 +82,12 @@ public class RunStateTests
         second.StepFrame();
         Assert.Equal([1], firstReader.Seen);
         Assert.Equal([5], secondReader.Seen);
+
+        // So do its pause and its end, and the test code's run is put back after each.
+        first.SetPaused(true);
+        first.Quit();
+        Assert.Equal(["pause 1", "quit 1", "destroy 1"], firstReader.Calls);
+        Assert.Same(second.Engine, Engine.Current);
 
         Assert.Equal(5, Counters.Deliveries.Value);
         Assert.Equal(1, Counters.Deliveries.ValueIn(first.Engine));
