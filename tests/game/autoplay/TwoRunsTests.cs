@@ -70,5 +70,9 @@ public class TwoRunsTests
         Assert.NotSame(first.ManagerAtStart, second.ManagerAtStart);
         Assert.Equal(first.Outcome.Frames, second.Outcome.Frames);
         Assert.Equal(first.Outcome.GameSeconds, second.Outcome.GameSeconds);
+        // And as a run alone plays it.
+        var alone = LevelPlayRig.Play(level);
+        Assert.Equal(alone.Frames, first.Outcome.Frames);
+        Assert.Equal(alone.GameSeconds, first.Outcome.GameSeconds);
     }
 }
