@@ -177,11 +177,7 @@ public sealed class ViewDirector : Behaviour
     {
         Current = null;
         LevelViewOrbits = false;
-        if (RenderWorld.Current is not { } world)
-        {
-            return;
-        }
-
+        var world = Engine.Rendering;
         Camera? best = null;
         foreach (var camera in world.Cameras)
         {

@@ -98,6 +98,26 @@ public class RunStateTests
     }
 
     [Fact]
+    public void A_renderer_switched_on_and_off_while_another_run_is_current_stays_in_its_own_world()
+    {
+        using var first = HeadlessHost.Create();
+        var renderer = new GameObject("Crate").AddComponent<MeshRenderer>();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        using var second = HeadlessHost.Create();
+
+        renderer.Enabled = false;
+        camera.Enabled = false;
+        Assert.DoesNotContain(renderer, first.Engine.Rendering.Renderers);
+        renderer.Enabled = true;
+        camera.Enabled = true;
+
+        Assert.Contains(renderer, first.Engine.Rendering.Renderers);
+        Assert.Contains(camera, first.Engine.Rendering.Cameras);
+        Assert.Empty(second.Engine.Rendering.Renderers);
+        Assert.Empty(second.Engine.Rendering.Cameras);
+    }
+
+    [Fact]
     public async Task Runs_on_two_threads_at_once_keep_their_own_values()
     {
         static int CountDeliveries(int each)
