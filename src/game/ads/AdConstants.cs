@@ -14,9 +14,9 @@ public static class AdConstants
     public const string RateKey = "RATE_KEY";
     public const string CrossPromoMenuKey = "CP_Menu";
 
-    /// <summary>Set on a weak device: no video interstitials or rewarded videos this run.</summary>
     private static readonly RunLocal<bool> LimitAdsOfRun = new();
 
+    /// <summary>Set on a weak device: no video interstitials or rewarded videos this run.</summary>
     public static bool limitAds
     {
         get => LimitAdsOfRun.Value;
@@ -55,18 +55,18 @@ public static class AdConstants
         set => SawRewardedAdOfRun.Value = value;
     }
 
-    /// <summary>A reward was granted for the rewarded video on screen; judged and cleared when it closes.</summary>
     private static readonly RunLocal<bool> SawCompleteRewardedAdOfRun = new();
 
+    /// <summary>A reward was granted for the rewarded video on screen; judged and cleared when it closes.</summary>
     public static bool sawCompleteRewardedAd
     {
         get => SawCompleteRewardedAdOfRun.Value;
         set => SawCompleteRewardedAdOfRun.Value = value;
     }
 
-    /// <summary>The result of the last connectivity probe.</summary>
     private static readonly RunLocal<bool> ShouldShowRateMenuOfRun = new(true);
 
+    /// <summary>The result of the last connectivity probe.</summary>
     public static bool shouldShowRateMenu
     {
         get => ShouldShowRateMenuOfRun.Value;

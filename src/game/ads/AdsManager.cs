@@ -13,9 +13,9 @@ namespace Floodwall.Ads;
 /// </remarks>
 public class AdsManager : Behaviour
 {
-    /// <summary>The ad façade of this run, registered when its object is created.</summary>
     private static readonly RunLocal<AdsManager?> InstanceOfRun = new();
 
+    /// <summary>The ad façade of this run, registered when its object is created.</summary>
     public static AdsManager? instance
     {
         get => InstanceOfRun.Value;

@@ -11,9 +11,9 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    /// <summary>The game manager of the loaded gameplay scene.</summary>
     private static readonly RunLocal<GameManager?> InstanceOfRun = new();
 
+    /// <summary>The game manager of the loaded gameplay scene.</summary>
     public static GameManager? Instance
     {
         get => InstanceOfRun.Value;

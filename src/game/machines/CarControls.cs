@@ -10,9 +10,9 @@ namespace Floodwall.Machines;
 /// </summary>
 public sealed class CarControls : Behaviour
 {
-    /// <summary>The last bridge that ran its first frame.</summary>
     private static readonly RunLocal<CarControls?> InstanceOfRun = new();
 
+    /// <summary>The last bridge that ran its first frame.</summary>
     public static CarControls? instance
     {
         get => InstanceOfRun.Value;

@@ -8,9 +8,9 @@ namespace Floodwall.Missions;
 /// </summary>
 public sealed class Level04_Handler : Behaviour
 {
-    /// <summary>Dig spots dug; above 2 the next pour into the truck hands the truck over.</summary>
     private static readonly RunLocal<int> CountOfRun = new();
 
+    /// <summary>Dig spots dug; above 2 the next pour into the truck hands the truck over.</summary>
     public static int Count
     {
         get => CountOfRun.Value;

@@ -12,9 +12,9 @@ namespace Floodwall.Promo;
 /// </summary>
 public sealed class CrossPromo : FeedPromotion
 {
-    /// <summary>The number of the game picked last, for every panel of the run.</summary>
     private static readonly RunLocal<double> PickGameOfRun = new();
 
+    /// <summary>The number of the game picked last, for every panel of the run.</summary>
     public static double pickGame
     {
         get => PickGameOfRun.Value;

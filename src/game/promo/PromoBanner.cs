@@ -5,9 +5,9 @@ namespace Floodwall.Promo;
 /// <summary>A banner promoting one of the maker's other games: its picture and a banner text.</summary>
 public sealed class PromoBanner : PromoWidget
 {
-    /// <summary>The number of the game picked last, for every banner of the run.</summary>
     private static readonly RunLocal<double> PickGameOfRun = new();
 
+    /// <summary>The number of the game picked last, for every banner of the run.</summary>
     public static double pickGame
     {
         get => PickGameOfRun.Value;

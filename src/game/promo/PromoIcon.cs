@@ -5,9 +5,9 @@ namespace Floodwall.Promo;
 /// <summary>An icon promoting one of the maker's other games: its picture and the game's name.</summary>
 public sealed class PromoIcon : PromoWidget
 {
-    /// <summary>The number of the game picked last, for every icon of the run.</summary>
     private static readonly RunLocal<double> PickGameOfRun = new();
 
+    /// <summary>The number of the game picked last, for every icon of the run.</summary>
     public static double pickGame
     {
         get => PickGameOfRun.Value;
