@@ -15,14 +15,13 @@ public sealed record ProductSettings
     /// <summary>The keys of the settings text; "feed" sets all three feed addresses at once.</summary>
     public static readonly IReadOnlyList<string> Keys = ["developer", "store", "privacy", "feed", "feed-apple", "feed-google", "feed-web", "package"];
 
-    [ResetEachRun]
-    private static ProductSettings? s_current;
+    private static readonly RunLocal<ProductSettings?> CurrentOfRun = new();
 
     /// <summary>The settings the game's screens read; a new run starts with <see cref="Defaults"/>.</summary>
     public static ProductSettings Current
     {
-        get => s_current ?? Defaults;
-        set => s_current = value ?? throw new ArgumentNullException(nameof(value));
+        get => CurrentOfRun.Value ?? Defaults;
+        set => CurrentOfRun.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static ProductSettings Defaults { get; } = new();

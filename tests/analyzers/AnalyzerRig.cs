@@ -12,7 +12,7 @@ namespace Floodwall.Analyzers.Tests;
 /// </summary>
 internal static class AnalyzerRig
 {
-    /// <summary>The two marks the rule looks for, as the engine declares them.</summary>
+    /// <summary>The mark the rule looks for, as the engine declares it, and an old reset-each-run mark that no longer excuses a field.</summary>
     public const string Marks = """
         namespace Floodwall.Platform
         {

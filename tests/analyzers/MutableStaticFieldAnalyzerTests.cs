@@ -17,6 +17,9 @@ public sealed class MutableStaticFieldAnalyzerTests
     [InlineData("class G<T> { static T? s_last; }", "s_last")]
     [InlineData("partial class P { } partial class P { static int s_count; }", "s_count")]
     [InlineData("record R { static int s_count; }", "s_count")]
+    // A field reset when a run starts is still shared by two runs side by side.
+    [InlineData("class C { [ResetEachRun] static int s_count; }", "s_count")]
+    [InlineData("class C { [field: ResetEachRun] public static event Action? Changed; }", "Changed")]
     public async Task A_static_that_can_be_reassigned_is_flagged(string declarations, string name)
     {
         var diagnostics = await RunAsync(declarations);
@@ -37,9 +40,6 @@ public sealed class MutableStaticFieldAnalyzerTests
     [InlineData("class C { [ProcessWide(\"one lock guards the one log file\")] static object s_gate = new(); }")]
     [InlineData("class C { [ThreadStatic, ProcessWide(\"each thread's own scratch buffer\")] static int[]? s_buffer; }")]
     [InlineData("class C { [field: ProcessWide(\"the machine's screen, the same for every run\")] public static int Width { get; set; } }")]
-    // The two [ResetEachRun] cases go with that mark's line in MutableStaticFieldAnalyzer.RunScopedMarks.
-    [InlineData("class C { [ResetEachRun] static int s_count; }")]
-    [InlineData("class C { [field: ResetEachRun] public static event Action? Changed; }")]
     [InlineData("class C { [field: ProcessWide(\"raised for every run alike\")] public static event Action? Changed; }")]
     [InlineData("class C { public event Action? Changed; }")]
     public async Task Readonly_constant_or_marked_statics_pass(string declarations)

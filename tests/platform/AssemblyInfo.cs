@@ -1,2 +1,3 @@
-// Every test here runs a game host, and a run's state is process-wide: one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's host is a run of its own, so the test classes run in parallel; those that change
+// what the whole process shares join the SharedProcess collection, which runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -18,13 +18,6 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
 {
     internal const string ProcessWideAttributeName = "Floodwall.Platform.ProcessWideAttribute";
 
-    /// <summary>Marks that make a static field run-scoped without a reason to give.</summary>
-    internal static readonly ImmutableArray<string> RunScopedMarks =
-    [
-        // Reset by reflection at each run while those fields move into run-owned storage: delete this line once no [ResetEachRun] field is left.
-        "Floodwall.Platform.ResetEachRunAttribute",
-    ];
-
     public static readonly DiagnosticDescriptor MutableStatic = new(
         id: "FW0001",
         title: "A mutable static field is shared by every run in the process",
@@ -50,13 +43,12 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
         context.RegisterCompilationStartAction(start =>
         {
             var processWide = start.Compilation.GetTypeByMetadataName(ProcessWideAttributeName);
-            var runScoped = RunScopedMarks.Select(start.Compilation.GetTypeByMetadataName).OfType<INamedTypeSymbol>().ToImmutableArray();
-            start.RegisterSymbolAction(symbol => AnalyzeType(symbol, processWide, runScoped), SymbolKind.NamedType);
-            start.RegisterSyntaxNodeAction(node => AnalyzeEvent(node, processWide, runScoped), SyntaxKind.EventFieldDeclaration);
+            start.RegisterSymbolAction(symbol => AnalyzeType(symbol, processWide), SymbolKind.NamedType);
+            start.RegisterSyntaxNodeAction(node => AnalyzeEvent(node, processWide), SyntaxKind.EventFieldDeclaration);
         });
     }
 
-    private static void AnalyzeType(SymbolAnalysisContext context, INamedTypeSymbol? processWide, ImmutableArray<INamedTypeSymbol> runScoped)
+    private static void AnalyzeType(SymbolAnalysisContext context, INamedTypeSymbol? processWide)
     {
         var type = (INamedTypeSymbol)context.Symbol;
         foreach (var member in type.GetMembers())
@@ -75,8 +67,6 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
                     context.ReportDiagnostic(Diagnostic.Create(ReasonMissing, MarkLocation(processWideMark, declared), declared.Name));
                 continue;
             }
-            if (marks.Any(mark => IsOneOf(mark.AttributeClass, runScoped)))
-                continue;
 
             var kind = declared is IPropertySymbol ? "property" : "field";
             context.ReportDiagnostic(Diagnostic.Create(MutableStatic, declared.Locations[0], kind, declared.Name));
@@ -85,7 +75,7 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
 
     // The compiler does not list a field-like event's hidden field among the type's members, so
     // its [field: ...] marks are read from the declaration.
-    private static void AnalyzeEvent(SyntaxNodeAnalysisContext context, INamedTypeSymbol? processWide, ImmutableArray<INamedTypeSymbol> runScoped)
+    private static void AnalyzeEvent(SyntaxNodeAnalysisContext context, INamedTypeSymbol? processWide)
     {
         var declaration = (EventFieldDeclarationSyntax)context.Node;
         if (!declaration.Modifiers.Any(SyntaxKind.StaticKeyword))
@@ -97,7 +87,6 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
             .ToList();
         var markTypes = fieldMarks.Select(attribute => context.SemanticModel.GetSymbolInfo(attribute, context.CancellationToken).Symbol?.ContainingType).ToList();
         var processWideMark = fieldMarks.Where((_, index) => SymbolEqualityComparer.Default.Equals(markTypes[index], processWide)).FirstOrDefault();
-        var isRunScoped = markTypes.Any(type => IsOneOf(type, runScoped));
 
         foreach (var variable in declaration.Declaration.Variables)
         {
@@ -110,14 +99,9 @@ public sealed class MutableStaticFieldAnalyzer : DiagnosticAnalyzer
                     context.ReportDiagnostic(Diagnostic.Create(ReasonMissing, processWideMark.GetLocation(), variable.Identifier.ValueText));
                 continue;
             }
-            if (isRunScoped)
-                continue;
             context.ReportDiagnostic(Diagnostic.Create(MutableStatic, variable.Identifier.GetLocation(), "event", variable.Identifier.ValueText));
         }
     }
-
-    private static bool IsOneOf(INamedTypeSymbol? type, ImmutableArray<INamedTypeSymbol> marks) =>
-        marks.Any(mark => SymbolEqualityComparer.Default.Equals(mark, type));
 
     private static bool HasReason(AttributeData mark) =>
         mark.ConstructorArguments.Length == 1

@@ -14,53 +14,128 @@ public static class AdConstants
     public const string RateKey = "RATE_KEY";
     public const string CrossPromoMenuKey = "CP_Menu";
 
+    private static readonly RunLocal<bool> LimitAdsOfRun = new();
+
     /// <summary>Set on a weak device: no video interstitials or rewarded videos this run.</summary>
-    [ResetEachRun]
-    public static bool limitAds;
+    public static bool limitAds
+    {
+        get => LimitAdsOfRun.Value;
+        set => LimitAdsOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool showAd;
+    private static readonly RunLocal<bool> ShowAdOfRun = new();
 
-    [ResetEachRun]
-    public static bool showBannerAd;
+    public static bool showAd
+    {
+        get => ShowAdOfRun.Value;
+        set => ShowAdOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isRewardedAd;
+    private static readonly RunLocal<bool> ShowBannerAdOfRun = new();
 
-    [ResetEachRun]
-    public static bool sawRewardedAd;
+    public static bool showBannerAd
+    {
+        get => ShowBannerAdOfRun.Value;
+        set => ShowBannerAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsRewardedAdOfRun = new();
+
+    public static bool isRewardedAd
+    {
+        get => IsRewardedAdOfRun.Value;
+        set => IsRewardedAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> SawRewardedAdOfRun = new();
+
+    public static bool sawRewardedAd
+    {
+        get => SawRewardedAdOfRun.Value;
+        set => SawRewardedAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> SawCompleteRewardedAdOfRun = new();
 
     /// <summary>A reward was granted for the rewarded video on screen; judged and cleared when it closes.</summary>
-    [ResetEachRun]
-    public static bool sawCompleteRewardedAd;
+    public static bool sawCompleteRewardedAd
+    {
+        get => SawCompleteRewardedAdOfRun.Value;
+        set => SawCompleteRewardedAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> ShouldShowRateMenuOfRun = new(true);
 
     /// <summary>The result of the last connectivity probe.</summary>
-    [ResetEachRun(true)]
-    public static bool shouldShowRateMenu = true;
+    public static bool shouldShowRateMenu
+    {
+        get => ShouldShowRateMenuOfRun.Value;
+        set => ShouldShowRateMenuOfRun.Value = value;
+    }
 
-    [ResetEachRun(States.OnGameOver)]
-    public static States currentState = States.OnGameOver;
+    private static readonly RunLocal<States> CurrentStateOfRun = new(States.OnGameOver);
 
-    [ResetEachRun("")]
-    public static string packageName = "";
+    public static States currentState
+    {
+        get => CurrentStateOfRun.Value;
+        set => CurrentStateOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static int adAfterPlay;
+    private static readonly RunLocal<string> PackageNameOfRun = new("");
 
-    [ResetEachRun(true)]
-    public static bool isfirstTime = true;
+    public static string packageName
+    {
+        get => PackageNameOfRun.Value;
+        set => PackageNameOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isLowEndDevice;
+    private static readonly RunLocal<int> AdAfterPlayOfRun = new();
 
-    [ResetEachRun(1)]
-    public static int adSwitch = 1;
+    public static int adAfterPlay
+    {
+        get => AdAfterPlayOfRun.Value;
+        set => AdAfterPlayOfRun.Value = value;
+    }
 
-    [ResetEachRun(1)]
-    public static int shouldBannerShowInMatch = 1;
+    private static readonly RunLocal<bool> IsfirstTimeOfRun = new(true);
 
-    [ResetEachRun]
-    public static bool isUiOverNgui;
+    public static bool isfirstTime
+    {
+        get => IsfirstTimeOfRun.Value;
+        set => IsfirstTimeOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsLowEndDeviceOfRun = new();
+
+    public static bool isLowEndDevice
+    {
+        get => IsLowEndDeviceOfRun.Value;
+        set => IsLowEndDeviceOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<int> AdSwitchOfRun = new(1);
+
+    public static int adSwitch
+    {
+        get => AdSwitchOfRun.Value;
+        set => AdSwitchOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<int> ShouldBannerShowInMatchOfRun = new(1);
+
+    public static int shouldBannerShowInMatch
+    {
+        get => ShouldBannerShowInMatchOfRun.Value;
+        set => ShouldBannerShowInMatchOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsUiOverNguiOfRun = new();
+
+    public static bool isUiOverNgui
+    {
+        get => IsUiOverNguiOfRun.Value;
+        set => IsUiOverNguiOfRun.Value = value;
+    }
 
     /// <summary>Where the game is, for ad decisions that depend on it.</summary>
     public enum States

@@ -21,8 +21,13 @@ public sealed partial class AdmobAdListener : Behaviour
     public const string TestInterstitialUnit = "ca-app-pub-3940256099942544/1033173712";
     public const string TestRewardedUnit = "ca-app-pub-3940256099942544/5224354917";
 
-    [ResetEachRun]
-    public static AdmobAdListener? instance;
+    private static readonly RunLocal<AdmobAdListener?> InstanceOfRun = new();
+
+    public static AdmobAdListener? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     public string gp_admobAppId = "";
     public string gp_admobBanner = "";
@@ -86,7 +91,7 @@ public sealed partial class AdmobAdListener : Behaviour
 
         instance = this;
         // Events that come after the run has ended land in that run's queue, which nobody drains.
-        _queue = Engine.Current!.ActionQueue;
+        _queue = Engine.ActionQueue;
         admobAppId = gp_admobAppId;
         admobBanner = gp_admobBanner;
         admobStatic = gp_admobStatic;

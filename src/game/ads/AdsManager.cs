@@ -13,27 +13,62 @@ namespace Floodwall.Ads;
 /// </remarks>
 public class AdsManager : Behaviour
 {
+    private static readonly RunLocal<AdsManager?> InstanceOfRun = new();
+
     /// <summary>The ad façade of this run, registered when its object is created.</summary>
-    [ResetEachRun]
-    public static AdsManager? instance;
+    public static AdsManager? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
-    [ResetEachRun("rewardedVideo")]
-    public static string Zone_ID = "rewardedVideo";
+    private static readonly RunLocal<string> Zone_IDOfRun = new("rewardedVideo");
 
-    [ResetEachRun]
-    public static int adsCounter;
+    public static string Zone_ID
+    {
+        get => Zone_IDOfRun.Value;
+        set => Zone_IDOfRun.Value = value;
+    }
 
-    [ResetEachRun(2)]
-    public static int count = 2;
+    private static readonly RunLocal<int> AdsCounterOfRun = new();
 
-    [ResetEachRun]
-    public static bool isShowMenuAd;
+    public static int adsCounter
+    {
+        get => AdsCounterOfRun.Value;
+        set => AdsCounterOfRun.Value = value;
+    }
 
-    [ResetEachRun]
-    public static bool isUnLockLevel;
+    private static readonly RunLocal<int> CountOfRun = new(2);
 
-    [ResetEachRun]
-    public static bool isRevive;
+    public static int count
+    {
+        get => CountOfRun.Value;
+        set => CountOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsShowMenuAdOfRun = new();
+
+    public static bool isShowMenuAd
+    {
+        get => IsShowMenuAdOfRun.Value;
+        set => IsShowMenuAdOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsUnLockLevelOfRun = new();
+
+    public static bool isUnLockLevel
+    {
+        get => IsUnLockLevelOfRun.Value;
+        set => IsUnLockLevelOfRun.Value = value;
+    }
+
+    private static readonly RunLocal<bool> IsReviveOfRun = new();
+
+    public static bool isRevive
+    {
+        get => IsReviveOfRun.Value;
+        set => IsReviveOfRun.Value = value;
+    }
 
     /// <summary>Load the network's published test units instead of ours.</summary>
     public bool testMode;

@@ -13,8 +13,13 @@ public sealed class BgManager : Behaviour
     /// <summary>The density at which a margin is counted as it stands.</summary>
     public const float BaselineDpi = 160f;
 
-    [ResetEachRun]
-    public static BgManager? instance;
+    private static readonly RunLocal<BgManager?> InstanceOfRun = new();
+
+    public static BgManager? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     public RectTransform? rectTransformTop;
 

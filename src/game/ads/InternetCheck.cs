@@ -17,8 +17,13 @@ public sealed class InternetCheck : Behaviour
     /// <summary>The most of the answer the probe reads: only its status matters, and a home page is far smaller.</summary>
     public const long MaximumProbeBytes = 1024 * 1024;
 
-    [ResetEachRun]
-    public static InternetCheck? Instance;
+    private static readonly RunLocal<InternetCheck?> InstanceOfRun = new();
+
+    public static InternetCheck? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>The result of the last probe that completed; false until the first one has.</summary>
     public bool isInternetAvailable;

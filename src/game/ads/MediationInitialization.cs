@@ -8,8 +8,13 @@ namespace Floodwall.Ads;
 /// </summary>
 public sealed class MediationInitialization : Behaviour
 {
-    [ResetEachRun]
-    public static MediationInitialization? Instance;
+    private static readonly RunLocal<MediationInitialization?> InstanceOfRun = new();
+
+    public static MediationInitialization? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>When false, the ads load without starting the network first.</summary>
     public bool shouldInitializeMediation = true;

@@ -5,8 +5,13 @@ namespace Floodwall.Ads;
 /// <summary>The OK button of the "no video available" alert: closes the whole dialog.</summary>
 public sealed class NoVideoAlertDialogManager : Behaviour
 {
-    [ResetEachRun]
-    public static string? descriptionText;
+    private static readonly RunLocal<string?> DescriptionTextOfRun = new();
+
+    public static string? descriptionText
+    {
+        get => DescriptionTextOfRun.Value;
+        set => DescriptionTextOfRun.Value = value;
+    }
 
     /// <summary>The dialog's message.</summary>
     public Text? description;

@@ -5,8 +5,13 @@ namespace Floodwall.Ads;
 /// <summary>Keeps the templates of the ad set-up's objects where the ad code can reach them.</summary>
 public sealed class PluginReferencesScript : Behaviour
 {
-    [ResetEachRun]
-    public static PluginReferencesScript? Instance;
+    private static readonly RunLocal<PluginReferencesScript?> InstanceOfRun = new();
+
+    public static PluginReferencesScript? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>Template of an ad controller object.</summary>
     public GameObject? adController;

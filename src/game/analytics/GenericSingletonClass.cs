@@ -11,9 +11,8 @@ namespace Floodwall.Analytics;
 public abstract class GenericSingletonClass<T> : Behaviour
     where T : GenericSingletonClass<T>, new()
 {
-    // A generic type's statics are per closed type, out of reach of the per-run reset: this keeps
-    // the registration to the run that made it.
-    private static readonly RunLocal<T> instance = new();
+    // Kept by the run that registered it: each run has its own.
+    private static readonly RunLocal<T?> InstanceOfRun = new();
 
     /// <summary>The instance of this run: the registered one, else one found in the loaded scenes, else a new object named after <typeparamref name="T"/>.</summary>
     public static T Instance
@@ -28,18 +27,18 @@ public abstract class GenericSingletonClass<T> : Behaviour
             var found = GameObject.FindObjectOfType<T>();
             if (found is not null && !found.IsDestroyed)
             {
-                instance.Value = found;
+                InstanceOfRun.Value = found;
                 return found;
             }
 
             // Its creation registers it.
             var made = new GameObject(typeof(T).Name).AddComponent<T>();
-            instance.Value = made;
+            InstanceOfRun.Value = made;
             return made;
         }
     }
 
-    private static T? Registered => instance.Value is { IsDestroyed: false } live ? live : null;
+    private static T? Registered => InstanceOfRun.Value is { IsDestroyed: false } live ? live : null;
 
     protected override void Awake()
     {
@@ -50,6 +49,6 @@ public abstract class GenericSingletonClass<T> : Behaviour
             return;
         }
 
-        instance.Value = (T)this;
+        InstanceOfRun.Value = (T)this;
     }
 }

@@ -15,8 +15,13 @@ public sealed class VornAnalysisManager : Behaviour
     /// <summary>The parameter key of a mini event.</summary>
     public const string MiniEventsKey = "Events";
 
-    [ResetEachRun]
-    public static VornAnalysisManager? Instance;
+    private static readonly RunLocal<VornAnalysisManager?> InstanceOfRun = new();
+
+    public static VornAnalysisManager? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     public AnalyticsType analyticsType;
 

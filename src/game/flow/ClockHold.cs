@@ -12,15 +12,13 @@ namespace Floodwall.Flow;
 public static class ClockHold
 {
     /// <summary>One entry per hold taken; a holder may hold more than once.</summary>
-    [ResetEachRun]
-    private static List<Behaviour>? holders;
+    private static readonly RunLocal<List<Behaviour>?> HoldersOfRun = new();
 
-    [ResetEachRun]
-    private static List<GameObject>? panels;
+    private static readonly RunLocal<List<GameObject>?> PanelsOfRun = new();
 
-    private static List<Behaviour> Holders => holders ??= [];
+    private static List<Behaviour> Holders => HoldersOfRun.Value ??= [];
 
-    private static List<GameObject> Panels => panels ??= [];
+    private static List<GameObject> Panels => PanelsOfRun.Value ??= [];
 
     /// <summary>Holds taken and not yet released by holders still in play.</summary>
     public static int Count

@@ -11,9 +11,14 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
+    private static readonly RunLocal<GameManager?> InstanceOfRun = new();
+
     /// <summary>The game manager of the loaded gameplay scene.</summary>
-    [ResetEachRun]
-    public static GameManager? Instance;
+    public static GameManager? Instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>The level-complete panel; it holds <see cref="nextButton"/>.</summary>
     public GameObject? pnLevelComplete;

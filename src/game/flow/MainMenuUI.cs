@@ -11,8 +11,13 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed class MainMenuUI : Behaviour
 {
-    [ResetEachRun]
-    public static bool firstLoad;
+    private static readonly RunLocal<bool> FirstLoadOfRun = new();
+
+    public static bool firstLoad
+    {
+        get => FirstLoadOfRun.Value;
+        set => FirstLoadOfRun.Value = value;
+    }
 
     public AudioClip? BtnClickClip;
 

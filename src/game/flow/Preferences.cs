@@ -10,8 +10,7 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed class Preferences
 {
-    [ResetEachRun]
-    private static Preferences? _instance;
+    private static readonly RunLocal<Preferences?> InstanceOfRun = new();
 
     private int _level = 1;
     private int _levelUnlock = 1;
@@ -25,7 +24,7 @@ public sealed class Preferences
     private Preferences() => Load();
 
     /// <summary>The one progress record of this run, loaded from the settings store on first use.</summary>
-    public static Preferences Instance => _instance ??= new Preferences();
+    public static Preferences Instance => InstanceOfRun.Value ??= new Preferences();
 
     /// <summary>The level to play, counted from 1.</summary>
     public int Level

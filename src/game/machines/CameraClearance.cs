@@ -38,15 +38,18 @@ public static class CameraClearance
     /// <summary>How far a machine may move between two surveys: a truck at full speed over <see cref="RefreshFrames"/> frames.</summary>
     private const float MovedSinceRefresh = 4f;
 
-    private static readonly List<(MeshRenderer Renderer, Vector3 Middle, float Size)> Spheres = [];
-    [ResetEachRun]
-    private static RenderWorld? _spheresOf;
+    /// <summary>The survey and scratch lists of the current run: each run's cameras fill their own.</summary>
+    private static readonly RunLocal<Survey?> SurveyOfRun = new();
 
-    [ResetEachRun]
-    private static long _spheresFrame;
-    private static readonly List<MeshRenderer> Nearby = [];
-    private static readonly List<Matrix4x4> NearbyToLocal = [];
-    private static readonly Vector3[] Probe = new Vector3[6];
+    private static Survey Current => SurveyOfRun.Value ??= new Survey();
+
+    private static List<(MeshRenderer Renderer, Vector3 Middle, float Size)> Spheres => Current.Spheres;
+
+    private static List<MeshRenderer> Nearby => Current.Nearby;
+
+    private static List<Matrix4x4> NearbyToLocal => Current.NearbyToLocal;
+
+    private static Vector3[] Probe => Current.Probe;
 
     /// <summary>True for a prop so thin that it is seen through (faded) rather than allowed to push the camera.</summary>
     public static bool IsThinProp(Collider collider)
@@ -188,13 +191,14 @@ public static class CameraClearance
     /// </summary>
     private static void RefreshSpheres(RenderWorld world)
     {
-        if (ReferenceEquals(_spheresOf, world) && Time.FrameCount - _spheresFrame < RefreshFrames && Time.FrameCount >= _spheresFrame)
+        var survey = Current;
+        if (ReferenceEquals(survey.World, world) && Time.FrameCount - survey.Frame < RefreshFrames && Time.FrameCount >= survey.Frame)
         {
             return;
         }
 
-        _spheresOf = world;
-        _spheresFrame = Time.FrameCount;
+        survey.World = world;
+        survey.Frame = Time.FrameCount;
         Spheres.Clear();
         foreach (var renderer in world.Renderers)
         {
@@ -257,5 +261,20 @@ public static class CameraClearance
         }
 
         return null;
+    }
+
+    private sealed class Survey
+    {
+        public List<(MeshRenderer Renderer, Vector3 Middle, float Size)> Spheres { get; } = [];
+
+        public RenderWorld? World { get; set; }
+
+        public long Frame { get; set; }
+
+        public List<MeshRenderer> Nearby { get; } = [];
+
+        public List<Matrix4x4> NearbyToLocal { get; } = [];
+
+        public Vector3[] Probe { get; } = new Vector3[6];
     }
 }

@@ -10,9 +10,14 @@ namespace Floodwall.Machines;
 /// </summary>
 public sealed class CarControls : Behaviour
 {
+    private static readonly RunLocal<CarControls?> InstanceOfRun = new();
+
     /// <summary>The last bridge that ran its first frame.</summary>
-    [ResetEachRun]
-    public static CarControls? instance;
+    public static CarControls? instance
+    {
+        get => InstanceOfRun.Value;
+        set => InstanceOfRun.Value = value;
+    }
 
     /// <summary>Every vehicle found by the last scan; a vehicle switched off later stays in it.</summary>
     public VehicleController[] carControllers = [];

@@ -91,12 +91,8 @@ public sealed class FreeLookCam : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Engine.Current is { } engine)
-        {
-            ReadKeys(engine.Input);
-            ReadFingers(engine);
-        }
-
+        ReadKeys(Engine.Input);
+        ReadFingers(Engine);
         Place();
     }
 

@@ -109,17 +109,14 @@ public sealed class ViewDirector : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Engine.Current is { } engine)
+        // As the camera buttons do: on the way up, so a button that took the same press counts with it once.
+        bool padDown = Engine.Input.Gamepad.IsDown(cycleButton);
+        if (Engine.Input.WasReleased(cycleKey) || (_padWasDown && !padDown))
         {
-            // As the camera buttons do: on the way up, so a button that took the same press counts with it once.
-            bool padDown = engine.Input.Gamepad.IsDown(cycleButton);
-            if (engine.Input.WasReleased(cycleKey) || (_padWasDown && !padDown))
-            {
-                Cycle();
-            }
-
-            _padWasDown = padDown;
+            Cycle();
         }
+
+        _padWasDown = padDown;
 
         FindCurrent();
         var shown = CurrentView;
@@ -180,11 +177,7 @@ public sealed class ViewDirector : Behaviour
     {
         Current = null;
         LevelViewOrbits = false;
-        if (RenderWorld.Current is not { } world)
-        {
-            return;
-        }
-
+        var world = Engine.Rendering;
         Camera? best = null;
         foreach (var camera in world.Cameras)
         {

@@ -27,8 +27,7 @@ public sealed class ConcreteDetection : Behaviour
     public GameObject? Particals;
 
     /// <summary>Drum entries; only written to the log.</summary>
-    [ResetEachRun]
-    private static int count;
+    private static readonly RunLocal<int> CountOfRun = new();
 
     /// <summary>The camera in use until the mixer is handed over.</summary>
     public GameObject? camera;
@@ -40,7 +39,7 @@ public sealed class ConcreteDetection : Behaviour
     public CanvasGroup? C_Car;
 
     /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
-    internal static void ResetCount() => count = 0;
+    internal static void ResetCount() => CountOfRun.Value = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -55,7 +54,7 @@ public sealed class ConcreteDetection : Behaviour
             return;
         }
 
-        count++;
+        CountOfRun.Value++;
         // An empty bucket in the drum is counted and pours nothing.
         if (ConcreteQuad!.ActiveSelf)
         {
@@ -69,7 +68,7 @@ public sealed class ConcreteDetection : Behaviour
         yield return new WaitForSeconds(3f);
         Particals!.SetActive(false);
         ConcreteQuad!.SetActive(false);
-        DebugLog.Write("Count " + count);
+        DebugLog.Write("Count " + CountOfRun.Value);
         // The excavator's camera goes first, then the follow camera comes on.
         camera!.SetActive(false);
         F_Camera!.SetActive(true);
@@ -78,6 +77,6 @@ public sealed class ConcreteDetection : Behaviour
         // Looking from over the drum's top, so the arrow above it shows against the road ahead.
         MissionSteps.Follow(F_Camera, Mix_t, distance: 7.5f, height: 2.4f);
         MissionSteps.SetDriven(Mixture, true);
-        DebugLog.Write(count);
+        DebugLog.Write(CountOfRun.Value);
     }
 }

@@ -10,11 +10,10 @@ namespace Floodwall.Missions;
 /// </summary>
 public sealed class ConcreteFill : Behaviour
 {
-    [ResetEachRun]
-    private static int count;
+    private static readonly RunLocal<int> CountOfRun = new();
 
     /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
-    internal static void ResetCount() => count = 0;
+    internal static void ResetCount() => CountOfRun.Value = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -23,11 +22,11 @@ public sealed class ConcreteFill : Behaviour
             return;
         }
 
-        count++;
+        CountOfRun.Value++;
         DebugLog.Write("Detected Loader");
         GetComponent<MeshRenderer>()!.Enabled = true;
         GetComponentInChildren<MeshRenderer>()!.Enabled = true;
-        if (count == 3)
+        if (CountOfRun.Value == 3)
         {
             StartCoroutine(ClockHold.During(this, delay()));
         }

@@ -18,11 +18,10 @@ public sealed class ConnectDEc : Behaviour
     /// <summary>The point's own object; hiding it ends its trigger.</summary>
     public GameObject? _self;
 
-    [ResetEachRun]
-    private static int count;
+    private static readonly RunLocal<int> CountOfRun = new();
 
     /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
-    internal static void ResetCount() => count = 0;
+    internal static void ResetCount() => CountOfRun.Value = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,8 +34,8 @@ public sealed class ConnectDEc : Behaviour
         DebugLog.Write("Connect Detected");
         Rods!.SetActive(true);
         Container!.SetActive(false);
-        count++;
-        if (count == 2)
+        CountOfRun.Value++;
+        if (CountOfRun.Value == 2)
         {
             GameManager.Instance!.LevelComplete();
         }

@@ -9,8 +9,7 @@ namespace Floodwall.Missions;
 /// </summary>
 public sealed class DetectWall : Behaviour
 {
-    [ResetEachRun]
-    private static int count;
+    private static readonly RunLocal<int> CountOfRun = new();
 
     /// <summary>The wall segment shown at delivery.</summary>
     public GameObject? Wall;
@@ -19,9 +18,9 @@ public sealed class DetectWall : Behaviour
     public GameObject? _self;
 
     /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
-    internal static void ResetCount() => count = 0;
+    internal static void ResetCount() => CountOfRun.Value = 0;
 
-    protected override void Start() => DebugLog.Write(count);
+    protected override void Start() => DebugLog.Write(CountOfRun.Value);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -30,12 +29,12 @@ public sealed class DetectWall : Behaviour
             return;
         }
 
-        count++;
-        DebugLog.Write(count);
+        CountOfRun.Value++;
+        DebugLog.Write(CountOfRun.Value);
         _self!.SetActive(false);
         Wall!.SetActive(true);
         other.GameObject.SetActive(false);
-        if (count == 1)
+        if (CountOfRun.Value == 1)
         {
             GameManager.Instance!.LevelComplete();
         }

@@ -8,7 +8,12 @@ namespace Floodwall.Missions;
 /// </summary>
 public sealed class Level04_Handler : Behaviour
 {
+    private static readonly RunLocal<int> CountOfRun = new();
+
     /// <summary>Dig spots dug; above 2 the next pour into the truck hands the truck over.</summary>
-    [ResetEachRun]
-    public static int Count;
+    public static int Count
+    {
+        get => CountOfRun.Value;
+        set => CountOfRun.Value = value;
+    }
 }

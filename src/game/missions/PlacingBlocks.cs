@@ -18,25 +18,24 @@ public sealed class PlacingBlocks : Behaviour
     /// <summary>The placing point's own object; hiding it ends its trigger.</summary>
     public GameObject? self;
 
-    [ResetEachRun]
-    private static int count;
+    private static readonly RunLocal<int> CountOfRun = new();
 
     /// <summary>Called through <see cref="MissionCounters.ResetClassWide"/> when the gameplay scene loads.</summary>
-    internal static void ResetCount() => count = 0;
+    internal static void ResetCount() => CountOfRun.Value = 0;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        DebugLog.Write(count);
+        DebugLog.Write(CountOfRun.Value);
         if (other.GameObject.Tag != MissionTags.Blocks)
         {
             return;
         }
 
-        count++;
+        CountOfRun.Value++;
         self!.SetActive(false);
         b1!.SetActive(false);
         b2!.SetActive(true);
-        if (count == 2)
+        if (CountOfRun.Value == 2)
         {
             GameManager.Instance!.LevelComplete();
         }

@@ -12,9 +12,14 @@ namespace Floodwall.Promo;
 /// </summary>
 public sealed class CrossPromo : FeedPromotion
 {
+    private static readonly RunLocal<double> PickGameOfRun = new();
+
     /// <summary>The number of the game picked last, for every panel of the run.</summary>
-    [ResetEachRun]
-    public static double pickGame;
+    public static double pickGame
+    {
+        get => PickGameOfRun.Value;
+        set => PickGameOfRun.Value = value;
+    }
 
     /// <summary>The thumbnail download of the picked game.</summary>
     public WebRequest? www;

@@ -5,9 +5,14 @@ namespace Floodwall.Promo;
 /// <summary>A banner promoting one of the maker's other games: its picture and a banner text.</summary>
 public sealed class PromoBanner : PromoWidget
 {
+    private static readonly RunLocal<double> PickGameOfRun = new();
+
     /// <summary>The number of the game picked last, for every banner of the run.</summary>
-    [ResetEachRun]
-    public static double pickGame;
+    public static double pickGame
+    {
+        get => PickGameOfRun.Value;
+        set => PickGameOfRun.Value = value;
+    }
 
     public Text? bannerText;
 

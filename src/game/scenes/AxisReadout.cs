@@ -35,7 +35,7 @@ public sealed class AxisReadout : Behaviour
 
         if (Touches is not null)
         {
-            int count = Engine.Current?.Input.Touches.Count ?? 0;
+            int count = Engine.Input.Touches.Count;
             Touches.Content = count == 1 ? "1 touch" : $"{count} touches";
         }
     }

@@ -6,8 +6,7 @@ namespace Floodwall.Platform;
 /// </summary>
 internal sealed class AdNetwork
 {
-    [ResetEachRun]
-    private static AdNetwork? s_current;
+    private static readonly RunLocal<AdNetwork?> CurrentOfRun = new();
 
     private static readonly Lock CreationGate = new();
     private long _responseCounter;
@@ -35,10 +34,10 @@ internal sealed class AdNetwork
             var engine = Engine.Running;
             lock (CreationGate)
             {
-                if (s_current is not { } network || network.Engine != engine)
+                if (CurrentOfRun.Value is not { } network || network.Engine != engine)
                 {
                     network = new AdNetwork(engine);
-                    s_current = network;
+                    CurrentOfRun.Value = network;
                 }
 
                 return network;

@@ -9,14 +9,13 @@ public static class MobileAds
     /// <summary>The sorting order of the canvas the network draws on: above the game's, so a backdrop canvas below it stays behind the banner.</summary>
     public const int CanvasSortingOrder = 1000;
 
-    [ResetEachRun]
-    private static AdNetworkConfig? s_config;
+    private static readonly RunLocal<AdNetworkConfig?> ConfigOfRun = new();
 
     /// <summary>The network's behaviour in this run; <see cref="AdNetworkConfig.Default"/> until set.</summary>
     public static AdNetworkConfig Config
     {
-        get => s_config ?? AdNetworkConfig.Default;
-        set => s_config = value ?? throw new ArgumentNullException(nameof(value));
+        get => ConfigOfRun.Value ?? AdNetworkConfig.Default;
+        set => ConfigOfRun.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>

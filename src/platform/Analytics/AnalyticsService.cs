@@ -19,8 +19,7 @@ public static class AnalyticsService
 
     private static readonly Lock Gate = new();
 
-    [ResetEachRun]
-    private static bool s_reportedWriteFailure;
+    private static readonly RunLocal<bool> ReportedWriteFailureOfRun = new();
 
     /// <summary>The events file of the current run, or null when no game is running.</summary>
     public static string? FilePath => Engine.Current is { } engine ? Path.Combine(engine.DataFolder, FileName) : null;
@@ -52,9 +51,9 @@ public static class AnalyticsService
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                if (!s_reportedWriteFailure)
+                if (!ReportedWriteFailureOfRun.Value)
                 {
-                    s_reportedWriteFailure = true;
+                    ReportedWriteFailureOfRun.Value = true;
                     engine.Log.Write($"Analytics events cannot be written to {path} ({exception.Message}); they are dropped");
                 }
 

@@ -12,6 +12,9 @@ public abstract class Component
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object; add components with GameObject.AddComponent.");
 
+    /// <summary>The run this component's object belongs to.</summary>
+    public Engine Engine => GameObject.Engine;
+
     /// <summary>The transform of this component's object.</summary>
     public Transform Transform => GameObject.Transform;
 

@@ -52,7 +52,8 @@ public sealed partial class GameObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed => Stage == ObjectStage.Destroyed;
 
-    internal Engine Engine { get; }
+    /// <summary>The run this object belongs to.</summary>
+    public Engine Engine { get; }
 
     /// <summary>Order of creation in this run; fixes the call order between objects.</summary>
     internal long CreationIndex { get; }

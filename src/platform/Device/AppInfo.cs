@@ -7,8 +7,7 @@ internal static class AppInfo
 {
     private static readonly Lazy<string> VersionText = new(ReadVersion);
 
-    [ResetEachRun]
-    private static string? s_identifier;
+    private static readonly RunLocal<string?> IdentifierOfRun = new();
 
     /// <summary>The entry assembly's version, without build metadata such as a commit.</summary>
     public static string Version => VersionText.Value;
@@ -16,11 +15,11 @@ internal static class AppInfo
     /// <summary>Set by the app at start-up; until then, the entry assembly's name.</summary>
     public static string Identifier
     {
-        get => s_identifier ?? DefaultIdentifier();
+        get => IdentifierOfRun.Value ?? DefaultIdentifier();
         set
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(value);
-            s_identifier = value.Trim();
+            IdentifierOfRun.Value = value.Trim();
         }
     }
 

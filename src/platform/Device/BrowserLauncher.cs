@@ -20,21 +20,25 @@ internal static class BrowserLauncher
     /// <summary>Characters a URL only carries percent-encoded (RFC 3986); everything else must be printable ASCII.</summary>
     private const string UnsafeCharacters = "\"<>\\^`{|}";
 
-    [ResetEachRun]
-    private static Func<string, bool>? s_opener;
+    private static readonly RunLocal<Func<string, bool>?> OpenerOfRun = new();
+
+    private static readonly RunLocal<Action<string>?> FailedLaterOfRun = new();
 
     /// <summary>
     /// An opener that started but then gave up (xdg-open finding no browser exits with an error a
     /// moment later): raised on the main thread with the address.
     /// </summary>
-    [field: ResetEachRun]
-    public static event Action<string>? FailedLater;
+    public static event Action<string>? FailedLater
+    {
+        add => FailedLaterOfRun.Value += value;
+        remove => FailedLaterOfRun.Value -= value;
+    }
 
     /// <summary>What opens an accepted address, reporting whether it did; null: the desktop's browser.</summary>
     public static Func<string, bool>? Opener
     {
-        get => s_opener;
-        set => s_opener = value;
+        get => OpenerOfRun.Value;
+        set => OpenerOfRun.Value = value;
     }
 
     /// <summary>Opens the address if it is one to open, reporting what became of it; each refusal costs one log line.</summary>
@@ -53,7 +57,7 @@ internal static class BrowserLauncher
             return UrlOpenResult.Offline;
         }
 
-        return (s_opener ?? OpenOnDesktop)(url!) ? UrlOpenResult.Opened : UrlOpenResult.OpenerFailed;
+        return (OpenerOfRun.Value ?? OpenOnDesktop)(url!) ? UrlOpenResult.Opened : UrlOpenResult.OpenerFailed;
     }
 
     public static bool IsOpenable(string? url, out string reason)
@@ -168,7 +172,7 @@ internal static class BrowserLauncher
     internal static void ReportFailedLater(string url, string why)
     {
         DebugLog.Write($"Could not open '{ForLog(url)}': {why}.");
-        var listeners = FailedLater;
+        var listeners = FailedLaterOfRun.Value;
         if (listeners is null)
         {
             return;

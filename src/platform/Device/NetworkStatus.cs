@@ -10,16 +10,15 @@ namespace Floodwall.Platform;
 /// </summary>
 internal static class NetworkStatus
 {
-    [ResetEachRun]
-    private static NetworkReachability? s_override;
+    private static readonly RunLocal<NetworkReachability?> OverrideOfRun = new();
 
     public static NetworkReachability? Override
     {
-        get => s_override;
-        set => s_override = value;
+        get => OverrideOfRun.Value;
+        set => OverrideOfRun.Value = value;
     }
 
-    public static NetworkReachability Current => s_override ?? AskSystem();
+    public static NetworkReachability Current => OverrideOfRun.Value ?? AskSystem();
 
     /// <summary>A local network wins over mobile data, as a phone prefers it; a link that is down or has no usable address counts for nothing.</summary>
     public static NetworkReachability Classify(IEnumerable<Link> links)

@@ -2,13 +2,15 @@ namespace Floodwall.Platform;
 
 /// <summary>
 /// One run of the game: its objects and scenes, time, routines, log, settings and main-thread
-/// queue. A host makes one; the run's static state (see <see cref="ResetEachRunAttribute"/>)
-/// starts fresh with it. The frame it runs is documented on <see cref="Behaviour"/>.
+/// queue, and the values of its <see cref="RunLocal{T}"/> statics. A host makes one. Several
+/// runs can live in one process: the static facades (<see cref="Time"/>, <see cref="SceneManager"/>,
+/// <see cref="Settings"/>...) reach the current one, which flows with the code that calls them;
+/// the engine makes itself current around every call its host makes into it, so the behaviours
+/// always see their own run. The frame it runs is documented on <see cref="Behaviour"/>.
 /// </summary>
 public sealed class Engine
 {
-    [ProcessWide("the static facades' way to the running engine; each host sets it as its run starts")]
-    private static volatile Engine? s_current;
+    private static readonly AsyncLocal<Engine?> s_current = new();
 
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
     private readonly List<IFrameStartSystem> _frameStartSystems = [];
@@ -32,12 +34,15 @@ public sealed class Engine
         Audio = new AudioWorld(log.Write);
         Physics = new PhysicsWorld();
         _mainThreadId = Environment.CurrentManagedThreadId;
-        RunStatics.StartNewRun();
-        s_current = this;
+        s_current.Value = this;
     }
 
-    /// <summary>The run in progress, or null when no host is running.</summary>
-    public static Engine? Current => s_current;
+    /// <summary>
+    /// The run that the calling code belongs to, or null when no host is running. It flows into
+    /// tasks and threads started from the run's code; a thread that does not carry it (a native
+    /// callback) sees null.
+    /// </summary>
+    public static Engine? Current => s_current.Value;
 
     public string DataFolder { get; }
 
@@ -76,7 +81,7 @@ public sealed class Engine
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
-    internal static Engine Running => s_current ?? throw new InvalidOperationException("No game host is running.");
+    internal static Engine Running => s_current.Value ?? throw new InvalidOperationException("No game host is running.");
 
     internal GameClock Clock { get; }
 
@@ -89,6 +94,38 @@ public sealed class Engine
     internal SceneDirector Scenes { get; }
 
     internal PhysicsWorld Physics { get; }
+
+    internal RunValues RunValues { get; } = new();
+
+    /// <summary>
+    /// Makes this run the current one for the calling code from here on (and for what it starts),
+    /// as its constructor does for the code that made it: for a caller on another thread or in
+    /// another async flow, such as a test fixture set up elsewhere.
+    /// </summary>
+    public void MakeCurrent() => s_current.Value = this;
+
+    /// <summary>Makes this run current until the scope ends, then puts back the one that was.</summary>
+    private CurrentScope Enter()
+    {
+        var previous = s_current.Value;
+        if (previous != this)
+        {
+            s_current.Value = this;
+        }
+
+        return new CurrentScope(previous, this);
+    }
+
+    private readonly struct CurrentScope(Engine? previous, Engine entered) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (previous != entered)
+            {
+                s_current.Value = previous;
+            }
+        }
+    }
 
     /// <summary>Adds a system that runs once per physics step, after the behaviours' step calls.</summary>
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
@@ -110,6 +147,7 @@ public sealed class Engine
     /// <summary>Loads a scene at once, outside the frame; hosts use it for the first scene.</summary>
     public void LoadSceneNow(string name)
     {
+        using var current = Enter();
         if (Scenes.IsKnown(name))
         {
             Scenes.LoadNow(name);
@@ -124,6 +162,7 @@ public sealed class Engine
             return;
         }
 
+        using var current = Enter();
         _inFrame = true;
         try
         {
@@ -213,6 +252,7 @@ public sealed class Engine
             return;
         }
 
+        using var current = Enter();
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
         if (paused)
@@ -239,6 +279,7 @@ public sealed class Engine
             return;
         }
 
+        using var current = Enter();
         HasQuit = true;
         Scenes.CancelPendingLoad();
         Lifecycle.BroadcastQuit();
@@ -249,10 +290,14 @@ public sealed class Engine
         Settings.ReportRepeatedFailures();
     }
 
-    /// <summary>Stops being the current run, unless another run has taken over already, and gives the physics memory back.</summary>
+    /// <summary>Stops being the calling code's current run, unless another run has taken over already, and gives the physics memory back.</summary>
     internal void Release()
     {
-        Interlocked.CompareExchange(ref s_current, null, this);
+        if (s_current.Value == this)
+        {
+            s_current.Value = null;
+        }
+
         Physics.Dispose();
     }
 

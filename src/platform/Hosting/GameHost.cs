@@ -36,6 +36,12 @@ public abstract class GameHost : IDisposable
 
     public bool IsRunning => !Engine.HasQuit;
 
+    /// <summary>
+    /// Makes this host's run the current one for the calling code, for a caller that did not make
+    /// the host itself (another thread, or a test fixture set up in an async flow of its own).
+    /// </summary>
+    public void MakeCurrent() => Engine.MakeCurrent();
+
     /// <summary>Loads the first scene: the one named, else the head of the build list.</summary>
     public void Start(string? sceneName = null)
     {

@@ -25,8 +25,7 @@ internal static class ArrowSprites
 
     private static readonly Color RimColor = new(0.1f, 0.1f, 0.12f);
 
-    [ResetEachRun]
-    private static Sprite[]? _sprites;
+    private static readonly RunLocal<Sprite[]?> SpritesOfRun = new();
 
     /// <summary>The texture all the arrows are in.</summary>
     public static Texture Texture => Sprites[0].Texture;
@@ -45,7 +44,7 @@ internal static class ArrowSprites
         return (int)MathF.Round(EulerAngles.Wrap360(degrees) / 360f * Directions) % Directions;
     }
 
-    private static Sprite[] Sprites => _sprites ??= Draw();
+    private static Sprite[] Sprites => SpritesOfRun.Value ??= Draw();
 
     private static Sprite[] Draw()
     {

@@ -8,21 +8,18 @@ namespace Floodwall.Platform;
 /// </summary>
 internal static class MinimapRegistry
 {
-    [ResetEachRun]
-    private static List<MinimapItem>? _items;
+    private static readonly RunLocal<List<MinimapItem>?> ItemsOfRun = new();
 
-    [ResetEachRun]
-    private static List<Minimap>? _minimaps;
+    private static readonly RunLocal<List<Minimap>?> MinimapsOfRun = new();
 
-    [ResetEachRun]
-    private static List<RenderTexture>? _spareTextures;
+    private static readonly RunLocal<List<RenderTexture>?> SpareTexturesOfRun = new();
 
     /// <summary>The items enabled on active objects, in the order they came.</summary>
-    public static IReadOnlyList<MinimapItem> Items => _items ??= [];
+    public static IReadOnlyList<MinimapItem> Items => ItemsOfRun.Value ??= [];
 
     public static void Join(MinimapItem item)
     {
-        var items = _items ??= [];
+        var items = ItemsOfRun.Value ??= [];
         if (items.Contains(item))
         {
             return;
@@ -37,7 +34,7 @@ internal static class MinimapRegistry
 
     public static void Leave(MinimapItem item)
     {
-        if (_items is null || !_items.Remove(item))
+        if (ItemsOfRun.Value is null || !ItemsOfRun.Value.Remove(item))
         {
             return;
         }
@@ -50,7 +47,7 @@ internal static class MinimapRegistry
 
     public static void Join(Minimap minimap)
     {
-        var minimaps = _minimaps ??= [];
+        var minimaps = MinimapsOfRun.Value ??= [];
         if (minimaps.Contains(minimap))
         {
             return;
@@ -63,12 +60,12 @@ internal static class MinimapRegistry
         }
     }
 
-    public static void Leave(Minimap minimap) => _minimaps?.Remove(minimap);
+    public static void Leave(Minimap minimap) => MinimapsOfRun.Value?.Remove(minimap);
 
     /// <summary>A square map texture of the given size: a spare one if there is one, else a new one.</summary>
     public static RenderTexture TakeTexture(int size)
     {
-        var spares = _spareTextures ??= [];
+        var spares = SpareTexturesOfRun.Value ??= [];
         int index = spares.FindIndex(texture => texture.Width == size && texture.Height == size);
         if (index < 0)
         {
@@ -82,7 +79,7 @@ internal static class MinimapRegistry
 
     public static void ReturnTexture(RenderTexture texture)
     {
-        var spares = _spareTextures ??= [];
+        var spares = SpareTexturesOfRun.Value ??= [];
         if (!spares.Contains(texture))
         {
             spares.Add(texture);
@@ -90,5 +87,5 @@ internal static class MinimapRegistry
     }
 
     // A copy: making or dropping an icon must not upset the walk.
-    private static Minimap[] Minimaps() => _minimaps is null ? [] : [.. _minimaps];
+    private static Minimap[] Minimaps() => MinimapsOfRun.Value is null ? [] : [.. MinimapsOfRun.Value];
 }

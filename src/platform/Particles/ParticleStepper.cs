@@ -3,8 +3,7 @@ namespace Floodwall.Platform;
 /// <summary>Advances the run's enabled particle systems once per physics step, in the order they were enabled.</summary>
 internal sealed class ParticleStepper : IFixedStepSystem
 {
-    [ResetEachRun]
-    private static ParticleStepper? s_current;
+    private static readonly RunLocal<ParticleStepper?> CurrentOfRun = new();
 
     private readonly List<ParticleSystem> _systems = [];
     private ParticleSystem[] _snapshot = [];
@@ -12,24 +11,24 @@ internal sealed class ParticleStepper : IFixedStepSystem
 
     public static void Join(ParticleSystem system)
     {
-        if (s_current is null)
+        if (CurrentOfRun.Value is null)
         {
-            s_current = new ParticleStepper();
-            system.GameObject.Engine.AddFixedStepSystem(s_current);
+            CurrentOfRun.Value = new ParticleStepper();
+            system.GameObject.Engine.AddFixedStepSystem(CurrentOfRun.Value);
         }
 
-        if (!s_current._systems.Contains(system))
+        if (!CurrentOfRun.Value._systems.Contains(system))
         {
-            s_current._systems.Add(system);
-            s_current._changed = true;
+            CurrentOfRun.Value._systems.Add(system);
+            CurrentOfRun.Value._changed = true;
         }
     }
 
     public static void Leave(ParticleSystem system)
     {
-        if (s_current is not null && s_current._systems.Remove(system))
+        if (CurrentOfRun.Value is not null && CurrentOfRun.Value._systems.Remove(system))
         {
-            s_current._changed = true;
+            CurrentOfRun.Value._changed = true;
         }
     }
 

@@ -44,7 +44,7 @@ public abstract class Collider : Behaviour
 
     internal bool IsLive => IsActiveAndEnabled && !IsDestroyed;
 
-    [ProcessWide("ids only order the two sides of a pair, so every run may draw from one counter (taken with Interlocked)")]
+    [ProcessWide("ids only order the two sides of a pair, so one count for every run is enough; it is taken with Interlocked")]
     private static long s_lastId;
 
     /// <summary>Orders the two sides of a pair; unique within the process.</summary>

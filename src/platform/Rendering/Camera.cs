@@ -104,7 +104,7 @@ public sealed class Camera : Behaviour
         return (from, Vector3.Normalize(to - from));
     }
 
-    protected override void OnEnable() => RenderWorld.Current?.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Current?.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

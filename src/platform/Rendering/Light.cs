@@ -10,7 +10,7 @@ public sealed class Light : Behaviour
 
     public float Intensity = 0.8f;
 
-    protected override void OnEnable() => RenderWorld.Current?.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Current?.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

@@ -28,7 +28,7 @@ public sealed class MeshRenderer : Behaviour
         return this;
     }
 
-    protected override void OnEnable() => RenderWorld.Current?.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Current?.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

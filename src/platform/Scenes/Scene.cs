@@ -8,11 +8,15 @@ public sealed class Scene
 
     private readonly List<GameObject> _roots = [];
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(Engine engine, string name, int buildIndex)
     {
+        Engine = engine;
         Name = name;
         BuildIndex = buildIndex;
     }
+
+    /// <summary>The run this scene belongs to.</summary>
+    public Engine Engine { get; }
 
     public string Name { get; }
 

@@ -11,8 +11,8 @@ internal sealed class SceneDirector
     {
         _engine = engine;
         Catalog = catalog;
-        Active = new Scene("Untitled", -1);
-        Persistent = new Scene(Scene.PersistentSceneName, -1);
+        Active = new Scene(engine, "Untitled", -1);
+        Persistent = new Scene(engine, Scene.PersistentSceneName, -1);
     }
 
     public SceneCatalog Catalog { get; }
@@ -97,7 +97,7 @@ internal sealed class SceneDirector
     public void LoadNow(string name)
     {
         UnloadActive();
-        var scene = new Scene(name, Catalog.BuildIndexOf(name));
+        var scene = new Scene(_engine, name, Catalog.BuildIndexOf(name));
         Active = scene;
         var deferral = _engine.Lifecycle.DeferCreation();
         _building = scene;

@@ -118,13 +118,23 @@ public sealed partial class VehicleController : Behaviour
     private Rigidbody? _body;
     private bool _started;
 
+    private static readonly RunLocal<Action<VehicleController>?> PlayerVehicleSpawnedOfRun = new();
+
+    private static readonly RunLocal<Action<VehicleController>?> AiVehicleSpawnedOfRun = new();
+
     /// <summary>A vehicle that is not AI-driven starts (its first frame) or is enabled again later.</summary>
-    [field: ResetEachRun]
-    public static event Action<VehicleController>? PlayerVehicleSpawned;
+    public static event Action<VehicleController>? PlayerVehicleSpawned
+    {
+        add => PlayerVehicleSpawnedOfRun.Value += value;
+        remove => PlayerVehicleSpawnedOfRun.Value -= value;
+    }
 
     /// <summary>An AI-driven vehicle starts or is enabled again later.</summary>
-    [field: ResetEachRun]
-    public static event Action<VehicleController>? AiVehicleSpawned;
+    public static event Action<VehicleController>? AiVehicleSpawned
+    {
+        add => AiVehicleSpawnedOfRun.Value += value;
+        remove => AiVehicleSpawnedOfRun.Value -= value;
+    }
 
     /// <summary>Speed along the vehicle's heading in units (metres) per second, negative going backward.</summary>
     public float ForwardSpeed => _body is null ? 0f : Vector3.Dot(_body.Velocity, Vector3.Transform(Vector3.UnitZ, _body.Rotation));
@@ -210,11 +220,11 @@ public sealed partial class VehicleController : Behaviour
     {
         if (AiDriven)
         {
-            AiVehicleSpawned?.Invoke(this);
+            AiVehicleSpawnedOfRun.Value?.Invoke(this);
         }
         else
         {
-            PlayerVehicleSpawned?.Invoke(this);
+            PlayerVehicleSpawnedOfRun.Value?.Invoke(this);
         }
     }
 }

@@ -12,23 +12,21 @@ internal static class UnreachableAddresses
     /// <summary>Long enough that a menu round or a level start asks each dead address once; short enough that a network that comes back is seen soon.</summary>
     public static readonly TimeSpan BackOff = TimeSpan.FromSeconds(30);
 
-    [ResetEachRun]
-    private static Dictionary<string, (long At, string Error)>? s_failures;
+    private static readonly RunLocal<Dictionary<string, (long At, string Error)>?> FailuresOfRun = new();
 
-    [ResetEachRun]
-    private static TimeProvider? s_clock;
+    private static readonly RunLocal<TimeProvider?> ClockOfRun = new();
 
     /// <summary>What the back-off is measured on: the system's steady clock, as the network's own time-outs are, unless a test sets another.</summary>
     public static TimeProvider Clock
     {
-        get => s_clock ?? TimeProvider.System;
-        set => s_clock = value;
+        get => ClockOfRun.Value ?? TimeProvider.System;
+        set => ClockOfRun.Value = value;
     }
 
     /// <summary>The error of a failure of <paramref name="uri"/> within the back-off, as a request for it now should end; null when it may be asked.</summary>
     public static string? RecentFailure(Uri uri)
     {
-        if (s_failures is null || !s_failures.TryGetValue(uri.AbsoluteUri, out var failure))
+        if (FailuresOfRun.Value is null || !FailuresOfRun.Value.TryGetValue(uri.AbsoluteUri, out var failure))
         {
             return null;
         }
@@ -36,7 +34,7 @@ internal static class UnreachableAddresses
         var since = Clock.GetElapsedTime(failure.At);
         if (since >= BackOff)
         {
-            s_failures.Remove(uri.AbsoluteUri);
+            FailuresOfRun.Value.Remove(uri.AbsoluteUri);
             return null;
         }
 
@@ -48,11 +46,11 @@ internal static class UnreachableAddresses
     {
         if (answered)
         {
-            s_failures?.Remove(uri.AbsoluteUri);
+            FailuresOfRun.Value?.Remove(uri.AbsoluteUri);
             return;
         }
 
-        s_failures ??= new Dictionary<string, (long, string)>(StringComparer.Ordinal);
-        s_failures[uri.AbsoluteUri] = (Clock.GetTimestamp(), error ?? "No answer");
+        FailuresOfRun.Value ??= new Dictionary<string, (long, string)>(StringComparer.Ordinal);
+        FailuresOfRun.Value[uri.AbsoluteUri] = (Clock.GetTimestamp(), error ?? "No answer");
     }
 }

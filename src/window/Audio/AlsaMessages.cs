@@ -10,18 +10,17 @@ namespace Floodwall.Window;
 /// </summary>
 internal static unsafe class AlsaMessages
 {
-    [ProcessWide("the sound library keeps its error handler for the life of the process")]
-    private static bool s_silenced;
+    [ProcessWide("the sound library keeps its error handler for the life of the process: it is installed once, taken with Interlocked")]
+    private static int s_silenced;
 
     /// <summary>Installs a handler that drops the messages; harmless where the library is missing.</summary>
     public static void Silence()
     {
-        if (s_silenced || !OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref s_silenced, 1) == 1)
         {
             return;
         }
 
-        s_silenced = true;
         if (!NativeLibrary.TryLoad("libasound.so.2", out nint library)
             || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
         {

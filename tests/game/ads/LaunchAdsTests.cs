@@ -4,6 +4,8 @@ using Floodwall.Testing;
 namespace Floodwall.Tests.Ads;
 
 /// <summary>The whole game started as from the command line, headless, with and without the internet.</summary>
+// The probe and the ad start-up must answer within a count of frames played as fast as the machine can.
+[Collection(SharedProcess.Name)]
 public sealed class LaunchAdsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("floodwall-launch-").FullName;

@@ -52,7 +52,7 @@ internal sealed class LevelPlayRig : IDisposable
     {
         Player = player;
         var result = LevelPlay.Run(Host, Level, Player, afterEachFrame: afterEachFrame);
-        return new LevelPlayOutcome(result.Completed, result.Outcome, result.GameSeconds, [.. Host.Log.Messages]);
+        return new LevelPlayOutcome(result.Completed, result.Outcome, result.GameSeconds, [.. Host.Log.Messages], result.Frames);
     }
 
     public void Dispose() => Host.Dispose();

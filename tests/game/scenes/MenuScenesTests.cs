@@ -7,6 +7,8 @@ using Floodwall.Tests.Flow;
 
 namespace Floodwall.Tests.Scenes;
 
+// The promotion feed must arrive within the seconds before the panel shows, stepped in short real-time pauses.
+[Collection(SharedProcess.Name)]
 public sealed class MenuScenesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("floodwall-menus-").FullName;

@@ -2,6 +2,8 @@ using Floodwall.Platform;
 
 namespace Floodwall.Platform.Tests.Ads;
 
+// Sets the ad network's environment variable, which the ads of every run read.
+[Collection(SharedProcess.Name)]
 public class AdNetworkConfigTests
 {
     [Fact]

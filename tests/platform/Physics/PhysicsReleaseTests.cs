@@ -4,6 +4,8 @@ using Floodwall.Platform.Tests.Support;
 namespace Floodwall.Platform.Tests.Physics;
 
 /// <summary>What the physics leaves behind when a run ends.</summary>
+// Measures the native heap of the whole process, which the physics of tests running beside it would grow.
+[Collection(SharedProcess.Name)]
 public class PhysicsReleaseTests
 {
     [NativeHeapFact]

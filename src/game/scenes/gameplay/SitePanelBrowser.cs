@@ -14,7 +14,7 @@ public sealed class SitePanelBrowser : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Current?.Input.WasPressed(NextKey) != true)
+        if (!Engine.Input.WasPressed(NextKey))
         {
             return;
         }

@@ -8,11 +8,10 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed class SceneGuide : Behaviour
 {
-    [ResetEachRun]
-    private static SceneGuide? s_current;
+    private static readonly RunLocal<SceneGuide?> CurrentOfRun = new();
 
     /// <summary>The guide of the gameplay scene loaded now, or null.</summary>
-    public static SceneGuide? Current => s_current;
+    public static SceneGuide? Current => CurrentOfRun.Value;
 
     public LevelContext? Context;
 
@@ -25,13 +24,13 @@ public sealed class SceneGuide : Behaviour
             ? typed
             : throw new InvalidOperationException($"Level {level} has no {typeof(T).Name}.");
 
-    protected override void Awake() => s_current = this;
+    protected override void Awake() => CurrentOfRun.Value = this;
 
     protected override void OnDestroy()
     {
-        if (s_current == this)
+        if (CurrentOfRun.Value == this)
         {
-            s_current = null;
+            CurrentOfRun.Value = null;
         }
     }
 }

@@ -22,11 +22,9 @@ public static class LevelSelectionScene
     private const float Gap = 18f;
 
     // Painted once a run: the screen is visited again and again.
-    [ResetEachRun]
-    private static Sprite? s_lock;
+    private static readonly RunLocal<Sprite?> LockOfRun = new();
 
-    [ResetEachRun]
-    private static Sprite[]? s_levelLocks;
+    private static readonly RunLocal<Sprite[]?> LevelLocksOfRun = new();
 
     /// <summary>Locks by level: the padlock's body runs from site yellow to the flood's blue along the campaign.</summary>
     public static Color LockColor(int level) =>
@@ -39,8 +37,8 @@ public static class LevelSelectionScene
         var canvas = MenuScenery.Canvas("Level selection", shade: 0.45f);
         var selection = canvas.GameObject.AddComponent<LevelSelection>();
         selection.BtnClickClip = AudioClips.Click();
-        selection.lockSprite = s_lock ??= new Sprite(MenuPictures.Padlock(UiStyle.Accent));
-        selection.multipleLockSprite = s_levelLocks ??= [.. Enumerable.Range(1, GamePlaySite.LevelCount).Select(level => new Sprite(MenuPictures.Padlock(LockColor(level))))];
+        selection.lockSprite = LockOfRun.Value ??= new Sprite(MenuPictures.Padlock(UiStyle.Accent));
+        selection.multipleLockSprite = LevelLocksOfRun.Value ??= [.. Enumerable.Range(1, GamePlaySite.LevelCount).Select(level => new Sprite(MenuPictures.Padlock(LockColor(level))))];
         selection.multipleLocks = false;
 
         var title = UiBuilder.Label(canvas, "Choose a level", 40f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Text);

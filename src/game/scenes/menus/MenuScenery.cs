@@ -15,12 +15,10 @@ public static class MenuScenery
     /// <summary>The point of the site the camera circles: the wall line between the depots and the river.</summary>
     public static readonly Vector3 SitePivot = new(-10f, 2f, 40f);
 
-    [ResetEachRun]
-    private static Sprite? s_mark;
+    private static readonly RunLocal<Sprite?> MarkOfRun = new();
 
     /// <summary>The shades made this run, by strength: each screen visit reuses its own.</summary>
-    [ResetEachRun]
-    private static Dictionary<float, Sprite>? s_shades;
+    private static readonly RunLocal<Dictionary<float, Sprite>?> ShadesOfRun = new();
 
     /// <summary>The site without machines or missions, and a camera drifting round it from <paramref name="startYaw"/>.</summary>
     public static MenuCameraDrift Site(float startYaw = 200f)
@@ -43,10 +41,10 @@ public static class MenuScenery
     {
         var canvas = UiBuilder.Canvas(name);
         var image = UiBuilder.Element(canvas, "Shade").GameObject.AddComponent<Image>();
-        s_shades ??= [];
-        if (!s_shades.TryGetValue(shade, out var sprite))
+        ShadesOfRun.Value ??= [];
+        if (!ShadesOfRun.Value.TryGetValue(shade, out var sprite))
         {
-            sprite = s_shades[shade] = new Sprite(ShadeTexture(shade));
+            sprite = ShadesOfRun.Value[shade] = new Sprite(ShadeTexture(shade));
         }
 
         image.Sprite = sprite;
@@ -82,8 +80,8 @@ public static class MenuScenery
         logo.Pin(anchor, offset, new Vector2(620f, 130f) * scale);
 
         var mark = UiBuilder.Element(logo, "Mark").GameObject.AddComponent<Image>();
-        s_mark ??= new Sprite(MenuPictures.WallMark());
-        mark.Sprite = s_mark;
+        MarkOfRun.Value ??= new Sprite(MenuPictures.WallMark());
+        mark.Sprite = MarkOfRun.Value;
         mark.RaycastTarget = false;
         mark.RectTransform().Pin(Anchors.Left, new Vector2(0f, 0f), new Vector2(MenuPictures.MarkWidth, MenuPictures.MarkHeight) * scale);
 
