@@ -68,7 +68,7 @@ public sealed record LaunchOptions
     public bool FixedStep { get; init; }
 
     /// <summary>Input played frame by frame in place of the keyboard and the mouse, read from <c>--input-script</c>.</summary>
-    public Window.InputScript? InputScript { get; init; }
+    public Platform.InputScript? InputScript { get; init; }
 
     /// <summary>Frames whose picture is saved on the way, each with its PNG's path.</summary>
     public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt { get; init; } = [];
@@ -151,7 +151,7 @@ public sealed record LaunchOptions
             windowSize = (width, height);
         }
 
-        Window.InputScript? script = null;
+        Platform.InputScript? script = null;
         if (result.GetValue(parts.InputScript) is { } scriptFile)
         {
             string? text = null;
@@ -165,7 +165,7 @@ public sealed record LaunchOptions
                 return UsageExitCode;
             }
 
-            script = Window.InputScript.Parse(text, out string scriptProblem);
+            script = Platform.InputScript.Parse(text, out string scriptProblem);
             if (script is null)
             {
                 error.WriteLine($"--input-script '{LogText.Short(scriptFile)}', {scriptProblem}.");

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Floodwall.Platform;
 
-namespace Floodwall.Window.Tests;
+namespace Floodwall.Platform.Tests.Input;
 
 public class InputScriptTests
 {

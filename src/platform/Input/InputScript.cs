@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Floodwall.Platform;
 
-namespace Floodwall.Window;
+namespace Floodwall.Platform;
 
 /// <summary>
 /// Input written down frame by frame, played in place of the keyboard and the mouse: keys held
