@@ -8,13 +8,15 @@ public class DriveWindowTests
 
     private const ulong LetterW = 0x77;
 
-    /// <summary>Half a second of driving at sixty frames a second, so the truck has speed to lose.</summary>
+    /// <summary>Frames of 0.02 s the truck drives on with the key held, so that it has speed to lose.</summary>
     private const int DrivingFrames = 30;
 
     [DisplayFact(Also = Needs.X11)]
     public void The_truck_drives_off_with_the_gas_key_and_again_with_the_gas_pedal_under_the_mouse()
     {
-        using var window = SandboxWindow.Open("drive");
+        // Fixed steps, so that the frames waited are the same game time on any machine; the keys
+        // and the mouse still come from the X server.
+        using var window = SandboxWindow.OpenWith("--scene", "drive", "--fixed-step");
         var game = window.Game;
 
         Assert.True(X11.SendKey(WindowOptions.Title, LetterW, press: true));
