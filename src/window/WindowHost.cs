@@ -6,8 +6,9 @@ namespace Floodwall.Window;
 
 /// <summary>
 /// Runs the engine loop in a desktop window: each pass reads the input, runs one frame of the
-/// real time that passed (or of one physics step, in fixed-step mode), and draws it (cameras into textures, the screen camera, the canvases);
-/// the sources' sound plays through the sound card, if there is one.
+/// real time that passed (of one physics step, in fixed-step mode), and draws it (cameras into
+/// textures, the screen camera, the canvases); the sources' sound plays through the sound card,
+/// if there is one.
 /// Closing the window ends the run with its quit calls; losing focus sends the pause call and
 /// regaining it the resume call. F11 or Alt+Enter toggles full screen; F12 saves a screenshot
 /// into the data folder.

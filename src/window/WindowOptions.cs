@@ -5,6 +5,9 @@ public sealed record WindowOptions
 {
     public const string Title = "Floodwall";
 
+    /// <summary>The game time of one frame in <see cref="FixedStep"/> mode: one physics step.</summary>
+    public const double FixedFrameSeconds = 0.02;
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -33,7 +36,4 @@ public sealed record WindowOptions
 
     /// <summary>Write "Frame N drawn." to the log after each frame, for a script that waits on frames.</summary>
     public bool LogFrames { get; init; }
-
-    /// <summary>The game time of one frame in <see cref="FixedStep"/> mode: one physics step.</summary>
-    public const double FixedFrameSeconds = 0.02;
 }
