@@ -39,11 +39,17 @@ public static class FloodwallApp
         using var host = new WindowHost(hostOptions, hostOptions.DataFolder!, new WindowOptions
         {
             FrameCap = options.FrameCap,
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            FixedStep = options.FixedStep,
+            ScreenshotsAt = options.ScreenshotsAt,
+            LogFrames = options.LogFrames,
         });
         InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
+        InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
     }
 
@@ -52,6 +58,7 @@ public static class FloodwallApp
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
         var autoplay = InstallAutoplay(host, options);
+        InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
         if (autoplay is var (player, start))
         {
@@ -103,6 +110,15 @@ public static class FloodwallApp
         var player = start.Walk ? AutoPlayer.Walking() : AutoPlayer.ForLevel(start.Level);
         host.Engine.InputDriver = player;
         return (player, start);
+    }
+
+    /// <summary>The script given on the command line plays in place of the keyboard and the mouse.</summary>
+    private static void InstallInputScript(GameHost host, LaunchOptions options)
+    {
+        if (options.InputScript is { } script)
+        {
+            host.Engine.InputDriver = script;
+        }
     }
 
     /// <summary>A level asked for on its own, or one the test player plays alone, opens the gameplay scene; the walk starts at the beginning.</summary>

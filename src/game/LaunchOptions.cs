@@ -14,6 +14,11 @@ public sealed record LaunchOptions
     /// <summary>Frames a screenshot run draws when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The smallest and largest side <c>--window-size</c> takes, in pixels.</summary>
+    public const int MinimumWindowSide = 160;
+
+    public const int MaximumWindowSide = 8192;
+
     /// <summary>The levels of the campaign, for <c>--level</c>.</summary>
     public const int LevelCount = 11;
 
@@ -59,6 +64,21 @@ public sealed record LaunchOptions
     /// <summary>Product addresses to use instead of ours, as "key=value;…"; checked at start-up.</summary>
     public string? Product { get; init; }
 
+    /// <summary>Each frame advances the game by one physics step, as fast as the machine draws.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Input played frame by frame in place of the keyboard and the mouse, read from <c>--input-script</c>.</summary>
+    public Platform.InputScript? InputScript { get; init; }
+
+    /// <summary>Frames whose picture is saved on the way, each with its PNG's path.</summary>
+    public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
+
+    /// <summary>Log a line after each drawn frame.</summary>
+    public bool LogFrames { get; init; }
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
     /// <paramref name="output"/> with exit code 0; a bad argument prints what was wrong and the usage
@@ -97,6 +117,62 @@ public sealed record LaunchOptions
             return UsageExitCode;
         }
 
+        var screenshotsAt = new List<(int, string)>();
+        foreach (string shot in result.GetValue(parts.ScreenshotAt) ?? [])
+        {
+            string[] halves = shot.Split(':', 2);
+            if (halves.Length != 2 || !int.TryParse(halves[0], NumberStyles.None, CultureInfo.InvariantCulture, out int at) || at < 1 || halves[1].Length == 0)
+            {
+                error.WriteLine($"--screenshot-at needs FRAME:FILE, a frame from 1 and a file name, not '{LogText.Short(shot)}'.");
+                return UsageExitCode;
+            }
+
+            if (ScreenshotFolderProblem(halves[1]) is { } missingFolder)
+            {
+                error.WriteLine(missingFolder);
+                return UsageExitCode;
+            }
+
+            screenshotsAt.Add((at, halves[1]));
+        }
+
+        var windowSize = (1280, 720);
+        if (result.GetValue(parts.WindowSize) is { } size)
+        {
+            string[] sides = size.Split('x');
+            if (sides.Length != 2
+                || !int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) || width is < MinimumWindowSide or > MaximumWindowSide
+                || !int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) || height is < MinimumWindowSide or > MaximumWindowSide)
+            {
+                error.WriteLine($"--window-size needs WIDTHxHEIGHT in pixels, each from {MinimumWindowSide} to {MaximumWindowSide}, not '{LogText.Short(size)}'.");
+                return UsageExitCode;
+            }
+
+            windowSize = (width, height);
+        }
+
+        Platform.InputScript? script = null;
+        if (result.GetValue(parts.InputScript) is { } scriptFile)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(scriptFile);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"--input-script cannot read '{LogText.Short(scriptFile)}': {exception.Message}");
+                return UsageExitCode;
+            }
+
+            script = Platform.InputScript.Parse(text, out string scriptProblem);
+            if (script is null)
+            {
+                error.WriteLine($"--input-script '{LogText.Short(scriptFile)}', {scriptProblem}.");
+                return UsageExitCode;
+            }
+        }
+
         int? frames = result.GetValue(parts.Frames);
         return start(new LaunchOptions
         {
@@ -114,6 +190,11 @@ public sealed record LaunchOptions
             TestAds = result.GetValue(parts.TestAds),
             NoAds = result.GetValue(parts.NoAds),
             Product = result.GetValue(parts.Product),
+            FixedStep = result.GetValue(parts.FixedStep),
+            InputScript = script,
+            ScreenshotsAt = screenshotsAt,
+            LogFrames = result.GetValue(parts.LogFrames),
+            WindowSize = windowSize,
         });
     }
 
@@ -231,18 +312,58 @@ public sealed record LaunchOptions
             HelpName = "SETTINGS",
         };
 
+        var fixedStep = new Option<bool>("--fixed-step")
+        {
+            Description = "Advance the game by one physics step (0.02 s) each frame, as fast as the machine draws: the same frames give the same game every time.",
+        };
+
+        var inputScript = new Option<string?>("--input-script")
+        {
+            Description = "Play the keys and touches written frame by frame in FILE instead of the keyboard and the mouse (see the README).",
+            HelpName = "FILE",
+        };
+        inputScript.Validators.Add(option => RequireText(option, "--input-script needs a file name."));
+
+        var screenshotAt = new Option<string[]>("--screenshot-at")
+        {
+            Description = "Save the picture of frame N as a PNG to FILE on the way (as N:FILE; may be given more than once).",
+            HelpName = "N:FILE",
+        };
+
+        var logFrames = new Option<bool>("--log-frames")
+        {
+            Description = "Write \"Frame N drawn.\" to the log after each frame, for scripts that wait on frames.",
+        };
+
+        var windowSize = new Option<string?>("--window-size")
+        {
+            Description = "Open the window at WIDTHxHEIGHT pixels (for example 640x360) instead of 1280x720.",
+            HelpName = "WIDTHxHEIGHT",
+        };
+
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
             dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product,
+            fixedStep, inputScript, screenshotAt, logFrames, windowSize,
         };
         command.Validators.Add(parsed =>
         {
-            if (parsed.GetValue(headless) && parsed.GetValue(screenshot) is not null)
+            if (parsed.GetValue(headless) && (parsed.GetValue(screenshot) is not null || parsed.GetValue(screenshotAt) is { Length: > 0 }))
             {
                 parsed.AddError("--screenshot needs the window; leave out --headless.");
             }
+
+            if (parsed.GetValue(fixedStep) && parsed.GetValue(frameCap) > 0)
+            {
+                parsed.AddError("--fixed-step draws as fast as it can; leave out --fps.");
+            }
+
+            if (parsed.GetValue(autoplay) && parsed.GetValue(inputScript) is not null)
+            {
+                parsed.AddError("--input-script and --autoplay both play the game; choose one.");
+            }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product, fixedStep, inputScript, screenshotAt, logFrames, windowSize);
     }
 
     /// <summary>
@@ -285,5 +406,10 @@ public sealed record LaunchOptions
         Option<string?> AdNetwork,
         Option<bool> TestAds,
         Option<bool> NoAds,
-        Option<string?> Product);
+        Option<string?> Product,
+        Option<bool> FixedStep,
+        Option<string?> InputScript,
+        Option<string[]> ScreenshotAt,
+        Option<bool> LogFrames,
+        Option<string?> WindowSize);
 }

@@ -6,8 +6,9 @@ namespace Floodwall.Window;
 
 /// <summary>
 /// Runs the engine loop in a desktop window: each pass reads the input, runs one frame of the
-/// real time that passed, and draws it (cameras into textures, the screen camera, the canvases);
-/// the sources' sound plays through the sound card, if there is one.
+/// real time that passed (of one physics step, in fixed-step mode), and draws it (cameras into
+/// textures, the screen camera, the canvases); the sources' sound plays through the sound card,
+/// if there is one.
 /// Closing the window ends the run with its quit calls; losing focus sends the pause call and
 /// regaining it the resume call. F11 or Alt+Enter toggles full screen; F12 saves a screenshot
 /// into the data folder.
@@ -66,7 +67,7 @@ public sealed class WindowHost : GameHost
         }
 
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_window.FrameCap <= 0 && _window.VSync)
+        if (_window.FrameCap <= 0 && _window.VSync && !_window.FixedStep)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -84,7 +85,7 @@ public sealed class WindowHost : GameHost
         {
             // Escape belongs to the game (pause, back), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (_window.FrameCap > 0)
+            if (_window.FrameCap > 0 && !_window.FixedStep)
             {
                 Raylib.SetTargetFPS(_window.FrameCap);
             }
@@ -123,13 +124,17 @@ public sealed class WindowHost : GameHost
                 break;
             }
 
-            hadFocus = FollowFocus(hadFocus);
+            if (!_window.FixedStep)
+            {
+                hadFocus = FollowFocus(hadFocus);
+            }
+
             HandleWindowKeys();
             ReportScreen();
             RaylibInput.Poll(Engine.Input);
 
             double now = clock.Elapsed.TotalSeconds;
-            Engine.RunFrame(now - lastFrame);
+            Engine.RunFrame(_window.FixedStep ? WindowOptions.FixedFrameSeconds : now - lastFrame);
             lastFrame = now;
             if (!IsRunning)
             {
@@ -145,6 +150,13 @@ public sealed class WindowHost : GameHost
             scene.DrawScreen(Engine.Rendering, width, height);
             ui.Draw(Engine, width, height);
             frames++;
+            foreach (var (frame, shot) in _window.ScreenshotsAt)
+            {
+                if (frame == frames && !SaveScreenshot(shot))
+                {
+                    exitCode = ExitFailed;
+                }
+            }
 
             bool lastFrameOfRun = _window.Frames is { } limit && frames >= limit;
             if (lastFrameOfRun && _window.ScreenshotPath is { } path)
@@ -157,6 +169,11 @@ public sealed class WindowHost : GameHost
             }
 
             Raylib.EndDrawing();
+            if (_window.LogFrames)
+            {
+                Log.Write($"Frame {frames} drawn.");
+            }
+
             if (lastFrameOfRun)
             {
                 Quit();

@@ -5,6 +5,9 @@ public sealed record WindowOptions
 {
     public const string Title = "Floodwall";
 
+    /// <summary>The game time of one frame in <see cref="FixedStep"/> mode: one physics step.</summary>
+    public const double FixedFrameSeconds = 0.02;
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
@@ -20,4 +23,17 @@ public sealed record WindowOptions
 
     /// <summary>Save the last frame here as a PNG before stopping.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Each drawn frame advances the game by exactly one <see cref="FixedFrameSeconds"/>, whatever
+    /// the clock says, as fast as the machine draws (no frame cap, no waiting for the display), and
+    /// the window's focus does not pause the game: the same frames give the same game every time.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Frames (counted from 1) whose picture is saved as a PNG to the path beside them, on the way.</summary>
+    public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>Write "Frame N drawn." to the log after each frame, for a script that waits on frames.</summary>
+    public bool LogFrames { get; init; }
 }

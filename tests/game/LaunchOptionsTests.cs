@@ -137,6 +137,80 @@ public class LaunchOptionsTests
         }
     }
 
+    [Fact]
+    public void The_frame_stepping_options_are_taken_as_given()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-steps-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "input.txt");
+            File.WriteAllText(script, "key W 10 60\n");
+            string first = Path.Combine(folder, "a.png");
+            string second = Path.Combine(folder, "b.png");
+            var (exitCode, started, _, error) = Launch(
+                "--fixed-step", "--input-script", script, "--screenshot-at", $"5:{first}", "--screenshot-at", $"40:{second}", "--log-frames", "--window-size", "640x360");
+            var (_, plain, _, _) = Launch();
+
+            Assert.Equal(0, exitCode);
+            Assert.Empty(error);
+            Assert.True(started!.FixedStep && started.LogFrames);
+            Assert.NotNull(started.InputScript);
+            Assert.Equal([(5, first), (40, second)], started.ScreenshotsAt);
+            Assert.Equal((640, 360), started.WindowSize);
+            Assert.False(plain!.FixedStep || plain.LogFrames);
+            Assert.Null(plain.InputScript);
+            Assert.Empty(plain.ScreenshotsAt);
+            Assert.Equal((1280, 720), plain.WindowSize);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot-at", "x.png" }, "--screenshot-at needs FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "0:x.png" }, "--screenshot-at needs FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "5:" }, "--screenshot-at needs FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "5:/no/such/dir/x.png" }, "--screenshot needs a folder that exists")]
+    [InlineData(new[] { "--window-size", "640" }, "--window-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "100x100" }, "--window-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "640x-360" }, "--window-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--input-script", "/no/such/input.txt" }, "--input-script cannot read '/no/such/input.txt'")]
+    [InlineData(new[] { "--fixed-step", "--fps", "30" }, "--fixed-step draws as fast as it can")]
+    [InlineData(new[] { "--autoplay", "--input-script", "x.txt" }, "--input-script and --autoplay both play the game")]
+    [InlineData(new[] { "--headless", "--screenshot-at", "5:x.png" }, "--screenshot needs the window")]
+    public void A_frame_stepping_option_that_cannot_work_is_named_in_its_first_line_and_exits_with_2(string[] args, string named)
+    {
+        var (exitCode, started, _, error) = Launch(args);
+
+        Assert.Equal(LaunchOptions.UsageExitCode, exitCode);
+        Assert.Null(started);
+        Assert.Contains(named, error.Split('\n')[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_input_script_that_cannot_be_read_names_its_line()
+    {
+        var folder = Directory.CreateTempSubdirectory("floodwall-script-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "input.txt");
+            File.WriteAllText(script, "# warm up\nkey W 10 60\nkey Shift 1 2\n");
+
+            var (exitCode, started, _, error) = Launch("--input-script", script);
+
+            Assert.Equal(LaunchOptions.UsageExitCode, exitCode);
+            Assert.Null(started);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("line 3: 'Shift' is not a key", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(false, "There is no scene named")]
     [InlineData(true, "--autoplay plays a level in the GamePlay scene")]

@@ -1,2 +1,3 @@
-// Each render test opens a window of its own; one at a time keeps them from fighting over the display.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Most tests run the game in a process of its own with a data folder of its own, so they run side
+// by side; those that cannot are in RealX11Collection and EngineInProcessCollection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -4,22 +4,62 @@ using Floodwall.Testing;
 
 namespace Floodwall.Window.Tests;
 
-/// <summary>The test player wins the levels in the window, as a person watching it would see.</summary>
+/// <summary>
+/// The test player wins the levels in the window, as a person watching it would see: in fixed-step
+/// mode, so each level plays the frames it plays headless, as fast as the window draws. The levels
+/// are split into groups of about as many frames each, which run side by side.
+/// </summary>
 public class AutoplayWindowTests
 {
-    /// <summary>Real time a level may take in the window: its timer's worth, a slow virtual display included.</summary>
-    private static TimeSpan Patience(int level) => TimeSpan.FromSeconds(Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1] + 60);
+    /// <summary>
+    /// The window the levels are played in: a quarter of the usual picture, since the test player
+    /// reads no pixels and a software renderer spends its time on them; the controls scale to it.
+    /// </summary>
+    private const string WindowSize = "640x360";
 
-    [DisplayTheory]
-    [MemberData(nameof(Levels.All), MemberType = typeof(Levels))]
-    public void The_test_player_wins_the_level_in_the_window(int level)
+    /// <summary>Frames a level may take: its timer's worth and a minute more, of fixed 0.02-second frames.</summary>
+    private static int FrameLimit(int level) => (int)((Floodwall.Scenes.GamePlayScene.LevelSeconds[level - 1] + 60) / WindowOptions.FixedFrameSeconds);
+
+    /// <summary>Bounds the wait on a window that stopped drawing altogether; the frame limit ends every working run first.</summary>
+    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(20);
+
+    public class TheRubbleLevel
+    {
+        [DisplayTheory]
+        [MemberData(nameof(Levels.InGroup), 0, MemberType = typeof(Levels))]
+        public void The_test_player_wins_the_level_in_the_window(int level) => WinsInTheWindow(level);
+    }
+
+    public class TheFirstLevels
+    {
+        [DisplayTheory]
+        [MemberData(nameof(Levels.InGroup), 1, MemberType = typeof(Levels))]
+        public void The_test_player_wins_the_level_in_the_window(int level) => WinsInTheWindow(level);
+    }
+
+    public class TheLastLevels
+    {
+        [DisplayTheory]
+        [MemberData(nameof(Levels.InGroup), 2, MemberType = typeof(Levels))]
+        public void The_test_player_wins_the_level_in_the_window(int level) => WinsInTheWindow(level);
+    }
+
+    [Fact]
+    public void The_groups_of_levels_hold_every_level_once()
+    {
+        Assert.Equal(3, Levels.Groups.Length);
+        Assert.Equal(Enumerable.Range(1, LaunchOptions.LevelCount), Levels.Groups.SelectMany(group => group).Order());
+    }
+
+    private static void WinsInTheWindow(int level)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-autoplay-").FullName;
-        // One window at a time: a display shared with other windows gives each too few frames to steer by.
-        var game = GameProcess.Start("--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--data-dir", folder);
+        var game = GameProcess.Start(
+            "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--fixed-step", "--window-size", WindowSize,
+            "--frames", FrameLimit(level).ToString(CultureInfo.InvariantCulture), "--data-dir", folder);
         try
         {
-            Assert.True(game.WaitForLine($"autoplay: level {level} complete", Patience(level)), $"level {level} was not won in the window:\n{Tail(game.Output)}\n{game.Error}");
+            Assert.True(game.WaitForLine($"autoplay: level {level} complete", Hung), $"level {level} was not won in the window within {FrameLimit(level)} frames:\n{Tail(game.Output)}\n{game.Error}");
             Assert.Contains("Level Complete Fun", game.Output, StringComparison.Ordinal);
             Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
         }
@@ -37,12 +77,13 @@ public class AutoplayWindowTests
         string feed = $"feed={LoopbackServer.RefusingUrl()}";
         try
         {
-            using (var walk = GameProcess.Start("--autoplay", "--data-dir", folder, "--product", feed))
+            // The menus take some seconds more than the level: the splash's three, the loading screen's five.
+            int frames = FrameLimit(1) + (int)(60 / WindowOptions.FixedFrameSeconds);
+            using (var walk = GameProcess.Start(
+                "--autoplay", "--fixed-step", "--window-size", WindowSize, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--product", feed))
             {
-                // The menus take some seconds more than the level: the splash's three, the loading screen's five.
-                var patience = Patience(1) + TimeSpan.FromSeconds(30);
-                Assert.True(walk.WaitForLine("autoplay: level 1 complete", patience), $"level 1 was not won on the walk:\n{Tail(walk.Output)}\n{walk.Error}");
-                Assert.True(walk.WaitForLine("autoplay: playing level 2", TimeSpan.FromSeconds(60)), $"Next did not lead into level 2:\n{Tail(walk.Output)}\n{walk.Error}");
+                Assert.True(walk.WaitForLine("autoplay: level 1 complete", Hung), $"level 1 was not won on the walk:\n{Tail(walk.Output)}\n{walk.Error}");
+                Assert.True(walk.WaitForLine("autoplay: playing level 2", Hung), $"Next did not lead into level 2 within {frames} frames:\n{Tail(walk.Output)}\n{walk.Error}");
                 string[] expected = ["autoplay: menus: Continue", "autoplay: menus: Play", "autoplay: menus: Level 1", "autoplay: playing level 1", "autoplay: level 1 complete", "autoplay: menus: Next level", "autoplay: playing level 2"];
                 Assert.Equal(expected, Lines(walk.Output).Where(line => line.StartsWith("autoplay: ", StringComparison.Ordinal)));
                 Assert.DoesNotContain("Exception", walk.Output, StringComparison.Ordinal);
@@ -53,10 +94,10 @@ public class AutoplayWindowTests
             Assert.Equal(2, stored["level"]);
             Assert.Equal(2, stored["levelUnlock"]);
 
-            // Six frames a second: thirty frames cover the splash's three seconds, so the main menu
-            // comes up (its visit counter, now 3, is its first line) only if the consent did not wait.
+            // Two hundred frames of 0.02 s cover the splash's three seconds, so the main menu comes
+            // up (its visit counter, now 3, is its first line) only if the consent did not wait.
             string shot = Path.Combine(folder, "again.png");
-            var (exitCode, output, error) = GameProcess.Run(null, "--frames", "30", "--fps", "6", "--screenshot", shot, "--data-dir", folder, "--product", feed);
+            var (exitCode, output, error) = GameProcess.Run(null, "--frames", "200", "--fixed-step", "--screenshot", shot, "--data-dir", folder, "--product", feed);
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
             var lines = Lines(output);
             int report = Array.IndexOf(lines, "Next level: 2, levels unlocked: 2");

@@ -1,15 +1,24 @@
-using Floodwall.Window;
+using Xunit.Sdk;
 
 namespace Floodwall.Window.Tests;
 
-/// <summary>A table of cases that needs a display: skipped, with the reason, where there is none.</summary>
+/// <summary>A table of cases that needs a display (and whatever else it names): skipped, with the reason, where that is missing.</summary>
+[XunitTestCaseDiscoverer("Xunit.Sdk.SkippableTheoryDiscoverer", "Xunit.SkippableFact")]
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        if (!DisplayCheck.HasDisplay(out string problem))
+        Skip = Requirements.Missing(Needs.Display);
+    }
+
+    /// <summary>What the test needs besides the display.</summary>
+    public Needs Also
+    {
+        get;
+        set
         {
-            Skip = problem;
+            field = value;
+            Skip = Requirements.Missing(Needs.Display | value);
         }
     }
 }

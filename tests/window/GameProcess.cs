@@ -9,11 +9,13 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _error = new();
+    private int _frame;
+    private bool _ended;
 
     private GameProcess(Process process)
     {
         _process = process;
-        _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+        _process.OutputDataReceived += (_, e) => TakeLine(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
@@ -85,26 +87,53 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
-    /// <summary>Waits until the output holds <paramref name="text"/> at least <paramref name="times"/> times.</summary>
-    public bool WaitForLine(string text, TimeSpan timeout, int times = 1)
+    /// <summary>The last frame the game reported drawing (with <c>--log-frames</c>); 0 before the first.</summary>
+    public int Frame
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _frame;
+            }
+        }
+    }
+
+    /// <summary>Waits until the output holds <paramref name="text"/> at least <paramref name="times"/> times, or the game ends, or the time-out passes.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout, int times = 1) => WaitFor(() => Count(text) >= times, timeout);
+
+    /// <summary>
+    /// Waits until the game has drawn <paramref name="frames"/> frames more than it had (it runs
+    /// with <c>--log-frames</c>); fails, saying what it waited for, if the game ends or stands still first.
+    /// </summary>
+    public void WaitForFrames(int frames, string why)
+    {
+        int target = Frame + frames;
+        Assert.True(WaitFor(() => Frame >= target, FramePatience), $"waited for frame {target} ({why}), but the game got to frame {Frame} and {(_process.HasExited ? "ended" : "stood still")}:\n{Error}");
+    }
+
+    /// <summary>Far longer than any frame of a window under a busy virtual display takes.</summary>
+    private static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits, woken by each line the game prints, until the condition holds, the game ends or the time-out passes.</summary>
+    private bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
         var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < timeout)
+        lock (_output)
         {
-            if (Count(text) >= times)
+            while (!condition())
             {
-                return true;
-            }
+                var left = timeout - deadline.Elapsed;
+                if (_ended || left <= TimeSpan.Zero)
+                {
+                    return condition();
+                }
 
-            if (_process.HasExited)
-            {
-                return Count(text) >= times;
+                Monitor.Wait(_output, left);
             }
-
-            Thread.Sleep(50);
         }
 
-        return false;
+        return true;
     }
 
     /// <summary>How many times the output holds <paramref name="text"/> so far.</summary>
@@ -141,6 +170,29 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>Keeps a line of the game's output, notes the frame it reports, and wakes whoever waits; null is the end of the output.</summary>
+    private void TakeLine(string? line)
+    {
+        lock (_output)
+        {
+            if (line is null)
+            {
+                _ended = true;
+            }
+            else
+            {
+                _output.AppendLine(line);
+                if (line.StartsWith("Frame ", StringComparison.Ordinal) && line.EndsWith(" drawn.", StringComparison.Ordinal)
+                    && int.TryParse(line.AsSpan(6, line.Length - 13), System.Globalization.CultureInfo.InvariantCulture, out int frame))
+                {
+                    _frame = frame;
+                }
+            }
+
+            Monitor.PulseAll(_output);
+        }
     }
 
     private static void Append(StringBuilder buffer, string? line)

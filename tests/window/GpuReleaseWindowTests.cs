@@ -3,6 +3,7 @@ using Floodwall.Platform;
 namespace Floodwall.Window.Tests;
 
 /// <summary>A picture the window freed once nothing held it, drawn again when something does.</summary>
+[Collection(EngineInProcessCollection.Name)]
 public class GpuReleaseWindowTests
 {
     [DisplayFact]

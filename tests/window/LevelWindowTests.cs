@@ -1,11 +1,9 @@
 namespace Floodwall.Window.Tests;
 
-/// <summary>Every level opens in the window, and a machine answers the keyboard there.</summary>
+/// <summary>Every level opens in the window, and a machine answers the keyboard and the mouse there.</summary>
+[Collection(EngineInProcessCollection.Name)]
 public class LevelWindowTests
 {
-    private const ulong LetterJ = 0x6A;
-    private const ulong LetterP = 0x70;
-
     [DisplayTheory]
     [MemberData(nameof(Levels.All), MemberType = typeof(Levels))]
     public void The_level_opens_in_the_window_with_its_briefing(int level)
@@ -14,7 +12,7 @@ public class LevelWindowTests
         try
         {
             string shot = Path.Combine(folder, "level.png");
-            var (exitCode, output, error) = GameProcess.Run(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "15", "--screenshot", shot, "--data-dir", folder);
+            var (exitCode, output, error) = GameProcess.Run(null, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "15", "--fixed-step", "--screenshot", shot, "--data-dir", folder);
 
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
             Assert.Contains($"level {level}", output, StringComparison.Ordinal);
@@ -30,42 +28,28 @@ public class LevelWindowTests
     [DisplayFact]
     public void The_excavator_swings_with_its_key_and_pause_stops_the_picture()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the window is driven through X11
-        }
+        using var run = new FixedStepRun();
+        run.ShotAt(45, "before").ShotAt(165, "swung").ShotAt(200, "paused").ShotAt(250, "still paused").Play(
+            """
+            key Enter 10 18   # Start on the briefing
+            key J 50 150      # two seconds of swinging
+            key P 170 178     # the pause
+            """,
+            frames: 250,
+            "--level", "4");
 
-        using var window = SandboxWindow.OpenWith("--level", "4");
-        window.Press(SandboxWindow.Return);
-        Thread.Sleep(500);
-        var before = window.Screenshot();
-
-        Assert.True(X11.SendKey(WindowOptions.Title, LetterJ, press: true));
-        Thread.Sleep(2000);
-        Assert.True(X11.SendKey(WindowOptions.Title, LetterJ, press: false));
-        Thread.Sleep(300);
-        var swung = window.Screenshot();
+        var before = run.Shot("before");
+        var swung = run.Shot("swung");
+        var paused = run.Shot("paused");
+        var stillPaused = run.Shot("still paused");
         Assert.True(Differing(before, swung) > 0.1, "the cab swings and the camera turns with it");
-
-        window.Press(LetterP);
-        Thread.Sleep(500);
-        var paused = window.Screenshot();
-        Thread.Sleep(1000);
-        var stillPaused = window.Screenshot();
         Assert.True(Differing(swung, paused) > 0.05, "the pause panel shows");
         Assert.True(Differing(paused, stillPaused) < 0.01, "nothing moves while paused");
-
-        window.Close();
     }
 
     [DisplayFact]
     public void The_excavator_swings_with_the_mouse_on_its_on_screen_button()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the window is driven through X11
-        }
-
         // Where the swing button sits on a 1280 × 720 screen, from the same scene built without a window.
         (int X, int Y) button;
         using (var host = Floodwall.Platform.HeadlessHost.Create(Floodwall.Scenes.GameScenes.Create(4)))
@@ -77,16 +61,16 @@ public class LevelWindowTests
             button = ((int)(rect.X + (rect.Width / 2f)), (int)(rect.Y + (rect.Height / 2f)));
         }
 
-        using var window = SandboxWindow.OpenWith("--level", "4");
-        window.Press(SandboxWindow.Return);
-        Thread.Sleep(500);
-        var before = window.Screenshot();
-        Assert.True(X11.Click(WindowOptions.Title, button.X, button.Y, TimeSpan.FromSeconds(2)));
-        Thread.Sleep(300);
-        var swung = window.Screenshot();
+        using var run = new FixedStepRun();
+        run.ShotAt(45, "before").ShotAt(165, "swung").Play(
+            $"""
+            key Enter 10 18                       # Start on the briefing
+            touch {button.X} {button.Y} 50 150    # two seconds on the swing button
+            """,
+            frames: 165,
+            "--level", "4");
 
-        Assert.True(Differing(before, swung) > 0.1, "holding the on-screen swing button swings the cab");
-        window.Close();
+        Assert.True(Differing(run.Shot("before"), run.Shot("swung")) > 0.1, "holding the on-screen swing button swings the cab");
     }
 
     /// <summary>The share of pixels whose colour differs clearly between two pictures of the same size.</summary>

@@ -12,7 +12,7 @@ public class MenuWindowTests
         try
         {
             string shot = Path.Combine(folder, "consent.png");
-            var (exitCode, _, error) = GameProcess.Run(null, "--frames", "20", "--screenshot", shot, "--data-dir", folder, "--product", $"feed={LoopbackServer.RefusingUrl()}");
+            var (exitCode, _, error) = GameProcess.Run(null, "--frames", "20", "--fixed-step", "--screenshot", shot, "--data-dir", folder, "--product", $"feed={LoopbackServer.RefusingUrl()}");
 
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
             Assert.True(Picture.Load(shot).DistinctColours() > 300, "the site and the consent panel are drawn");

@@ -3,6 +3,7 @@ using Floodwall.Platform;
 
 namespace Floodwall.Window.Tests;
 
+[Collection(EngineInProcessCollection.Name)]
 public class MinimapRenderTests
 {
     /// <summary>The layer of everything in the world here: the map's camera draws it, the screen's camera does not.</summary>

@@ -3,6 +3,7 @@ using Floodwall.Scenes;
 
 namespace Floodwall.Window.Tests;
 
+[Collection(EngineInProcessCollection.Name)]
 public class RenderTests
 {
     /// <summary>Solid, brightly coloured shapes of the sandbox whose middles the camera sees unobstructed.</summary>

@@ -1,9 +1,9 @@
 namespace Floodwall.Window.Tests;
 
 /// <summary>
-/// The sandbox running in a real window with a data folder of its own, focused and ready for the
-/// keys, clicks and resizes that <see cref="X11"/> sends it. Disposing it ends the game and
-/// deletes the folder.
+/// The game running in a real window with a data folder of its own, focused and ready for the
+/// keys, clicks and resizes that <see cref="X11"/> sends it. It reports each frame it draws, and
+/// every wait here is counted in those frames. Disposing it ends the game and deletes the folder.
 /// </summary>
 internal sealed class SandboxWindow : IDisposable
 {
@@ -13,7 +13,12 @@ internal sealed class SandboxWindow : IDisposable
     public const ulong Return = 0xFF0D;
     public const ulong LeftAlt = 0xFFE9;
 
-    private static readonly TimeSpan KeyHold = TimeSpan.FromMilliseconds(150);
+    /// <summary>
+    /// Frames a key or a button is held, and the frames let pass after an event: the window takes
+    /// in what the X server queued at the start of each frame, so two frames hold one whole frame
+    /// after the event arrived.
+    /// </summary>
+    public const int SettleFrames = 2;
 
     private readonly string _folder;
 
@@ -32,10 +37,10 @@ internal sealed class SandboxWindow : IDisposable
     public static SandboxWindow OpenWith(params string[] options)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-window-").FullName;
-        var window = new SandboxWindow(folder, GameProcess.Start([.. options, "--data-dir", folder]));
-        Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), "the window opens");
-        Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
-        Thread.Sleep(300);
+        var window = new SandboxWindow(folder, GameProcess.Start([.. options, "--log-frames", "--data-dir", folder]));
+        Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), $"the window opens:\n{window.Game.Error}");
+        Assert.True(X11.SetFocus(WindowOptions.Title, focused: true), "the window is found and focused");
+        window.Game.WaitForFrames(SettleFrames, "the focus to arrive");
         return window;
     }
 
@@ -45,14 +50,30 @@ internal sealed class SandboxWindow : IDisposable
         foreach (ulong key in keySymbols)
         {
             Assert.True(X11.SendKey(WindowOptions.Title, key, press: true));
-            Thread.Sleep(KeyHold);
+            Game.WaitForFrames(SettleFrames, "a key held down");
         }
 
         foreach (ulong key in keySymbols.Reverse())
         {
             Assert.True(X11.SendKey(WindowOptions.Title, key, press: false));
-            Thread.Sleep(KeyHold);
+            Game.WaitForFrames(SettleFrames, "a key let go");
         }
+    }
+
+    /// <summary>Moves the mouse to (x, y) over the window and holds its left button down there.</summary>
+    public void PressMouse(int x, int y)
+    {
+        Assert.True(X11.MovePointer(WindowOptions.Title, x, y));
+        Game.WaitForFrames(SettleFrames, "the pointer moved");
+        Assert.True(X11.SendButton(WindowOptions.Title, x, y, press: true));
+        Game.WaitForFrames(SettleFrames, "the mouse button held down");
+    }
+
+    /// <summary>Lets the left mouse button go at (x, y).</summary>
+    public void ReleaseMouse(int x, int y)
+    {
+        Assert.True(X11.SendButton(WindowOptions.Title, x, y, press: false));
+        Game.WaitForFrames(SettleFrames, "the mouse button let go");
     }
 
     /// <summary>Saves a screenshot with F12 and reads it back.</summary>

@@ -3,6 +3,7 @@ using Floodwall.Platform;
 
 namespace Floodwall.Window.Tests;
 
+[Collection(EngineInProcessCollection.Name)]
 public class WindowCheckTests
 {
     private static ProcessStartInfo Shell(string script)
@@ -23,15 +24,10 @@ public class WindowCheckTests
         { "cannot be started", null, 20, true, "" },
     };
 
-    [Theory]
+    [SystemTheory(Needs = Needs.Shell)]
     [MemberData(nameof(Children))]
     public void The_childs_answer_decides_whether_the_window_opens(string what, string? script, double patience, bool answer, string problem)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return; // the children are shell scripts
-        }
-
         var start = script is null ? new ProcessStartInfo("/nonexistent/floodwall-probe") : Shell(script);
         using var check = WindowCheck.Start(start, TimeSpan.FromSeconds(patience));
 
@@ -40,14 +36,9 @@ public class WindowCheckTests
         Assert.True(check.IsAnswered, "a child that did not answer in time is ended");
     }
 
-    [DisplayFact]
+    [DisplayFact(Also = Needs.Shell)]
     public void Start_up_goes_on_while_the_check_runs_and_its_answer_is_taken_before_the_window_opens()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return; // the child is a shell script
-        }
-
         var folder = Directory.CreateTempSubdirectory("floodwall-check-").FullName;
         try
         {

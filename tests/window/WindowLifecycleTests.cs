@@ -1,15 +1,15 @@
 namespace Floodwall.Window.Tests;
 
+/// <summary>What the desktop does to the window (focus, size, full screen, closing) and what a machine without a display or OpenGL 3.3 gets.</summary>
+[Collection(RealX11Collection.Name)]
 public class WindowLifecycleTests
 {
-    [DisplayFact]
+    /// <summary>Frames a new size takes to reach the picture: the X server's answer comes with the next frame's events.</summary>
+    private const int ResizeFrames = 5;
+
+    [DisplayFact(Also = Needs.X11)]
     public void Focus_pauses_resizing_and_F12_work_and_closing_the_window_runs_the_quit_calls()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the window is driven through X11
-        }
-
         using var window = SandboxWindow.Open();
         var game = window.Game;
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
@@ -19,7 +19,7 @@ public class WindowLifecycleTests
 
         // The picture follows the window's size.
         Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
-        Thread.Sleep(500);
+        game.WaitForFrames(ResizeFrames, "the window's new size");
         var picture = window.Screenshot();
         Assert.Equal((800, 600), (picture.Width, picture.Height));
 
@@ -29,22 +29,17 @@ public class WindowLifecycleTests
         Assert.Contains("Sandbox: the app quits.", game.Output, StringComparison.Ordinal);
     }
 
-    [DisplayTheory]
+    [DisplayTheory(Also = Needs.X11)]
     [InlineData(new[] { SandboxWindow.F11 })]
     [InlineData(new[] { SandboxWindow.LeftAlt, SandboxWindow.Return })]
     public void The_full_screen_keys_fill_the_screen_and_Enter_under_Alt_is_not_the_games(ulong[] keys)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // the window is driven through X11
-        }
-
         using var window = SandboxWindow.Open();
         Assert.True(X11.Resize(WindowOptions.Title, 800, 600));
-        Thread.Sleep(500);
+        window.Game.WaitForFrames(ResizeFrames, "the window's new size");
 
         window.Press(keys);
-        Thread.Sleep(500);
+        window.Game.WaitForFrames(ResizeFrames, "the window filling the screen");
 
         var picture = window.Screenshot();
         Assert.Equal(X11.ScreenSize(), (picture.Width, picture.Height));
@@ -64,10 +59,7 @@ public class WindowLifecycleTests
                 new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["MESA_GLSL_VERSION_OVERRIDE"] = "120" },
                 "--scene", "sandbox", "--frames", "3", "--data-dir", folder);
 
-            if (exitCode == 0)
-            {
-                return;
-            }
+            Skip.If(exitCode == 0, "This OpenGL driver ignores MESA_GL_VERSION_OVERRIDE, so no run can be given an OpenGL older than 3.3.");
 
             Assert.Equal(1, exitCode);
             var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -79,14 +71,9 @@ public class WindowLifecycleTests
         }
     }
 
-    [Fact]
+    [SystemFact(Needs = Needs.Linux)]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // other desktops always have a display
-        }
-
         var folder = Directory.CreateTempSubdirectory("floodwall-nodisplay-").FullName;
         try
         {

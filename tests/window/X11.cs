@@ -45,15 +45,11 @@ internal static partial class X11
         return XSendEvent(display, window, true, press ? keyPressMask : keyReleaseMask, message) != 0;
     });
 
-    /// <summary>Moves the pointer over the window to (x, y) and presses and releases the left button there.</summary>
-    public static bool Click(string title, int x, int y, TimeSpan hold) =>
-        Pointer(title, MotionNotify, x, y, 0) && Pause(hold / 2) && Pointer(title, ButtonPress, x, y, 1) && Pause(hold) && Pointer(title, ButtonRelease, x, y, 1);
+    /// <summary>Moves the pointer over the window to (x, y).</summary>
+    public static bool MovePointer(string title, int x, int y) => Pointer(title, MotionNotify, x, y, 0);
 
-    private static bool Pause(TimeSpan time)
-    {
-        Thread.Sleep(time);
-        return true;
-    }
+    /// <summary>Presses (true) or releases (false) the left button with the pointer at (x, y) over the window.</summary>
+    public static bool SendButton(string title, int x, int y, bool press) => Pointer(title, press ? ButtonPress : ButtonRelease, x, y, 1);
 
     private static bool Pointer(string title, int type, int x, int y, uint button) => WithWindow(title, (display, window, root) =>
     {

@@ -1,0 +1,19 @@
+using Xunit.Sdk;
+
+namespace Floodwall.Window.Tests;
+
+/// <summary>A test that needs something of the system but no display: skipped, with the reason, where that is missing.</summary>
+[XunitTestCaseDiscoverer("Xunit.Sdk.SkippableFactDiscoverer", "Xunit.SkippableFact")]
+public sealed class SystemFactAttribute : FactAttribute
+{
+    /// <summary>What the test needs.</summary>
+    public Needs Needs
+    {
+        get;
+        set
+        {
+            field = value;
+            Skip = Requirements.Missing(value);
+        }
+    }
+}
