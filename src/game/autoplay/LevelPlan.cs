@@ -3,16 +3,16 @@ namespace Floodwall.Autoplay;
 
 /// <summary>
 /// One level's play from the moment the briefing is closed: the hands of each frame, given the
-/// gameplay scene's guide to look at the level's objects with. See <see cref="Moves"/>.
+/// screen to look at (see <see cref="ScreenReader"/>). See <see cref="Moves"/>.
 /// </summary>
 /// <example>
 /// A level's plan file gives its plan and writes it from moves:
 /// <code>
 /// public static LevelPlan? Plan => Play;
 ///
-/// private static IEnumerable&lt;Hands&gt; Play(SceneGuide guide)
+/// private static IEnumerable&lt;Hands&gt; Play(ScreenReader screen)
 /// {
-///     var truck = guide.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
+///     var truck = screen.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
 ///     foreach (var hands in Moves.DrivePath(truck, [new(-80f, 0f, 48f), new(-60f, 0f, 30f)], reach: 2f))
 ///     {
 ///         yield return hands;
@@ -25,4 +25,4 @@ namespace Floodwall.Autoplay;
 /// }
 /// </code>
 /// </example>
-public delegate IEnumerable<Hands> LevelPlan(Scenes.SceneGuide guide);
+public delegate IEnumerable<Hands> LevelPlan(ScreenReader screen);

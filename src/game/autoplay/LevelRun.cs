@@ -41,7 +41,7 @@ internal static class LevelRun
         }
 
         bool ended = false;
-        using (var steps = plan(guide).GetEnumerator())
+        using (var steps = plan(new ScreenReader(guide)).GetEnumerator())
         {
             while (!(ended = Ended(level, ui, report)) && steps.MoveNext())
             {

@@ -78,7 +78,7 @@ public sealed class ControlMovesTests : IDisposable
         var held = new List<float>();
         float reachBefore = 0f, reachAfter = 0f, afterRelease = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             // The trolley's lever: the slew lever is worked by its buttons only.
             var lever = guide.Context!.Ui.Crane.Extend;

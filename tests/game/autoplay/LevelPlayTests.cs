@@ -81,7 +81,7 @@ public class LevelPlayTests
         // Partway in: past the level's first count, which a restart must not carry over.
         string firstCount = LevelLines[level][2];
         var own = LevelPlans.For(level)!;
-        IEnumerable<Hands> Partway(SceneGuide guide)
+        IEnumerable<Hands> Partway(ScreenReader guide)
         {
             double? countedAt = null;
             foreach (var hands in own(guide))

@@ -29,7 +29,7 @@ public class LevelStartTests
         var seen = new List<string>();
         int framesAfterComplete = 0;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             seen.Add($"scale={Time.Scale} briefing={guide.Context!.Ui.Briefing.Panel.ActiveInHierarchy}");
             foreach (var hands in Moves.HoldKeys(1, Key.W))
@@ -64,7 +64,7 @@ public class LevelStartTests
     {
         using var rig = new LevelPlayRig(3);
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             // The test runs the clock down; the player only waits.
             GameObject.FindObjectsOfType<TimerScript>().Single(timer => timer.IsActiveAndEnabled).totalTime = 0.5f;
@@ -94,7 +94,7 @@ public class LevelStartTests
     {
         using var rig = new LevelPlayRig(3);
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             foreach (var hands in Moves.HoldKeys(0.5, Key.W, Key.D))
             {

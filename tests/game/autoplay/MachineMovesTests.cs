@@ -28,7 +28,7 @@ public class MachineMovesTests
         float reached = float.NaN;
         float settled = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             var (read, lower, raise) = part switch
@@ -73,7 +73,7 @@ public class MachineMovesTests
     {
         using var rig = new LevelPlayRig(4);
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             // R and F belong to the forklift: the excavator's cab never moves for them.
@@ -93,7 +93,7 @@ public class MachineMovesTests
         var track = new List<Vector3>();
         Vector3 from = default, goal = default;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var dozer = guide.Context!.Vehicle(MachineSlot.Bulldozer).Transform;
             var start = dozer.Position;

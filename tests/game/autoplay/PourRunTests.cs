@@ -31,7 +31,7 @@ public class PourRunTests
         float? wonAtX = null;
         float lineX = float.NaN;
 
-        IEnumerable<Hands> GasOnly(SceneGuide guide)
+        IEnumerable<Hands> GasOnly(ScreenReader guide)
         {
             var level = guide.Layout<Level10Objects>(10);
             var mixer = level.Mixer.Transform;
@@ -59,7 +59,7 @@ public class PourRunTests
     }
 
     /// <summary>The run of a good play, three metres further from the wall: the spout hangs over the strip.</summary>
-    private static IEnumerable<Hands> DriveAlongTheStripAwayFromTheWall(SceneGuide guide)
+    private static IEnumerable<Hands> DriveAlongTheStripAwayFromTheWall(ScreenReader guide)
     {
         var level = guide.Layout<Level10Objects>(10);
         var mixer = level.Mixer.Transform;

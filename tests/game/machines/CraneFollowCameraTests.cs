@@ -22,7 +22,7 @@ public class CraneFollowCameraTests
         bool handedOver = false;
         bool lookedBack = false;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var crane = guide.Context!.Vehicle(MachineSlot.MobileCrane).GetComponent<VehicleController>()!;
             var camera = guide.Context.FollowCamera;

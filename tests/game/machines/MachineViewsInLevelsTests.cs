@@ -283,7 +283,7 @@ public class MachineViewsInLevelsTests
         var misses = new List<string>();
         bool looked = false;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level11Objects>(11);
             var crane = guide.Context!.Vehicle(MachineSlot.MobileCrane);

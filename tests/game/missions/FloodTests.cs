@@ -114,7 +114,7 @@ public sealed class FloodTests : IDisposable
         using var level = new LevelPlayRig(11);
         Level11Objects? objects = null;
         bool allBroken = false;
-        IEnumerable<Hands> WatchTheFlood(SceneGuide guide)
+        IEnumerable<Hands> WatchTheFlood(ScreenReader guide)
         {
             objects = guide.Layout<Level11Objects>(11);
             return Moves.WaitUntil("the flood to break everything on the open bank",

@@ -29,7 +29,7 @@ public class BlockedHintTests
         var toasts = rig.Ui.Hud.Toasts;
         float freedBy = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level6Objects>(6);
             var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
@@ -91,7 +91,7 @@ public class BlockedHintTests
         using var rig = new LevelPlayRig(11);
         var toasts = rig.Ui.Hud.Toasts;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var context = guide.Context!;
             var truck = guide.Layout<Level11Objects>(11).Truck;

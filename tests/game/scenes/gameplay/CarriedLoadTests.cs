@@ -37,7 +37,7 @@ public class CarriedLoadTests
         bool reached = false;
         var own = LevelPlans.For(level)!;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var (carrier, load) = Loads[level](guide);
             var vehicle = carrier.GetComponent<VehicleController>()!;

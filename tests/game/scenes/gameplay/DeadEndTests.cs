@@ -37,7 +37,7 @@ public class DeadEndTests
         double? shownAfter = null;
         bool struck = false;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var context = guide.Context!;
             var truck = level == 11 ? guide.Layout<Level11Objects>(11).Truck : context.Vehicle(MachineSlot.LoaderTruck);
@@ -92,7 +92,7 @@ public class DeadEndTests
         double? shownAfter = null;
         Vector3 start = default, end = default;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var context = guide.Context!;
             var truck = context.Vehicle(MachineSlot.LoaderTruck);

@@ -20,7 +20,7 @@ public class TruckPickUpTests
         using var rig = new LevelPlayRig(level);
         double? reachedAfter = null;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var context = guide.Context!;
             var truck = level == 11 ? guide.Layout<Level11Objects>(11).Truck : context.Vehicle(MachineSlot.LoaderTruck);

@@ -37,7 +37,7 @@ public static class Level3Plan
     /// <summary>The plan.</summary>
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var level = guide.Layout<Level3Objects>(Level3Layout.Level);
         var dozer = level.Bulldozer.Transform;

@@ -27,7 +27,7 @@ public static class Level4Plan
 
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level4Objects>(Level);

@@ -16,7 +16,7 @@ public static class Level7Plan
     /// <summary>How far past a row's end lump the roller's middle goes, so the drum (ahead of it) is clear of it.</summary>
     private const float RunOn = 3f;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level7Objects>(7);

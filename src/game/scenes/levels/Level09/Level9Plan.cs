@@ -11,7 +11,7 @@ public static class Level9Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level9Objects>(9);

@@ -13,7 +13,7 @@ public static class Level10Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level10Objects>(10);

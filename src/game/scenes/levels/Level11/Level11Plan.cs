@@ -37,7 +37,7 @@ public static class Level11Plan
 
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(SceneGuide guide)
+    private static IEnumerable<Hands> Play(ScreenReader guide)
     {
         var context = guide.Context!;
         var level = guide.Layout<Level11Objects>(Level);

@@ -27,7 +27,7 @@ public class Level2LayoutTests
         bool parkedWhenSet = false, rodsEverShown = false, pieceEverHidden = false;
         (Vector3 World, float Heading, Vector3 Local)? start = null;
 
-        IEnumerable<Hands> Watched(SceneGuide scene)
+        IEnumerable<Hands> Watched(ScreenReader scene)
         {
             foreach (var hands in Level2Plan.Plan!(scene))
             {

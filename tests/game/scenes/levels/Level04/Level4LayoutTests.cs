@@ -43,7 +43,7 @@ public class Level4LayoutTests
         bool everDug = false;
         Digger? seen = null;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var digger = seen = Look(guide);
             bool Dug() => everDug |= digger.Level.DigSpots.Any(spot => !spot.ActiveSelf) || digger.Level.BucketSand.ActiveSelf;
@@ -77,7 +77,7 @@ public class Level4LayoutTests
         int grains = 0;
         bool bucketSandDuringPour = false;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var digger = seen = Look(guide);
             var level = digger.Level;
@@ -137,7 +137,7 @@ public class Level4LayoutTests
         bool lit = false;
         float height = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var digger = seen = Look(guide);
             var level = digger.Level;

@@ -19,7 +19,7 @@ public class Level6LayoutTests
         bool fullAfterLowering = false;
         float bucketHeight = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level6Objects>(6);
             var excavator = guide.Context!.Vehicle(MachineSlot.ConcreteExcavator).Transform;
@@ -53,7 +53,7 @@ public class Level6LayoutTests
         float startSwing = float.NaN, swingAtHandOver = float.NaN, swingAfter = float.NaN;
         float arrowHeight = float.NaN, drumTop = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
@@ -109,7 +109,7 @@ public class Level6FormworkTests
         using var rig = new LevelPlayRig(6);
         float travelled = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
@@ -186,7 +186,7 @@ public class Level6ArrowTests
         GameObject? pointedAt = null;
         Level6Objects? objects = null;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = objects = guide.Layout<Level6Objects>(6);
             var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
@@ -263,7 +263,7 @@ public class Level6GateViewTests
         var blocked = new List<string>();
         float passedBy = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;

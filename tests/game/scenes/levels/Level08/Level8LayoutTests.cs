@@ -15,7 +15,7 @@ public class Level8LayoutTests
         using var rig = new LevelPlayRig(8);
         Level8Objects? seen = null;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = seen = guide.Layout<Level8Objects>(8);
             var forklift = guide.Context!.Vehicle(MachineSlot.BlocksForklift).Transform;

@@ -28,7 +28,7 @@ public class Level11BayTests
         float offBay = float.NaN;
         float offBed = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level11Objects>(11);
             var truck = level.Truck;
@@ -91,7 +91,7 @@ public class Level11BayTests
         using var rig = new LevelPlayRig(11);
         float travelled = float.NaN;
 
-        IEnumerable<Hands> Plan(SceneGuide guide)
+        IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = guide.Layout<Level11Objects>(11);
             var truck = level.Truck;

@@ -1,0 +1,57 @@
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Autoplay;
+
+/// <summary>
+/// The test player's eyes: the one part of it that looks at the running game, and it looks only
+/// at what the screen shows a person (texts and states of the widgets that are up, the guidance
+/// arrow and goal marks as drawn, the minimap, the camera view, where things stand on the screen).
+/// Each concern reads in a partial file of its own beside this one; plans and moves work from
+/// the answers. A person does not take in the screen every frame: an answer is read again at
+/// most every <see cref="GlanceSeconds"/> of game time, and in between the last one stands.
+/// </summary>
+public sealed partial class ScreenReader
+{
+    /// <summary>Game seconds between two looks at the same thing, about a person's reaction time.</summary>
+    public const double GlanceSeconds = 0.15;
+
+    private readonly Dictionary<string, (double At, object? Answer)> _glances = [];
+
+    public ScreenReader(SceneGuide guide)
+    {
+        ArgumentNullException.ThrowIfNull(guide);
+        Guide = guide;
+    }
+
+    /// <summary>
+    /// The gameplay scene behind the screen, for the plans that still look at the level's objects
+    /// themselves; the screen's own answers are the reader's other members.
+    /// </summary>
+    public SceneGuide Guide { get; }
+
+    /// <summary>The level's context, as <see cref="Guide"/> has it.</summary>
+    public LevelContext? Context => Guide.Context;
+
+    /// <summary>A laid-out level's objects, as <see cref="Guide"/> has them.</summary>
+    public T Layout<T>(int level) where T : class => Guide.Layout<T>(level);
+
+    public static implicit operator SceneGuide(ScreenReader screen) => screen.Guide;
+
+    /// <summary>
+    /// The answer to <paramref name="what"/>: read now if it was last read at least
+    /// <see cref="GlanceSeconds"/> of game time ago (or never), else the answer of that last look.
+    /// </summary>
+    private T Glance<T>(string what, Func<T> read)
+    {
+        double now = Time.GameTime;
+        if (_glances.TryGetValue(what, out var last) && now - last.At < GlanceSeconds && last.Answer is T answer)
+        {
+            return answer;
+        }
+
+        var fresh = read();
+        _glances[what] = (now, fresh);
+        return fresh;
+    }
+}
