@@ -134,6 +134,13 @@ public static partial class GamePlayScene
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
         ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
+        if (ui.Excavator.Readout is { } bucketText)
+        {
+            var bucket = bucketText.GameObject.AddComponent<BucketReadout>();
+            bucket.Text = bucketText;
+            bucket.Excavators = [machines.Vehicle(MachineSlot.DiggingExcavator), machines.Vehicle(MachineSlot.ConcreteExcavator)];
+        }
+
         ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicle(MachineSlot.MobileCrane).Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicle(MachineSlot.RodsForklift), machines.Vehicle(MachineSlot.BlocksForklift) })
