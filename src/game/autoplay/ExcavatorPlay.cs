@@ -7,7 +7,7 @@ namespace Floodwall.Autoplay;
 /// panel's bucket readout show: the bucket lifted to carrying height, brought over the goal by the
 /// readout's words (which way to swing, to reach, to lift), dug or scooped in, and poured out.
 /// </summary>
-internal sealed class ExcavatorPlay(ScreenReader screen)
+public sealed class ExcavatorPlay(ScreenReader screen)
 {
     /// <summary>The height the bucket's teeth are carried at: clear of the ground's spots, over a truck's sides and at a drum's height.</summary>
     public const float CarryHeight = 3.5f;
