@@ -15,6 +15,12 @@ public sealed partial class ScreenReader
     /// <summary>True while the excavator's controls are up (shown and touchable).</summary>
     public bool ExcavatorPanelUp => Glance("excavator panel", () => ExcavatorPanel() is { } panel && IsUp(panel));
 
+    /// <summary>
+    /// True while the driving controls are up (shown and touchable): after a load, the sign that the
+    /// truck or the mixer is the player's to drive.
+    /// </summary>
+    public bool DrivingPanelUp => Glance("driving panel", () => Context?.Ui.C_Car is { } panel && IsUp(panel));
+
     /// <summary>The excavator panel's bucket readout, or null while that panel is not up or the readout is blank.</summary>
     public BucketReading? Bucket => Glance("bucket readout", () =>
         ExcavatorPanel() is { } panel && IsUp(panel) && BucketText() is { } text && text.GameObject.ActiveInHierarchy ? ParseBucket(text.Content) : null);

@@ -47,9 +47,8 @@ public static class Level4Plan
 
         // The driving part still steers by the truck's own position until it reads the screen too.
         var context = screen.Context!;
-        var excavator = context.Vehicle(MachineSlot.DiggingExcavator).Transform;
         var truck = context.Vehicle(MachineSlot.SandTruck).Transform;
-        moves.Add(Moves.WaitUntil("the truck to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && !excavator.GameObject.ActiveInHierarchy, 10));
+        moves.Add(Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 10));
         // The bay takes the truck as it drives on, so the drive ends with the truck parked there.
         moves.Add(Moves.DrivePath(truck, ToTheBay));
         return Moves.Sequence([.. moves]);

@@ -43,7 +43,7 @@ public static class Level6Plan
         var context = screen.Context!;
         var level = screen.Layout<Level6Objects>(Level);
         var mixer = context.Vehicle(MachineSlot.MixerTruck).Transform;
-        moves.Add(Moves.WaitUntil("the mixer to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && mixer.GetComponent<VehicleController>()!.ControlEnabled, 6));
+        moves.Add(Moves.WaitUntil("the mixer to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 6));
         moves.Add(Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck));
         return Moves.Sequence([.. moves]);
     }
