@@ -108,15 +108,29 @@ public sealed class ExcavatorPlay(ScreenReader screen)
 
     /// <summary>Boom down into the goal under the bucket until the readout says the bucket is full (a dug spot, a scoop).</summary>
     public IEnumerable<Hands> DigIn(string what, double timeout = 6) =>
-        Moves.HoldKeysUntil($"the bucket to take {what}", () => screen.Bucket is { Load: BucketLoad.Full or BucketLoad.Pouring }, timeout, Key.K);
+        BoomDownUntil($"the bucket to take {what}", () => screen.Bucket is { Load: BucketLoad.Full or BucketLoad.Pouring }, timeout);
 
     /// <summary>Boom down into the goal under the bucket until the readout says it pours (into a drum it must dip into).</summary>
     public IEnumerable<Hands> DipToPour(string what, double timeout = 4) =>
-        Moves.HoldKeysUntil($"the bucket to pour into {what}", () => screen.Bucket is not { Load: BucketLoad.Full }, timeout, Key.K);
+        BoomDownUntil($"the bucket to pour into {what}", () => screen.Bucket is not { Load: BucketLoad.Full }, timeout);
 
     /// <summary>Holds still until the readout says the bucket is empty again, or the excavator's controls go down (the machine handed on).</summary>
     public IEnumerable<Hands> PourOut(string what, double timeout = 12) =>
         Moves.WaitUntil($"the bucket to pour into {what}", () => screen.Bucket is not { } reading || reading.Load == BucketLoad.Empty, timeout);
+
+    /// <summary>Boom down until <paramref name="done"/>, pressed for a person's shortest press at least once it is pressed at all.</summary>
+    private static IEnumerable<Hands> BoomDownUntil(string what, Func<bool> done, double timeout)
+    {
+        if (done())
+        {
+            yield break;
+        }
+
+        foreach (var hands in Moves.Sequence(Moves.HoldKeys(TapSeconds, Key.K), Moves.HoldKeysUntil(what, done, timeout, Key.K)))
+        {
+            yield return hands;
+        }
+    }
 
     /// <summary>The keys held for a glance, or, when <paramref name="tap"/>, pressed shortly and let go while the bucket is looked at again.</summary>
     private static IEnumerable<Hands> Press(bool tap, params Key[] keys) => tap
