@@ -134,13 +134,6 @@ public static partial class GamePlayScene
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
         ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
-        if (ui.Excavator.Readout is { } bucketText)
-        {
-            var bucket = bucketText.GameObject.AddComponent<BucketReadout>();
-            bucket.Text = bucketText;
-            bucket.Excavators = [machines.Vehicle(MachineSlot.DiggingExcavator), machines.Vehicle(MachineSlot.ConcreteExcavator)];
-        }
-
         ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicle(MachineSlot.MobileCrane).Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicle(MachineSlot.RodsForklift), machines.Vehicle(MachineSlot.BlocksForklift) })
@@ -151,6 +144,8 @@ public static partial class GamePlayScene
             ui.Forklift.LiftDown.Pressed += jack.DownPointerDown;
             ui.Forklift.LiftDown.Released += jack.DownPointerUp;
         }
+
+        ShowBucketOn(ui.Excavator.Readout, machines.Vehicle(MachineSlot.DiggingExcavator), machines.Vehicle(MachineSlot.ConcreteExcavator));
     }
 
     private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)
