@@ -144,6 +144,8 @@ public static partial class GamePlayScene
             ui.Forklift.LiftDown.Pressed += jack.DownPointerDown;
             ui.Forklift.LiftDown.Released += jack.DownPointerUp;
         }
+
+        ShowBucketOn(ui.Excavator.Readout, machines.Vehicle(MachineSlot.DiggingExcavator), machines.Vehicle(MachineSlot.ConcreteExcavator));
     }
 
     private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)

@@ -43,7 +43,19 @@ public static partial class GamePlayUi
         var right = PlayUiKit.Cluster(group, "Arm and bucket", "EXCAVATOR · ARM & BUCKET", Anchors.BottomRight, new Vector2(-24f, -24f), ClusterSize);
         var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "Arm in", Key.U, "Arm out", Key.O, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
         var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "Bucket curl", Key.N, "Bucket dump", Key.M, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
-        return new ExcavatorPanel(group, body, arm, foreArm, hand, CameraButton(group));
+        return new ExcavatorPanel(group, body, arm, foreArm, hand, CameraButton(group)) { Readout = BucketReadoutText(group) };
+    }
+
+    /// <summary>The bucket's load, height and way to the goal, low between the two clusters.</summary>
+    private static Text BucketReadoutText(Component parent)
+    {
+        var panel = UiBuilder.Panel(parent, "Bucket readout", new Color(0.08f, 0.11f, 0.15f, 0.8f), 10f);
+        panel.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(440f, 64f));
+        panel.RaycastTarget = false;
+        var text = UiBuilder.Label(panel, "", 17f, HorizontalAlignment.Center, VerticalAlignment.Middle);
+        text.RectTransform().Stretch(8f, 4f, 8f, 4f);
+        text.RaycastTarget = false;
+        return text;
     }
 
     /// <summary>The blade beside the driving controls: arm up and down, blade tilt.</summary>

@@ -6,14 +6,16 @@ using Floodwall.Scenes;
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 4: with the excavator's keys it reaches the arm out, then for
-/// each dig spot swings over it, lowers the boom until the spot is dug, lifts the bucket and swings
-/// it over the truck's bed until the sand has poured; once the truck is handed over it drives it
+/// How the test player wins level 4: with the excavator's keys, reading the bucket readout under
+/// the work view, it lifts the bucket, brings it over the spot the readout leads to, lowers it until
+/// the readout says full, lifts it over the truck's sides and brings it over the bed, and holds it
+/// there until the readout says empty; three times. Once the truck is handed over it drives it
 /// out of the pit, round onto the ramp, up onto the tipping dock and onto the sand bay.
 /// </summary>
 public static class Level4Plan
 {
-    private const int Level = 4;
+    /// <summary>The mission box's count: three spots, each a bucket for the truck.</summary>
+    private const int SpotsToDig = 3;
 
     /// <summary>
     /// From the truck's place beside the excavator west out of the pit, a wide left turn onto the
@@ -27,31 +29,26 @@ public static class Level4Plan
 
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
+    private static IEnumerable<Hands> Play(ScreenReader screen)
     {
-        var context = guide.Context!;
-        var level = guide.Layout<Level4Objects>(Level);
-        var excavator = context.Vehicle(MachineSlot.DiggingExcavator).Transform;
-        var truck = context.Vehicle(MachineSlot.SandTruck).Transform;
-        var digger = new ExcavatorPlay(excavator);
-
-        var moves = new List<IEnumerable<Hands>>
+        var digger = new ExcavatorPlay(screen);
+        var moves = new List<IEnumerable<Hands>> { digger.TakeTheSeat() };
+        for (int spot = 1; spot <= SpotsToDig; spot++)
         {
-            digger.ReachOut(),
-            digger.LiftBoom(),
-        };
-
-        foreach (var spot in level.DigSpots)
-        {
-            moves.Add(digger.SwingOver(spot.Name, spot.Transform.Position));
-            // Down into the sand until the spot takes it.
-            moves.Add(Moves.HoldKeysUntil($"the bucket to dig {spot.Name}", () => !spot.ActiveSelf, 6, Key.K));
-            moves.Add(digger.LiftBoom());
-            moves.Add(digger.SwingOver("the truck's bed", level.PourVolume.Transform.Position));
-            moves.Add(Moves.WaitUntil("the bucket to pour into the truck", () => !level.BucketSand.ActiveSelf, 10));
+            // Up out of the sand, over the spot the readout leads to, and down into it until the bucket is full.
+            moves.Add(digger.Lift());
+            moves.Add(digger.BringOver($"sand spot {spot}"));
+            moves.Add(digger.DigIn($"the sand of spot {spot}"));
+            // Up over the truck's sides, over its bed, and held there while it pours.
+            moves.Add(digger.Lift());
+            moves.Add(digger.BringOver("the truck's bed"));
+            moves.Add(digger.PourOut("the truck's bed"));
         }
 
-        moves.Add(Moves.WaitUntil("the truck to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && !excavator.GameObject.ActiveInHierarchy, 10));
+        // The driving part still steers by the truck's own position until it reads the screen too.
+        var context = screen.Context!;
+        var truck = context.Vehicle(MachineSlot.SandTruck).Transform;
+        moves.Add(Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 10));
         // The bay takes the truck as it drives on, so the drive ends with the truck parked there.
         moves.Add(Moves.DrivePath(truck, ToTheBay));
         return Moves.Sequence([.. moves]);

@@ -6,9 +6,9 @@ using Floodwall.Scenes;
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 6: with the excavator's keys it reaches the arm out, lowers the
-/// bucket into the raw concrete until the bucket is full, lifts it and swings it over the mixer's
-/// drum (easing it down into the drum if the swing alone does not reach), and waits out the pour;
+/// How the test player wins level 6: with the excavator's keys, reading the bucket readout under
+/// the work view, it brings the bucket over the raw concrete, lowers it until the readout says
+/// full, lifts it, brings it over the mixer's drum and eases it down until the readout says it pours;
 /// once the mixer is handed over it drives it out of the plant onto the south road's eastbound
 /// lane, under the pour gate and through the three fill areas.
 /// </summary>
@@ -24,27 +24,27 @@ public static class Level6Plan
 
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
+    private static IEnumerable<Hands> Play(ScreenReader screen)
     {
-        var context = guide.Context!;
-        var level = guide.Layout<Level6Objects>(Level);
-        var excavator = context.Vehicle(MachineSlot.ConcreteExcavator).Transform;
-        var mixer = context.Vehicle(MachineSlot.MixerTruck).Transform;
-        var digger = new ExcavatorPlay(excavator);
-        bool Pouring() => level.BucketPour.ActiveSelf;
-
+        var digger = new ExcavatorPlay(screen);
         var moves = new List<IEnumerable<Hands>>
         {
-            digger.ReachOut(),
-            digger.LiftBoom(),
-            digger.SwingOver("the raw concrete", level.RawConcrete.Transform.Position),
-            Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 6, Key.K),
-            digger.LiftBoom(),
-            digger.SwingOver("the mixer's drum", level.Drum.Transform.Position),
-            Moves.HoldKeysUntil("the bucket to pour into the drum", Pouring, 4, Key.K),
-            Moves.WaitUntil("the mixer to be handed over", () => context.Ui.C_Car.Alpha > 0.99f && mixer.GetComponent<VehicleController>()!.ControlEnabled, 6),
-            Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck),
+            digger.TakeTheSeat(),
+            // Over the raw concrete the readout leads to, and down into it until the bucket is full.
+            digger.BringOver("the raw concrete"),
+            digger.DigIn("raw concrete"),
+            // Up to the drum's height, over it, and down into it until it pours.
+            digger.Lift(),
+            digger.BringOver("the mixer's drum"),
+            digger.DipToPour("the mixer's drum"),
         };
+
+        // The driving part still steers by the mixer's own position until it reads the screen too.
+        var context = screen.Context!;
+        var level = screen.Layout<Level6Objects>(Level);
+        var mixer = context.Vehicle(MachineSlot.MixerTruck).Transform;
+        moves.Add(Moves.WaitUntil("the mixer to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 6));
+        moves.Add(Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck));
         return Moves.Sequence([.. moves]);
     }
 

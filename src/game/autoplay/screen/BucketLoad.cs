@@ -1,0 +1,9 @@
+namespace Floodwall.Autoplay;
+
+/// <summary>What the excavator panel's readout says is in the bucket.</summary>
+public enum BucketLoad
+{
+    Empty,
+    Full,
+    Pouring,
+}
