@@ -4,7 +4,8 @@ namespace Floodwall.Autoplay;
 
 /// <summary>
 /// A driver's sense of the machine from the minimap: where its arrow is on the site map and which
-/// way it points, and how fast it goes from how far the map moved between two looks. The answers
+/// way it points; how fast it goes from the speed readout, or without one from how far the map
+/// moved between two looks. The answers
 /// are up to a glance old, so between looks the driver reckons the machine on along its heading
 /// at the speed it last judged, as a person anticipates the picture.
 /// </summary>
@@ -58,6 +59,12 @@ internal sealed class MapEyes(ScreenReader screen, string name) : IDriverEyes
             else if (now - _movedTime > StillSeconds)
             {
                 Speed = 0f;
+            }
+
+            // The driving controls' readout says the speed outright, where they are up.
+            if (screen.SpeedKmh is { } kmh)
+            {
+                Speed = kmh / 3.6f;
             }
 
             Position = _seenAt + (Forward * (Speed * (float)(now - _seenTime)));

@@ -164,4 +164,46 @@ public sealed class ScreenGuidanceTests : IDisposable
         Assert.True(Vector2.Distance(OnMap(Forklift.Position), goal) / m < 1.2f, $"stopped at {OnMap(Forklift.Position)} for {goal}");
         Assert.DoesNotContain(_rig.Host.Log.Messages, line => line.Contains("no way through", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_speed_readout_says_how_fast_the_machine_goes_and_when_it_backs_up()
+    {
+        var seen = new List<(float? Shown, float Actual)>();
+        float Actual() => Forklift.GameObject.GetComponent<VehicleController>()!.SpeedKmh;
+
+        IEnumerable<Hands> Plan(ScreenReader screen)
+        {
+            foreach (var hands in Moves.Sequence(
+                Moves.WaitUntil("the driving controls", () => screen.SpeedKmh is not null, 10),
+                Moves.HoldKeys(2.5, Key.W)))
+            {
+                yield return hands;
+            }
+
+            seen.Add((screen.SpeedKmh, Actual()));
+            foreach (var hands in Moves.Sequence(Moves.StopOnMap(screen), Moves.Hold(Hands.None, 0.5), Moves.HoldKeys(2.5, Key.S)))
+            {
+                yield return hands;
+            }
+
+            seen.Add((screen.SpeedKmh, Actual()));
+            Context.Ui.C_Car.Alpha = 0f;
+            foreach (var hands in Moves.Hold(Hands.None, 0.2))
+            {
+                yield return hands;
+            }
+
+            seen.Add((screen.SpeedKmh, Actual()));
+            throw Moves.GiveUp("the test to end");
+        }
+
+        _rig.Play(Plan);
+
+        Assert.Equal(3, seen.Count);
+        var (forward, forwardActual) = seen[0];
+        Assert.True(forward > 3f && MathF.Abs(forward.Value - forwardActual) < 2f, $"showed {forward} at {forwardActual} km/h");
+        var (back, backActual) = seen[1];
+        Assert.True(back < -1f && MathF.Abs(back.Value + MathF.Abs(backActual)) < 2f, $"showed {back} backing up at {backActual} km/h");
+        Assert.Null(seen[2].Shown);
+    }
 }

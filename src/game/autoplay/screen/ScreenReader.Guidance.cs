@@ -18,6 +18,7 @@ namespace Floodwall.Autoplay;
 public sealed partial class ScreenReader
 {
     private GoalPointer? _pointer;
+    private SpeedGauge? _speedGauge;
 
     /// <summary>
     /// The driven machine's arrow on the site map and the way it points, or null while the minimap
@@ -45,6 +46,12 @@ public sealed partial class ScreenReader
     /// viewpoint, "fixed" for a level's own camera, or null with no camera up.
     /// </summary>
     public string? CameraView => Glance("camera view", ReadCameraView);
+
+    /// <summary>
+    /// The speed readout of the driving controls, in km/h, negative while it shows the R of backing
+    /// up; null while the driving controls are not up.
+    /// </summary>
+    public float? SpeedKmh => Glance("speed readout", ReadSpeed);
 
     /// <summary>Game seconds now, as the reader keeps its glances: what a person's sense of time goes by.</summary>
     public double Now => Time.GameTime;
@@ -137,6 +144,24 @@ public sealed partial class ScreenReader
         }
 
         return "fixed";
+    }
+
+    private float? ReadSpeed()
+    {
+        if (_speedGauge is not { IsDestroyed: false })
+        {
+            _speedGauge = GameObject.FindObjectsOfType<SpeedGauge>().FirstOrDefault();
+        }
+
+        if (_speedGauge?.Label is not { GameObject.ActiveInHierarchy: true } label || Context?.Ui.C_Car is not { Alpha: > 0.5f })
+        {
+            return null;
+        }
+
+        var shown = label.Content.Trim();
+        bool reversing = shown.StartsWith('R');
+        var number = shown.TrimStart('R', ' ').Split(' ')[0];
+        return float.TryParse(number, System.Globalization.CultureInfo.InvariantCulture, out float kmh) ? (reversing ? -kmh : kmh) : null;
     }
 
     private GoalPointer? CurrentPointer()
