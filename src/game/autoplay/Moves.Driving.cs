@@ -68,7 +68,7 @@ public static partial class Moves
         while (true)
         {
             watch.Observe();
-            float off = VehicleWatch.SignedAngle(watch.Forward, VehicleWatch.Flat(point) - watch.Position);
+            float off = Heading.SignedAngle(watch.Forward, VehicleWatch.Flat(point) - watch.Position);
             if (MathF.Abs(off) <= tolerance)
             {
                 yield break;
@@ -88,7 +88,7 @@ public static partial class Moves
 
     private static IEnumerable<Hands> Drive(Transform vehicle, IReadOnlyList<Vector3> points, float reach, DriveStyle? style, bool forward, bool stop, double timeout)
     {
-        var driver = new PathDriver(vehicle, points, reach, style ?? DriveStyle.Truck, forward, stop);
+        var driver = new PathDriver(new VehicleWatch(vehicle), [.. points.Select(VehicleWatch.Flat)], VehicleWatch.Flat(vehicle.Position), reach, style ?? DriveStyle.Truck, forward, stop);
         var deadline = Deadline.In(timeout);
         while (true)
         {

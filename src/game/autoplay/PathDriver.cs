@@ -12,6 +12,8 @@ namespace Floodwall.Autoplay;
 /// </summary>
 internal sealed class PathDriver
 {
+    private const float KmhPerMetrePerSecond = 3.6f;
+
     /// <summary>Below this speed (m/s) the machine counts as standing.</summary>
     private const float StandingSpeed = 0.15f;
 
@@ -21,7 +23,7 @@ internal sealed class PathDriver
     /// <summary>How many times it may back up, turn round or free itself before it gives up.</summary>
     private const int Manoeuvres = 8;
 
-    private readonly VehicleWatch _watch;
+    private readonly IDriverEyes _watch;
     private readonly Vector2[] _points;
     private readonly float _reach;
     private readonly DriveStyle _style;
@@ -38,20 +40,21 @@ internal sealed class PathDriver
     private Deadline _stuckSince;
     private bool _pushing;
 
-    public PathDriver(Transform vehicle, IReadOnlyList<Vector3> points, float reach, DriveStyle style, bool forward, bool stop)
+    /// <summary>Drives by what <paramref name="eyes"/> take in, from <paramref name="start"/> through <paramref name="points"/> on their ground plane.</summary>
+    public PathDriver(IDriverEyes eyes, IReadOnlyList<Vector2> points, Vector2 start, float reach, DriveStyle style, bool forward, bool stop)
     {
         if (points.Count == 0)
         {
             throw new ArgumentException("A drive needs at least one point.", nameof(points));
         }
 
-        _watch = new VehicleWatch(vehicle);
-        _points = [.. points.Select(VehicleWatch.Flat)];
+        _watch = eyes;
+        _points = [.. points];
         _reach = reach;
         _style = style;
         _forward = forward;
         _stop = stop;
-        _start = VehicleWatch.Flat(vehicle.Position);
+        _start = start;
     }
 
     private enum Mode
@@ -72,17 +75,17 @@ internal sealed class PathDriver
         get
         {
             var last = _points[^1];
-            return $"the {_watch.Vehicle.GameObject.Name} to reach ({last.X:0.#}, {last.Y:0.#})";
+            return $"the {_watch.Name} to reach ({last.X:0.#}, {last.Y:0.#})";
         }
     }
 
     private int Last => _points.Length - 1;
 
-    private float Cruise => (_forward ? _style.CruiseKmh : _style.ReverseKmh) / VehicleController.KmhPerMetrePerSecond;
+    private float Cruise => (_forward ? _style.CruiseKmh : _style.ReverseKmh) / KmhPerMetrePerSecond;
 
-    private float Corner => Math.Min(Cruise, _style.CornerKmh / VehicleController.KmhPerMetrePerSecond);
+    private float Corner => Math.Min(Cruise, _style.CornerKmh / KmhPerMetrePerSecond);
 
-    private float Creep => Math.Min(Cruise, _style.CreepKmh / VehicleController.KmhPerMetrePerSecond);
+    private float Creep => Math.Min(Cruise, _style.CreepKmh / KmhPerMetrePerSecond);
 
     public Hands Step()
     {
@@ -110,7 +113,7 @@ internal sealed class PathDriver
         }
 
         var aim = Carrot(position, Math.Max(_style.LookAhead, Math.Abs(speed) * 1.2f));
-        float off = VehicleWatch.SignedAngle(travel, aim - position);
+        float off = Heading.SignedAngle(travel, aim - position);
         return _mode switch
         {
             Mode.BackUp => BackUp(position, travel, speed, off),
@@ -268,7 +271,7 @@ internal sealed class PathDriver
             return 0f;
         }
 
-        float half = MathF.Abs(VehicleWatch.SignedAngle(into, outOf)) * (MathF.PI / 360f);
+        float half = MathF.Abs(Heading.SignedAngle(into, outOf)) * (MathF.PI / 360f);
         if (half < 0.02f)
         {
             return 0f;
@@ -316,7 +319,7 @@ internal sealed class PathDriver
                 var outOf = _points[i + 1] - _points[i];
                 if (into.LengthSquared() > 1e-4f && outOf.LengthSquared() > 1e-4f)
                 {
-                    float turn = MathF.Abs(VehicleWatch.SignedAngle(into, outOf));
+                    float turn = MathF.Abs(Heading.SignedAngle(into, outOf));
                     float share = Math.Clamp((turn - 10f) / 50f, 0f, 1f);
                     float cornerSpeed = float.Lerp(Cruise, Corner, share);
                     wanted = Math.Min(wanted, MathF.Sqrt((cornerSpeed * cornerSpeed) + (2f * decel * ahead)));
@@ -419,8 +422,8 @@ internal sealed class PathDriver
     {
         float radius = _style.TurnRadius;
         var point = _points[_next];
-        float side = MathF.Sign(VehicleWatch.SignedAngle(travel, point - position));
-        var centre = position + (VehicleWatch.RightOf(travel) * (side * radius));
+        float side = MathF.Sign(Heading.SignedAngle(travel, point - position));
+        var centre = position + (Heading.RightOf(travel) * (side * radius));
         float tolerance = _stop && _next == Last ? _reach : _style.PassRadius;
         return radius - Vector2.Distance(point, centre) > (0.8f * tolerance) - margin;
     }

@@ -7,7 +7,7 @@ namespace Floodwall.Autoplay;
 /// What a driver sees of the machine under them, looked at once a frame: where it is on the
 /// ground, which way it faces and how fast it goes, worked out from how far it moved.
 /// </summary>
-internal sealed class VehicleWatch(Transform vehicle)
+internal sealed class VehicleWatch(Transform vehicle) : IDriverEyes
 {
     /// <summary>A jump farther than this in one frame is the machine being put somewhere, not driving.</summary>
     private const float JumpMetres = 5f;
@@ -17,6 +17,8 @@ internal sealed class VehicleWatch(Transform vehicle)
     private bool _seen;
 
     public Transform Vehicle { get; } = vehicle;
+
+    public string Name => Vehicle.GameObject.Name;
 
     /// <summary>Where it stands on the ground plane (X, Z).</summary>
     public Vector2 Position { get; private set; }
@@ -51,14 +53,4 @@ internal sealed class VehicleWatch(Transform vehicle)
 
     /// <summary>A point on the ground plane (X, Z).</summary>
     public static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
-
-    /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> in degrees, positive clockwise seen from above (to the right).</summary>
-    public static float SignedAngle(Vector2 from, Vector2 to)
-    {
-        float cross = (from.Y * to.X) - (from.X * to.Y);
-        return MathF.Atan2(cross, Vector2.Dot(from, to)) * (180f / MathF.PI);
-    }
-
-    /// <summary>The ground direction to the right of <paramref name="direction"/>.</summary>
-    public static Vector2 RightOf(Vector2 direction) => new(direction.Y, -direction.X);
 }

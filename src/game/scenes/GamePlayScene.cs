@@ -28,6 +28,7 @@ public static partial class GamePlayScene
         var machines = BuildMachines(site);
         var containers = BuildCraneLoads(site);
         var followCamera = BuildFollowCamera(machines);
+        SpeedGauge.AddTo(ui.Car, followCamera);
         var map = GamePlayUi.BuildMap();
         DrivingControls.AddBridge(new GameObject("Car controls"));
         WireMachinePanels(ui, machines);

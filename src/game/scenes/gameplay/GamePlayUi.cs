@@ -37,6 +37,7 @@ public static partial class GamePlayUi
         map.Corner = MapCorner;
         map.SortingOrder = MapSortingOrder;
         map.ViewSize = 90f;
+        map.GameObject.AddComponent<MapMachineArrow>();
         return map;
     }
 

@@ -1,51 +1,48 @@
 using System.Numerics;
-using Floodwall.Flow;
-using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 1: once the intro hands truck A over, out of the start yard and
-/// along the south road through the checkpoints to the rods drop point; once the forklift is
-/// handed over, across the shed to the unloading pad in front of the rods' slot.
+/// How the test player wins level 1, from the screen: once the mission box says to drive the rods
+/// truck and the minimap shows it, out of the start yard and along the south road through the
+/// checkpoints to the rods depot's pad; once the box says to drive the forklift, across the shed to
+/// the pad by the racks. The road is the one the minimap shows, its points read off the map.
 /// </summary>
 public static class Level1Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
+    /// <summary>Out of the yard's gate, east along the south road past the checkpoints, and up into the depot to its pad.</summary>
+    private static readonly Vector2[] RodsRoad =
+    [
+        new(-228.7f, 24.0f), new(-228.7f, 17.4f), new(-215.6f, -10.9f),
+        new(-191.6f, -10.9f), new(-156.8f, -10.9f),
+        new(-135.0f, -8.7f), new(-126.3f, 8.8f), new(-126.3f, 24.0f),
+    ];
+
+    /// <summary>The shed's pad by the racks, and a point on the way that brings the forklift onto it square.</summary>
+    private static readonly Vector2[] ShedPad = [new(-129.6f, 55.7f), new(-126.3f, 63.3f)];
+
+    private static IEnumerable<Hands> Play(ScreenReader screen)
     {
-        var context = guide.Context!;
-        var level = guide.Layout<Level1Objects>(1);
-        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
-        var forklift = context.Vehicle(MachineSlot.RodsForklift).Transform;
-
-        foreach (var hands in Moves.WaitUntil("truck A to be handed over", () => truck.GameObject.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.5f, 40))
+        foreach (var hands in Moves.WaitUntil("truck A to be handed over", () => screen.Shows("Drive the rods truck") && Driving(screen), 40))
         {
             yield return hands;
         }
 
-        var gate = SiteLayout.YardGate;
-        var drop = level.DropPoint.Transform.Position;
-        Vector3[] road =
-        [
-            level.Checkpoints[0].Transform.Position + new Vector3(0f, 0f, -1f), new(gate.X, 0f, gate.Z), new(gate.X + 6f, 0f, SiteLayout.SouthRoadZ),
-            level.Checkpoints[1].Transform.Position, level.Checkpoints[2].Transform.Position,
-            new(drop.X - 4f, 0f, SiteLayout.SouthRoadZ - 1f), drop + new Vector3(0f, 0f, 7f), drop,
-        ];
-        foreach (var hands in Moves.DrivePath(truck, road, reach: 1.5f, DriveStyle.Truck))
+        foreach (var hands in Moves.DriveOnMap(screen, RodsRoad, reach: 1.5f, DriveStyle.Truck))
         {
             yield return hands;
         }
 
-        foreach (var hands in Moves.WaitUntil("the forklift to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 30))
+        foreach (var hands in Moves.WaitUntil("the forklift to be handed over", () => screen.Shows("Drive the forklift") && Driving(screen), 30))
         {
             yield return hands;
         }
 
-        var unload = level.UnloadPoint.Transform.Position;
-        Vector3[] shed = [forklift.Position + new Vector3(3f, 0f, 0f), unload + new Vector3(-1.5f, 0f, 3.5f), unload];
-        foreach (var hands in Moves.DrivePath(forklift, shed, reach: 1f, DriveStyle.Small))
+        var start = screen.MachineOnMap!.Value.Position;
+        Vector2[] shed = [start + new Vector2(3f * screen.MapUnitsPerMetre, 0f), .. ShedPad];
+        foreach (var hands in Moves.DriveOnMap(screen, shed, reach: 1f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -56,4 +53,7 @@ public static class Level1Plan
             yield return hands;
         }
     }
+
+    /// <summary>The minimap shows the machine and the camera follows it: it is the player's to drive.</summary>
+    private static bool Driving(ScreenReader screen) => screen.MachineOnMap is not null && screen.CameraView == "follow";
 }

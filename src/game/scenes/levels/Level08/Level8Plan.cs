@@ -1,63 +1,47 @@
 using System.Numerics;
-using Floodwall.Flow;
-using Floodwall.Platform;
-using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 8 with forklift B: forks into the first pallet, turn and set it
-/// on the first placing point; then forks into the stack that shows, and set it on the second.
+/// How the test player wins level 8 with forklift B, from the screen: forks into the first pallet
+/// (its dot on the minimap), turn and set it on the first placing point; then forks into the stack
+/// at the yellow ring, and set it on the second. The pallets and placing points stand in two
+/// columns on the map, the pallets to the south; the mission box says which comes next. The forks
+/// take a load as they slide under it, so they are never raised.
 /// </summary>
 public static class Level8Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
+    /// <summary>How far ahead of the forklift its forks reach, as a driver judges it from the view behind, in metres.</summary>
+    public const float ForksAhead = 2.15f;
+
+    /// <summary>Where the pallets stand and the placing points lie, on the site map.</summary>
+    public static readonly Vector2 FirstPallet = new(-78.4f, 74.0f);
+
+    public static readonly Vector2 FirstPlacing = new(-78.4f, 39.2f);
+
+    public static readonly Vector2 Stack = new(-65.3f, 74.0f);
+
+    public static readonly Vector2 SecondPlacing = new(-65.3f, 39.2f);
+
+    private static IEnumerable<Hands> Play(ScreenReader screen)
     {
-        var context = guide.Context!;
-        var level = guide.Layout<Level8Objects>(8);
-        var forklift = context.Vehicle(MachineSlot.BlocksForklift).Transform;
-        float forksAhead = ForksAhead(forklift);
-
-        foreach (var hands in Moves.WaitUntil("forklift B to be handed over", () => forklift.GameObject.ActiveInHierarchy && context.Ui.C_Forklifter.Alpha > 0.5f, 10))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in PickUp(forklift, forksAhead, level.FirstLoad, () => level.FirstPlacing.ActiveInHierarchy))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in SetDown(forklift, forksAhead, level.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in PickUp(forklift, forksAhead, level.StackBottom, () => level.SecondPlacing.ActiveInHierarchy))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in SetDown(forklift, forksAhead, level.SecondPlacing, () => false))
-        {
-            yield return hands;
-        }
+        return Moves.Sequence(
+            Moves.WaitUntil("forklift B to be handed over", () => screen.Shows("Pick up the blocks pallet") && screen.MachineOnMap is not null, 10),
+            PickUp(screen, FirstPallet, () => screen.Shows("Set the pallet on the first placing point")),
+            SetDown(screen, FirstPlacing, () => screen.Shows("Pick up the stack")),
+            PickUp(screen, Stack, () => screen.Shows("Set the stack on the second placing point")),
+            SetDown(screen, SecondPlacing, () => !screen.Shows("Set the stack on the second placing point")));
     }
 
-    /// <summary>How far ahead of the forklift its forks reach, as a driver judges it.</summary>
-    public static float ForksAhead(Transform forklift) =>
-        Vector3.Dot(forklift.Find(ForkliftBuilder.LoadPointPath)!.Position - forklift.Position, forklift.Forward);
-
     /// <summary>Drives straight into a pallet from the north, forks first, until <paramref name="taken"/> shows it is on them.</summary>
-    public static IEnumerable<Hands> PickUp(Transform forklift, float forksAhead, GameObject marker, Func<bool> taken)
+    public static IEnumerable<Hands> PickUp(ScreenReader screen, Vector2 pallet, Func<bool> taken)
     {
-        var foot = Readings.Flat(PalletFoot(marker));
-        // A long straight run-in from the north, whatever way the forklift faced before.
-        var runIn = foot + new Vector3(0f, 0f, forksAhead + 9f);
-        var lineUp = foot + new Vector3(0f, 0f, forksAhead + 4.5f);
-        foreach (var hands in Moves.DrivePath(forklift, [runIn, lineUp, foot + new Vector3(0f, 0f, forksAhead + 0.3f)], reach: 0.6f, DriveStyle.Small))
+        float m = screen.MapUnitsPerMetre;
+        // A long straight run-in from the north (up the map), whatever way the forklift faced before.
+        Vector2[] runIn = [pallet - new Vector2(0f, (ForksAhead + 9f) * m), pallet - new Vector2(0f, (ForksAhead + 4.5f) * m), pallet - new Vector2(0f, (ForksAhead + 0.3f) * m)];
+        foreach (var hands in Moves.DriveOnMap(screen, runIn, reach: 0.6f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -68,38 +52,37 @@ public static class Level8Plan
         }
 
         // Back out straight, then swing round for the placing points to the north.
-        foreach (var hands in Moves.ReverseTo(forklift, Readings.Flat(forklift.Position) + new Vector3(0f, 0f, 4f), reach: 0.8f, DriveStyle.Small))
+        var here = screen.MachineOnMap!.Value.Position;
+        foreach (var hands in Moves.ReverseOnMap(screen, [here - new Vector2(0f, 4f * m)], reach: 0.8f, DriveStyle.Small))
         {
             yield return hands;
         }
     }
 
-    /// <summary>Drives forks first onto a placing pad from the south.</summary>
-    public static IEnumerable<Hands> SetDown(Transform forklift, float forksAhead, GameObject pad, Func<bool> done)
+    /// <summary>Drives forks first onto a placing pad from the south, until <paramref name="done"/> shows the load is set down.</summary>
+    public static IEnumerable<Hands> SetDown(ScreenReader screen, Vector2 pad, Func<bool> done)
     {
-        var centre = Readings.Flat(pad.Transform.Position);
-        var here = Readings.Flat(forklift.Position);
-        Vector3[] loop =
+        float m = screen.MapUnitsPerMetre;
+        var here = screen.MachineOnMap!.Value.Position;
+        Vector2[] loop =
         [
-            here + new Vector3(-4f, 0f, -3f), here + new Vector3(-6.5f, 0f, 1.5f), centre + new Vector3(0f, 0f, -forksAhead - 5f),
-            centre + new Vector3(0f, 0f, -forksAhead + 0.3f),
+            here + new Vector2(-4f * m, 3f * m), here + new Vector2(-6.5f * m, -1.5f * m), pad + new Vector2(0f, (ForksAhead + 5f) * m),
+            pad + new Vector2(0f, (ForksAhead - 0.3f) * m),
         ];
-        foreach (var hands in Moves.DrivePath(forklift, loop, reach: 0.8f, DriveStyle.Small))
+        foreach (var hands in Moves.DriveOnMap(screen, loop, reach: 0.8f, DriveStyle.Small))
         {
             yield return hands;
         }
 
-        foreach (var hands in Moves.WaitUntil("the load to be set down", () => done() || !pad.ActiveInHierarchy, 5))
+        foreach (var hands in Moves.WaitUntil("the load to be set down", done, 5))
         {
             yield return hands;
         }
 
-        foreach (var hands in Moves.ReverseTo(forklift, Readings.Flat(forklift.Position) + new Vector3(0f, 0f, -3f), reach: 0.8f, DriveStyle.Small))
+        here = screen.MachineOnMap!.Value.Position;
+        foreach (var hands in Moves.ReverseOnMap(screen, [here + new Vector2(0f, 3f * m)], reach: 0.8f, DriveStyle.Small))
         {
             yield return hands;
         }
     }
-
-    /// <summary>Where a pallet stands: the marker's own place, or the pallet under a load's origin.</summary>
-    private static Vector3 PalletFoot(GameObject marker) => marker.Transform.Find("Pallet")?.Position ?? marker.Transform.Position;
 }

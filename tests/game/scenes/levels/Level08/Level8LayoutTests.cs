@@ -18,14 +18,12 @@ public class Level8LayoutTests
         IEnumerable<Hands> Plan(ScreenReader guide)
         {
             var level = seen = guide.Layout<Level8Objects>(8);
-            var forklift = guide.Context!.Vehicle(MachineSlot.BlocksForklift).Transform;
-            float forksAhead = Level8Plan.ForksAhead(forklift);
             var moves = Moves.Sequence(
-                Moves.WaitUntil("forklift B to be handed over", () => guide.Context.Ui.C_Forklifter.Alpha > 0.5f, 10),
-                Level8Plan.PickUp(forklift, forksAhead, level.FirstLoad, () => level.FirstPlacing.ActiveInHierarchy),
-                Level8Plan.SetDown(forklift, forksAhead, level.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy),
-                // Past the stack, straight to where the second placing point is.
-                Level8Plan.SetDown(forklift, forksAhead, level.SecondPlacing, () => false),
+                Moves.WaitUntil("forklift B to be handed over", () => guide.Context!.Ui.C_Forklifter.Alpha > 0.5f, 10),
+                Level8Plan.PickUp(guide, Level8Plan.FirstPallet, () => level.FirstPlacing.ActiveInHierarchy),
+                Level8Plan.SetDown(guide, Level8Plan.FirstPlacing, () => level.SecondPickUp.ActiveInHierarchy),
+                // Past the stack, straight to where the second placing point is; it takes nothing.
+                Level8Plan.SetDown(guide, Level8Plan.SecondPlacing, () => true),
                 Moves.Hold(Hands.None, 3));
             foreach (var hands in moves)
             {
