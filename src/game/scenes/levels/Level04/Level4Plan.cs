@@ -1,7 +1,4 @@
 using System.Numerics;
-using Floodwall.Flow;
-using Floodwall.Platform;
-using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;
 
@@ -19,12 +16,13 @@ public static class Level4Plan
 
     /// <summary>
     /// From the truck's place beside the excavator west out of the pit, a wide left turn onto the
-    /// line of the dock's ramp, up it, and across the dock onto the sand bay.
+    /// line of the dock's ramp, up it, and across the dock onto the sand bay: points of the site map
+    /// as the minimap shows the pit's mouth, the ramp and the bay.
     /// </summary>
-    private static readonly Vector3[] ToTheBay =
+    private static readonly Vector2[] ToTheBay =
     [
-        new(62f, 0f, -30f), new(42f, 0f, -18f), new(24f, 0f, -15f), new(18.5f, 0f, -16.5f), new(16f, 0f, -19.5f), new(15f, 0f, -24f),
-        new(15f, 0f, -31f), new(15f, 0f, -41f), new(11.5f, 0f, -45.5f), new(9f, 0f, -50f), new(9f, 0f, -55f),
+        new(135.0f, 65.3f), new(91.5f, 39.2f), new(52.3f, 32.7f), new(40.3f, 35.9f), new(34.8f, 42.5f), new(32.7f, 52.3f),
+        new(32.7f, 67.5f), new(32.7f, 89.3f), new(25.0f, 99.1f), new(19.6f, 108.9f), new(19.6f, 119.8f),
     ];
 
     public static LevelPlan? Plan => Play;
@@ -45,12 +43,9 @@ public static class Level4Plan
             moves.Add(digger.PourOut("the truck's bed"));
         }
 
-        // The driving part still steers by the truck's own position until it reads the screen too.
-        var context = screen.Context!;
-        var truck = context.Vehicle(MachineSlot.SandTruck).Transform;
-        moves.Add(Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 10));
+        moves.Add(Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp && screen.MachineOnMap is not null, 10));
         // The bay takes the truck as it drives on, so the drive ends with the truck parked there.
-        moves.Add(Moves.DrivePath(truck, ToTheBay));
+        moves.Add(Moves.DriveOnMap(screen, ToTheBay));
         return Moves.Sequence([.. moves]);
     }
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Floodwall.Flow;
-using Floodwall.Platform;
-using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;
 
@@ -14,21 +11,32 @@ namespace Floodwall.Autoplay;
 /// </summary>
 public static class Level6Plan
 {
-    private const int Level = 6;
+    /// <summary>
+    /// Out of the plant with a wide right turn to the south, down past the plant's edge, and a wide
+    /// left turn onto the south road's eastbound lane short of the pour gate: points of the site map
+    /// as the minimap shows the plant's yard and the road.
+    /// </summary>
+    private static readonly Vector2[] OntoTheLane =
+    [
+        new(104.5f, -63.2f), new(113.2f, -58.8f), new(116.5f, -47.9f),
+        new(116.5f, -29.9f), new(120.9f, -16.2f), new(132.8f, -7.1f), new(145.9f, -6.0f),
+    ];
 
-    /// <summary>How far past the last fill area the mixer drives before it stops, short of the road's end.</summary>
+    /// <summary>The middles of the three fill areas on the eastbound lane, their dots on the minimap, in the order they are driven through.</summary>
+    private static readonly Vector2[] FillAreas = [new(169.9f, -6.0f), new(209.1f, -6.0f), new(252.6f, -6.0f)];
+
+    /// <summary>Points this many metres before and after each fill area's middle hold the mixer on the lane's line, the chute over the formwork.</summary>
+    private const float Along = 4f;
+
+    /// <summary>How far past the last fill area the mixer drives before it stops, short of the road's end, in metres.</summary>
     private const float RunOut = 6f;
-
-    /// <summary>Points this far before and after each fill area's middle hold the mixer on the lane's line, the chute over the formwork.</summary>
-    private static readonly Vector3 Along = new(4f, 0f, 0f);
 
     public static LevelPlan? Plan => Play;
 
     private static IEnumerable<Hands> Play(ScreenReader screen)
     {
         var digger = new ExcavatorPlay(screen);
-        var moves = new List<IEnumerable<Hands>>
-        {
+        return Moves.Sequence(
             digger.TakeTheSeat(),
             // Over the raw concrete the readout leads to, and down into it until the bucket is full.
             digger.BringOver("the raw concrete"),
@@ -37,34 +45,20 @@ public static class Level6Plan
             digger.Lift(),
             digger.BringOver("the mixer's drum"),
             digger.DipToPour("the mixer's drum"),
-        };
-
-        // The driving part still steers by the mixer's own position until it reads the screen too.
-        var context = screen.Context!;
-        var level = screen.Layout<Level6Objects>(Level);
-        var mixer = context.Vehicle(MachineSlot.MixerTruck).Transform;
-        moves.Add(Moves.WaitUntil("the mixer to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp, 6));
-        moves.Add(Moves.DrivePath(mixer, Route(mixer, level), style: DriveStyle.HeavyTruck));
-        return Moves.Sequence([.. moves]);
+            Moves.WaitUntil("the mixer to be handed over", () => screen.DrivingPanelUp && !screen.ExcavatorPanelUp && screen.MachineOnMap is not null, 6),
+            ThroughTheFillAreas(screen));
     }
 
-    /// <summary>
-    /// Out of the plant with a wide right turn to the south, down past the plant's edge, a wide left
-    /// turn onto the south road's eastbound lane, under the pour gate, and along the lane through the
-    /// middle of each fill area.
-    /// </summary>
-    private static Vector3[] Route(Transform mixer, Level6Objects level)
+    /// <summary>Out of the plant onto the lane, under the pour gate, and along the lane through the middle of each fill area (east is along the lane).</summary>
+    private static IEnumerable<Hands> ThroughTheFillAreas(ScreenReader screen)
     {
-        var start = Readings.Flat(mixer.Position);
-        var lane = level.FillPads.Select(pad => Readings.Flat(pad.Transform.Position)).ToArray();
-        float laneZ = lane[0].Z;
-        var gate = Readings.Flat(level.PourStart.Transform.Position);
-        return
-        [
-            start + new Vector3(3f, 0f, 0f), start + new Vector3(7f, 0f, -2f), start + new Vector3(8.5f, 0f, -7f),
-            new(start.X + 8.5f, 0f, laneZ + 11f), new(start.X + 10.5f, 0f, laneZ + 4.7f), new(start.X + 16f, 0f, laneZ + 0.5f),
-            new(gate.X, 0f, laneZ), .. lane.SelectMany(middle => new[] { middle - Along, middle, middle + Along }), lane[^1] + new Vector3(RunOut, 0f, 0f),
-        ];
+        // The map's scale is read once the mixer is on it.
+        float m = screen.MapUnitsPerMetre;
+        var along = new Vector2(Along * m, 0f);
+        Vector2[] route = [.. OntoTheLane, .. FillAreas.SelectMany(middle => new[] { middle - along, middle, middle + along }), FillAreas[^1] + new Vector2(RunOut * m, 0f)];
+        foreach (var hands in Moves.DriveOnMap(screen, route, style: DriveStyle.HeavyTruck))
+        {
+            yield return hands;
+        }
     }
-
 }
