@@ -1,29 +1,16 @@
-using Floodwall.Flow;
-using Floodwall.Scenes;
-
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 9 with the tower crane: trolley out to the segment's sling,
-/// slew into it, then back round to face the gap and run the trolley out until the segment is in.
+/// How the test player wins level 9 with the tower crane, from the crane panel's readout: it follows
+/// the readout's hint over the segment's sling and hoists down onto it, then follows the hint to the
+/// segment's place in the wall until the place takes it.
 /// </summary>
 public static class Level9Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
-    {
-        var context = guide.Context!;
-        var level = guide.Layout<Level9Objects>(9);
-        var crane = context.Vehicle(MachineSlot.TowerCrane).Transform;
-        foreach (var hands in Moves.WaitUntil("the crane's levers", () => crane.GameObject.ActiveInHierarchy && Moves.IsTouchable(context.Ui.Crane.Rotate), 10))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in TowerCranePlay.Deliver(crane, level.Load, slewUp: true, level.Place))
-        {
-            yield return hands;
-        }
-    }
+    private static IEnumerable<Hands> Play(ScreenReader screen) => Moves.Sequence(
+        Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),
+        Moves.CraneTake(screen, CraneKeys.Tower, "the hook to take the wall segment"),
+        Moves.CraneSet(screen, CraneKeys.Tower, "the segment to be set in the wall"));
 }

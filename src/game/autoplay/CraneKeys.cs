@@ -1,0 +1,26 @@
+using Floodwall.Platform;
+
+namespace Floodwall.Autoplay;
+
+/// <summary>A crane's keys as its panel labels them: slew left and right, reach out and in along the jib or boom, hoist down and up.</summary>
+public sealed record CraneKeys(Key SlewLeft, Key SlewRight, Key ReachOut, Key ReachIn, Key HoistDown, Key HoistUp)
+{
+    /// <summary>The tower crane: J and L slew, I and K run the trolley, N and M the hoist.</summary>
+    public static readonly CraneKeys Tower = new(Key.J, Key.L, Key.I, Key.K, Key.N, Key.M);
+
+    /// <summary>The mobile crane: J and L slew, O and U the telescope, N and M the hoist.</summary>
+    public static readonly CraneKeys Mobile = new(Key.J, Key.L, Key.O, Key.U, Key.N, Key.M);
+
+    /// <summary>The lever the readout's hint asks for (the slew first, one lever at a time), or null with no hint.</summary>
+    public Key? ForHint(CraneReadout readout) => readout.Slew switch
+    {
+        < 0 => SlewLeft,
+        > 0 => SlewRight,
+        _ => readout.Reach switch
+        {
+            > 0 => ReachOut,
+            < 0 => ReachIn,
+            _ => null,
+        },
+    };
+}
