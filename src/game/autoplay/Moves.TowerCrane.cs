@@ -1,3 +1,5 @@
+using Floodwall.Platform;
+
 namespace Floodwall.Autoplay;
 
 public static partial class Moves
@@ -10,22 +12,23 @@ public static partial class Moves
 
     /// <summary>
     /// Takes the readout's target (a load's sling) on the hook: works the levers the hint names, one at
-    /// a time, until the readout says the hook is over the load, then hoists down onto it until the
+    /// a time, until the readout says the hook is over the load, then lets it down onto it until the
     /// readout's first line names the load.
     /// </summary>
     public static IEnumerable<Hands> CraneTake(ScreenReader screen, CraneKeys keys, string what, double timeout = 60) =>
         CraneWork(screen, keys, what, done: readout => readout.Loaded, lowerWhenOver: true, timeout);
 
     /// <summary>
-    /// Hoists up until the readout says what hangs is <paramref name="metres"/> above the ground, or
-    /// for <paramref name="most"/> seconds (the rope may be at its shortest before that).
+    /// Holds <paramref name="up"/> (the hoist, or a boom's luffing) until the readout says what hangs
+    /// is <paramref name="metres"/> above the ground, or for <paramref name="most"/> seconds (the rope
+    /// or the boom may be at its end before that).
     /// </summary>
-    public static IEnumerable<Hands> CraneLift(ScreenReader screen, CraneKeys keys, float metres, double most = 6)
+    public static IEnumerable<Hands> CraneLift(ScreenReader screen, Key up, float metres, double most = 6)
     {
         var end = Deadline.In(most);
         while (!end.Passed && !(screen.CraneReadout is { Height: { } height } && height >= metres))
         {
-            yield return Hands.Holding(keys.HoistUp);
+            yield return Hands.Holding(up);
         }
     }
 
@@ -39,7 +42,7 @@ public static partial class Moves
     /// <summary>
     /// Works the crane from its readout until <paramref name="done"/> says so: the hint's lever held
     /// while the target is far, tapped (held a tenth of a second, then let go while the readout is read
-    /// again) near it; over the target, the hoist down if <paramref name="lowerWhenOver"/>.
+    /// again) near it; over the target, the lowering key if <paramref name="lowerWhenOver"/>.
     /// </summary>
     private static IEnumerable<Hands> CraneWork(ScreenReader screen, CraneKeys keys, string what, Func<CraneReadout, bool> done, bool lowerWhenOver, double timeout)
     {
@@ -57,7 +60,7 @@ public static partial class Moves
                 throw GiveUp($"{what} (the readout says: {readout?.Text.Replace('\n', ' ') ?? "nothing"})");
             }
 
-            var key = readout is null ? null : readout.OverTarget ? (lowerWhenOver ? keys.HoistDown : null) : keys.ForHint(readout);
+            var key = readout is null ? null : readout.OverTarget ? (lowerWhenOver ? keys.Lower : null) : keys.ForHint(readout);
             if (key is not { } held)
             {
                 yield return Hands.None;

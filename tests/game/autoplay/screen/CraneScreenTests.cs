@@ -23,7 +23,7 @@ public class CraneScreenTests
 
             leversUp = true;
             // Hoisted well over the sling first, so the hook comes over it too high to take it and must be lowered.
-            foreach (var hands in Moves.Hold(Hands.Holding(CraneKeys.Tower.HoistUp), 2))
+            foreach (var hands in Moves.Hold(Hands.Holding(CraneKeys.Tower.Raise), 2))
             {
                 yield return hands;
             }

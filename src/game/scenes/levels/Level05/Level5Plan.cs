@@ -26,7 +26,7 @@ public static class Level5Plan
             foreach (var hands in Moves.Sequence(
                 Moves.CraneTake(screen, CraneKeys.Tower, $"the hook to take container {i}"),
                 // Up off its stand and clear of the street lights before it swings round.
-                Moves.CraneLift(screen, CraneKeys.Tower, LiftTo),
+                Moves.CraneLift(screen, CraneKeys.Tower.Raise, LiftTo),
                 Moves.CraneSet(screen, CraneKeys.Tower, $"container {i} to be set on its pad")))
             {
                 yield return hands;

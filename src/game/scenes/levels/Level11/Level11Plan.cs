@@ -1,5 +1,3 @@
-using Floodwall.Platform;
-
 namespace Floodwall.Autoplay;
 
 /// <summary>
@@ -25,8 +23,8 @@ public static class Level11Plan
         Moves.WaitForStillView(screen),
         Moves.DriveAtGoalMark(screen, "the truck to park in the bay", () => screen.Shows("Hook the wall piece"), 60),
         Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),
-        Moves.Hold(Hands.Holding(Key.I), RaiseBoomSeconds),
+        Moves.Hold(Hands.Holding(CraneKeys.Mobile.Raise), RaiseBoomSeconds),
         Moves.CraneTake(screen, CraneKeys.Mobile, "the hook to take the piece"),
-        Moves.CraneLift(screen, CraneKeys.Mobile, ClearHeight),
+        Moves.CraneLift(screen, CraneKeys.Mobile.Raise, ClearHeight, most: 3),
         Moves.CraneSet(screen, CraneKeys.Mobile, "the piece to be set in the gap"));
 }
