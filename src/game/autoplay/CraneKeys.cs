@@ -18,7 +18,7 @@ public sealed record CraneKeys(Key SlewLeft, Key SlewRight, Key ReachOut, Key Re
     /// </summary>
     public static readonly CraneKeys Mobile = new(Key.J, Key.L, Key.O, Key.U, Key.K, Key.I);
 
-    /// <summary>The lever the readout's hint asks for (the slew first, one lever at a time), or null with no hint.</summary>
+    /// <summary>The lever the readout's hint asks for (the slew first, one lever at a time; the boom where the telescope is at its end), or null with no hint.</summary>
     public Key? ForHint(CraneReadout readout) => readout.Slew switch
     {
         < 0 => SlewLeft,
@@ -27,7 +27,12 @@ public sealed record CraneKeys(Key SlewLeft, Key SlewRight, Key ReachOut, Key Re
         {
             > 0 => ReachOut,
             < 0 => ReachIn,
-            _ => null,
+            _ => readout.Luff switch
+            {
+                < 0 => Lower,
+                > 0 => Raise,
+                _ => null,
+            },
         },
     };
 }

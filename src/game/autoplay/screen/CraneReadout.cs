@@ -8,8 +8,9 @@ namespace Floodwall.Autoplay;
 /// </summary>
 /// <param name="Slew">−1: "Slew left"; +1: "Slew right"; 0: no slew asked.</param>
 /// <param name="Reach">+1: out ("Trolley out", "Boom out"); −1: in; 0: no reach asked.</param>
-public sealed record CraneReadout(string Text, bool Loaded, float? Height, float? TargetMetres, int Slew, int Reach, bool OverTarget)
+/// <param name="Luff">−1: "Boom down" (the telescope is fully out); +1: "Boom up" (fully in); 0: neither.</param>
+public sealed record CraneReadout(string Text, bool Loaded, float? Height, float? TargetMetres, int Slew, int Reach, bool OverTarget, int Luff = 0)
 {
     /// <summary>No target on the second line, or one under the hook.</summary>
-    public bool Aligned => Slew == 0 && Reach == 0;
+    public bool Aligned => Slew == 0 && Reach == 0 && Luff == 0;
 }

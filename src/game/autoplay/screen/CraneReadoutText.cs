@@ -20,8 +20,9 @@ public static partial class CraneReadoutText
         string[] parts = second.Split('·', StringSplitOptions.TrimEntries);
         int reach = parts.Length > 1 && parts[^1].EndsWith(" out", StringComparison.Ordinal) ? 1
             : parts.Length > 1 && parts[^1].EndsWith(" in", StringComparison.Ordinal) ? -1 : 0;
+        int luff = parts.Length > 1 && parts[^1] == "Boom down" ? -1 : parts.Length > 1 && parts[^1] == "Boom up" ? 1 : 0;
         bool over = second.StartsWith("Over the ", StringComparison.Ordinal);
-        return new CraneReadout(text, loaded, height, target, slew, reach, over);
+        return new CraneReadout(text, loaded, height, target, slew, reach, over, luff);
     }
 
     private static float? Number(Match match) =>

@@ -14,6 +14,8 @@ public class CraneReadoutTextTests
         { "Load 0.2 m above ground\nTarget 1 m · Slew left", true, 0.2f, 1f, -1, 0, false },
         // Close enough on both counts: the target without a hint.
         { "Hook 3.0 m above ground\nTarget 0 m", false, 3f, 0f, 0, 0, false },
+        // The telescope at its end: the boom's word, which is no reach.
+        { "Load 2.7 m above ground\nTarget 2 m · Boom down", true, 2.7f, 2f, 0, 0, false },
         { "Hook 1.1 m above ground\nOver the load: Hoist down", false, 1.1f, null, 0, 0, true },
         { "Load 4.0 m above ground\nOver the place: lower or let go", true, 4f, null, 0, 0, true },
         // Over nothing the hook has no height; with no goal no second line.
@@ -41,5 +43,17 @@ public class CraneReadoutTextTests
         var read = CraneReadoutText.Parse("Hook 5.0 m above ground\n" + hint);
 
         Assert.Equal(key, CraneKeys.Tower.ForHint(read)?.ToString());
+    }
+
+    [Theory]
+    [InlineData("Target 5 m · Slew left · Boom down", "J")]
+    [InlineData("Target 5 m · Boom out", "O")]
+    [InlineData("Target 5 m · Boom down", "K")]
+    [InlineData("Target 5 m · Boom up", "I")]
+    public void The_mobile_cranes_boom_goes_down_where_the_telescope_can_reach_no_farther(string hint, string key)
+    {
+        var read = CraneReadoutText.Parse("Hook 5.0 m above ground\n" + hint);
+
+        Assert.Equal(key, CraneKeys.Mobile.ForHint(read)?.ToString());
     }
 }

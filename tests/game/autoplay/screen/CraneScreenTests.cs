@@ -71,4 +71,35 @@ public class CraneScreenTests
         Assert.NotEmpty(looks);
         Assert.All(looks, look => Assert.Equal((false, null, null), (look.Levers, look.Readout, look.Ring)));
     }
+
+    [Fact]
+    public void With_the_telescope_fully_out_and_the_piece_still_farther_the_mobile_cranes_readout_asks_for_the_boom_down()
+    {
+        using var rig = new LevelPlayRig(11);
+        CraneReadout? outThere = null;
+
+        IEnumerable<Hands> Plan(ScreenReader screen)
+        {
+            foreach (var hands in Moves.Sequence(
+                Moves.WaitUntil("the pedals", () => screen.PedalsUp, 10),
+                Moves.WaitForStillView(screen),
+                Moves.DriveAtGoalMark(screen, "the truck to park in the bay", () => screen.Shows("Hook the wall piece"), 60),
+                Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),
+                // The boom steep, then the telescope all the way out: the hook is still short of the piece.
+                Moves.Hold(Hands.Holding(CraneKeys.Mobile.Raise), 3),
+                Moves.Hold(Hands.Holding(CraneKeys.Mobile.ReachOut), 26),
+                Moves.Wait(0.3)))
+            {
+                yield return hands;
+            }
+
+            outThere = screen.CraneReadout;
+        }
+
+        rig.Play(Plan);
+
+        var readout = Assert.IsType<CraneReadout>(outThere);
+        Assert.EndsWith("Boom down", readout.Text, StringComparison.Ordinal);
+        Assert.Equal((0, -1), (readout.Reach, readout.Luff));
+    }
 }
