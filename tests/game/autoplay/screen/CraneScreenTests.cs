@@ -102,4 +102,20 @@ public class CraneScreenTests
         Assert.EndsWith("Boom down", readout.Text, StringComparison.Ordinal);
         Assert.Equal((0, -1), (readout.Reach, readout.Luff));
     }
+
+    [Fact]
+    public void A_crane_worked_with_its_slew_keys_swapped_never_comes_over_the_load_and_gives_up_saying_what_the_readout_says()
+    {
+        using var rig = new LevelPlayRig(9);
+        var swapped = CraneKeys.Tower with { SlewLeft = CraneKeys.Tower.SlewRight, SlewRight = CraneKeys.Tower.SlewLeft };
+
+        IEnumerable<Hands> Plan(ScreenReader screen) => Moves.Sequence(
+            Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),
+            Moves.CraneTake(screen, swapped, "the hook to take the wall segment", timeout: 20));
+
+        var outcome = rig.Play(Plan);
+
+        Assert.Equal(AutoplayOutcome.GaveUp, outcome.Outcome);
+        Assert.Contains(outcome.PlayerLines, line => line.Contains("the hook to take the wall segment (the readout says: Hook ", StringComparison.Ordinal));
+    }
 }
