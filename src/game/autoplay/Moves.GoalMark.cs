@@ -39,10 +39,19 @@ public static partial class Moves
         }
     }
 
+    /// <summary>Down the picture (as a share of its height) the goal's mark stands near the machine: gas while it is higher, brake once it is lower.</summary>
+    public const float MarkGasAbove = 0.55f;
+
+    public const float MarkBrakeBelow = 0.63f;
+
+    /// <summary>Within this share of the picture's width off its middle, the wheel is only nudged.</summary>
+    public const float MarkNudgeBand = 0.1f;
+
     /// <summary>
-    /// Drives forward at the glowing mark of the goal the arrow points at, as the view ahead shows it:
-    /// steering toward the side of the picture the mark is drawn on, straight on while it is near the
-    /// middle or out of view, until <paramref name="done"/> holds.
+    /// Drives at the glowing mark of the goal the arrow points at, as the view ahead shows it: steering
+    /// toward the side of the picture the mark is drawn on (a nudge while it is near the middle), on
+    /// the gas while it is far up the picture, off it and then braking as it comes down to the
+    /// machine, and backing up while it is out of view behind, until <paramref name="done"/> holds.
     /// </summary>
     public static IEnumerable<Hands> DriveAtGoalMark(ScreenReader screen, string what, Func<bool> done, double timeout = DefaultTimeout)
     {
@@ -54,18 +63,26 @@ public static partial class Moves
                 throw GiveUp(what);
             }
 
-            var hands = Hands.Holding(Key.W);
-            if (screen.GoalMarkOnScreen is { } mark)
+            if (screen.GoalMarkOnScreen is not { } mark)
             {
-                float off = (mark.Pixel.X / screen.PictureSize.X) - 0.5f;
-                if (MathF.Abs(off) > MarkDeadBand)
+                foreach (var held in Hold(Hands.Holding(Key.S), ScreenReader.GlanceSeconds))
                 {
-                    hands = hands.AndKeys(off < 0f ? Key.A : Key.D);
+                    yield return held;
                 }
+
+                continue;
             }
 
-            // Held until the next look at the picture.
-            foreach (var held in Hold(hands, ScreenReader.GlanceSeconds))
+            var picture = screen.PictureSize;
+            float off = (mark.Pixel.X / picture.X) - 0.5f;
+            float down = mark.Pixel.Y / picture.Y;
+            var pedal = down < MarkGasAbove ? Hands.Holding(Key.W) : down > MarkBrakeBelow ? Hands.Holding(Key.S) : Hands.None;
+            var steer = MathF.Abs(off) > MarkDeadBand ? pedal.AndKeys(off < 0f ? Key.A : Key.D) : pedal;
+            // Near the middle the wheel is turned for a short press only, then let back.
+            var move = MathF.Abs(off) < MarkNudgeBand
+                ? Sequence(Hold(steer, CraneTapSeconds), Hold(pedal, ScreenReader.GlanceSeconds - CraneTapSeconds))
+                : Hold(steer, ScreenReader.GlanceSeconds);
+            foreach (var held in move)
             {
                 yield return held;
             }
