@@ -42,7 +42,7 @@ public static partial class Moves
     /// <summary>
     /// Works the crane from its readout until <paramref name="done"/> says so: the hint's lever held
     /// while the target is far, tapped (held a tenth of a second, then let go while the readout is read
-    /// again) near it; over the target, the lowering key if <paramref name="lowerWhenOver"/>.
+    /// again) near it; over the target, and its ring green, the lowering key if <paramref name="lowerWhenOver"/>.
     /// </summary>
     private static IEnumerable<Hands> CraneWork(ScreenReader screen, CraneKeys keys, string what, Func<CraneReadout, bool> done, bool lowerWhenOver, double timeout)
     {
@@ -60,7 +60,9 @@ public static partial class Moves
                 throw GiveUp($"{what} (the readout says: {readout?.Text.Replace('\n', ' ') ?? "nothing"})");
             }
 
-            var key = readout is null ? null : readout.OverTarget ? (lowerWhenOver ? keys.Lower : null) : keys.ForHint(readout);
+            // Over the target the ring on the ground shows green too (where the view shows the ring).
+            bool ringAgrees = screen.HookRing is not { Ready: false };
+            var key = readout is null ? null : readout.OverTarget ? (lowerWhenOver && ringAgrees ? keys.Lower : null) : keys.ForHint(readout);
             if (key is not { } held)
             {
                 yield return Hands.None;
