@@ -38,6 +38,12 @@ public sealed class MobileCrane : Behaviour
     /// <summary>Local z of a section fully in.</summary>
     public float minArmEx;
 
+    /// <summary>Both telescopic sections are fully out: only the boom going down reaches farther.</summary>
+    public bool TelescopeOut => arm2 is not null && arm3 is not null && arm2.LocalPosition.Z <= maxArmEx && arm3.LocalPosition.Z <= maxArmEx;
+
+    /// <summary>Both telescopic sections are fully in: only the boom going up reaches nearer.</summary>
+    public bool TelescopeIn => arm2 is not null && arm3 is not null && arm2.LocalPosition.Z >= minArmEx && arm3.LocalPosition.Z >= minArmEx;
+
     /// <summary>This step's commands, −1, 0 or +1.</summary>
     public int StateBody;
 

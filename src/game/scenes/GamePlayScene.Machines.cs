@@ -134,7 +134,8 @@ public static partial class GamePlayScene
         ui.Crane.Detach.Clicked += machines.TowerHook.Detach;
         ui.MobileCrane.Detach.Clicked += machines.MobileHook.Detach;
         ShowHookOn(ui.Crane.Readout, machines.TowerHook, machines.Vehicle(MachineSlot.TowerCrane).Transform.Find(TowerCraneBuilder.JibPath), "Trolley out", "Trolley in");
-        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, machines.Vehicle(MachineSlot.MobileCrane).Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in");
+        var mobile = machines.Vehicle(MachineSlot.MobileCrane);
+        ShowHookOn(ui.MobileCrane.Readout, machines.MobileHook, mobile.Transform.Find(MobileCraneBuilder.BodyPath), "Boom out", "Boom in", mobile.GetComponent<MobileCrane>());
         // The lift buttons work the forks of whichever forklift is out; the other stands switched off.
         foreach (var forklift in new[] { machines.Vehicle(MachineSlot.RodsForklift), machines.Vehicle(MachineSlot.BlocksForklift) })
         {
@@ -148,7 +149,7 @@ public static partial class GamePlayScene
         ShowBucketOn(ui.Excavator.Readout, machines.Vehicle(MachineSlot.DiggingExcavator), machines.Vehicle(MachineSlot.ConcreteExcavator));
     }
 
-    private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord)
+    private static void ShowHookOn(Text? readout, Connectable hook, Transform? slewing, string outWord, string inWord, MobileCrane? telescope = null)
     {
         if (readout is null)
         {
@@ -162,6 +163,7 @@ public static partial class GamePlayScene
         shown.Slewing = slewing;
         shown.OutWord = outWord;
         shown.InWord = inWord;
+        shown.Telescope = telescope;
     }
 
     /// <summary>The free-look cameras orbit the machine of their level.</summary>

@@ -77,17 +77,4 @@ public sealed partial class ScreenReader
         ? [.. new[] { MachineSlot.DiggingExcavator, MachineSlot.ConcreteExcavator }
             .Select(slot => context.Vehicle(slot).Transform.Find(ExcavatorBuilder.BucketPath)).OfType<Transform>()]
         : [];
-
-    /// <summary>A world point as the camera drawing the screen shows it, or null when it is not on the picture.</summary>
-    private static Vector2? OnScreen(Vector3 world)
-    {
-        if (Camera.Main is not { } camera || Engine.Current is not { } engine)
-        {
-            return null;
-        }
-
-        var point = camera.WorldToScreenPoint(world, engine.ScreenWidth, engine.ScreenHeight);
-        bool seen = point.Z > camera.NearClipPlane && point.X >= 0 && point.X <= engine.ScreenWidth && point.Y >= 0 && point.Y <= engine.ScreenHeight;
-        return seen ? new Vector2(point.X, point.Y) : null;
-    }
 }

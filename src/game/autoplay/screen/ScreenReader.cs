@@ -1,3 +1,4 @@
+using System.Numerics;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -45,13 +46,27 @@ public sealed partial class ScreenReader
     private T Glance<T>(string what, Func<T> read)
     {
         double now = Time.GameTime;
-        if (_glances.TryGetValue(what, out var last) && now - last.At < GlanceSeconds && last.Answer is T answer)
+        if (_glances.TryGetValue(what, out var last) && now - last.At < GlanceSeconds)
         {
-            return answer;
+            // Nothing seen counts as an answer too: it stands until the next look.
+            return (T)last.Answer!;
         }
 
         var fresh = read();
         _glances[what] = (now, fresh);
         return fresh;
+    }
+
+    /// <summary>A world point as the camera drawing the screen shows it, or null when it is not on the picture.</summary>
+    private static Vector2? OnScreen(Vector3 world)
+    {
+        if (Camera.Main is not { } camera || Engine.Current is not { } engine)
+        {
+            return null;
+        }
+
+        var point = camera.WorldToScreenPoint(world, engine.ScreenWidth, engine.ScreenHeight);
+        bool seen = point.Z > camera.NearClipPlane && point.X >= 0 && point.X <= engine.ScreenWidth && point.Y >= 0 && point.Y <= engine.ScreenHeight;
+        return seen ? new Vector2(point.X, point.Y) : null;
     }
 }

@@ -26,6 +26,14 @@ public sealed class HookReadout : Behaviour
 
     public string InWord = "Reach in";
 
+    /// <summary>A telescopic boom, whose hint asks for the boom down or up once the telescope is at its end.</summary>
+    public MobileCrane? Telescope;
+
+    /// <summary>What the hint asks instead of reaching farther (nearer) once the telescope is fully out (in): the luffing boom does it.</summary>
+    public const string PastOutWord = "Boom down";
+
+    public const string PastInWord = "Boom up";
+
     /// <summary>Below this many metres off, across or along, a hint is not worth giving.</summary>
     public const float CloseEnough = 0.6f;
 
@@ -41,6 +49,11 @@ public sealed class HookReadout : Behaviour
 
         var target = Target();
         string hint = target is { } point && Slewing is not null ? Hint(Slewing, Marker.Lowest, point, OutWord, InWord) : "";
+        if (Telescope is not null)
+        {
+            hint = PastTelescopeEnd(hint, Telescope.TelescopeOut, Telescope.TelescopeIn, OutWord, InWord);
+        }
+
         Text.Content = Describe(Marker, Highlight?.Lit is not null, target, hint);
     }
 
@@ -67,6 +80,29 @@ public sealed class HookReadout : Behaviour
         if (MathF.Abs(toReach - fromReach) > CloseEnough)
         {
             words.Add(toReach > fromReach ? outWord : inWord);
+        }
+
+        return string.Join(" · ", words);
+    }
+
+    /// <summary>
+    /// The hint with its reach word swapped for the boom's (<see cref="PastOutWord"/>, <see cref="PastInWord"/>)
+    /// where the telescope can go no farther that way: "Boom out" with the sections fully out would
+    /// leave a player pressing a button that does nothing.
+    /// </summary>
+    public static string PastTelescopeEnd(string hint, bool fullyOut, bool fullyIn, string outWord, string inWord)
+    {
+        var words = hint.Split(" · ");
+        for (int i = 0; i < words.Length; i++)
+        {
+            if (fullyOut && words[i] == outWord)
+            {
+                words[i] = PastOutWord;
+            }
+            else if (fullyIn && words[i] == inWord)
+            {
+                words[i] = PastInWord;
+            }
         }
 
         return string.Join(" · ", words);

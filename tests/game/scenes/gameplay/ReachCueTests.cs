@@ -144,4 +144,17 @@ public class ReachCueTests : IDisposable
         Assert.Equal("Hook 3.0 m above ground\nTarget 10 m · Slew left", HookReadout.Describe(_marker, false, new Vector3(10, 0, 10), "Slew left"));
         Assert.Equal("Hook 3.0 m above ground\nOver the load: Hoist down", HookReadout.Describe(_marker, true, null));
     }
+
+    [Theory]
+    // The hint; the telescope fully out, fully in; what the readout says.
+    [InlineData("Slew left · Boom out", true, false, "Slew left · Boom down")]
+    [InlineData("Boom out", false, false, "Boom out")]
+    [InlineData("Slew right · Boom in", false, true, "Slew right · Boom up")]
+    [InlineData("Boom in", true, false, "Boom in")]
+    [InlineData("Slew left", true, true, "Slew left")]
+    [InlineData("", true, false, "")]
+    public void At_the_telescopes_end_the_hint_asks_for_the_boom_instead(string hint, bool fullyOut, bool fullyIn, string words)
+    {
+        Assert.Equal(words, HookReadout.PastTelescopeEnd(hint, fullyOut, fullyIn, "Boom out", "Boom in"));
+    }
 }

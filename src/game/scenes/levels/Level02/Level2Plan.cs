@@ -1,52 +1,21 @@
-using System.Numerics;
-using Floodwall.Flow;
-using Floodwall.Scenes;
-
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 2: straight along the south lane of the main road through the
-/// gauge gate, which squares the piece up on the bed, then over onto the service strip and into
-/// the bay in front of the gap, where the piece is set into the wall.
+/// How the test player wins level 2, from the view ahead: it drives at the glowing mark the arrow
+/// points at, first the gauge gate straight ahead on the lane, which squares the piece up on the
+/// bed, then the bay in front of the gap, until the mission box says the truck is parked; the crew
+/// sets the piece into the wall.
 /// </summary>
 public static class Level2Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
-    {
-        var context = guide.Context!;
-        var level = guide.Layout<Level2Objects>(2);
-        var truck = context.Vehicle(MachineSlot.LoaderTruck).Transform;
-
-        foreach (var hands in Moves.WaitUntil("truck A to be handed over", () => truck.GameObject.ActiveInHierarchy && context.Ui.C_Car.Alpha > 0.5f, 10))
-        {
-            yield return hands;
-        }
-
-        var gate = Readings.Flat(level.GuideMarker.Transform.Position);
-        var bay = Readings.Flat(level.Bay.Transform.Position);
-        var bayAhead = level.Bay.Transform.Forward;
-        // Off the road at a slant, onto the service strip well before the bay, and straight in.
-        Vector3[] road =
-        [
-            gate + new Vector3(6f, 0f, 0f), gate + new Vector3(13f, 0f, 2.5f), bay - (bayAhead * 12f) + new Vector3(0f, 0f, -2.5f),
-            bay - (bayAhead * 7f), bay + (bayAhead * 0.5f),
-        ];
-        foreach (var hands in Moves.DrivePath(truck, road, reach: 0.8f, DriveStyle.Truck))
-        {
-            yield return hands;
-        }
-
-        foreach (var hands in Moves.WaitUntil("the piece to be set in the wall", () => !level.Ghost.ActiveSelf, 10))
-        {
-            yield return hands;
-        }
-
+    private static IEnumerable<Hands> Play(ScreenReader screen) => Moves.Sequence(
+        Moves.WaitUntil("truck A to be handed over", () => screen.PedalsUp, 10),
+        Moves.WaitForStillView(screen),
+        Moves.DriveAtGoalMark(screen, "the truck to pass the gate", () => screen.Shows("Park the truck")),
+        Moves.DriveAtGoalMark(screen, "the truck to park on the bay", () => !screen.Shows("Park the truck")),
+        Moves.WaitUntil("the piece to be set in the wall", () => screen.Shows("Job done"), 10),
         // The level completes by itself from here.
-        foreach (var hands in Moves.Wait(5))
-        {
-            yield return hands;
-        }
-    }
+        Moves.Wait(5));
 }

@@ -1,33 +1,33 @@
-using Floodwall.Flow;
-using Floodwall.Platform;
-using Floodwall.Scenes;
-
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 5 with the tower crane: for each container, run the trolley out
-/// to the container's sling, slew into it until the hook takes it, then slew and run to its pad.
-/// The first container is reached the short way round; the second the long way, over the main
-/// road, which keeps the hook clear of the street lights on the south road.
+/// How the test player wins level 5 with the tower crane, from the crane panel's readout: for each
+/// container in turn it follows the readout's hint over the container's sling and hoists down onto
+/// it, then follows the hint to the pad the arrow points at until the pad takes the container.
 /// </summary>
 public static class Level5Plan
 {
     public static LevelPlan? Plan => Play;
 
-    private static IEnumerable<Hands> Play(ScreenReader guide)
+    private const int Containers = 2;
+
+    /// <summary>How high a hooked container is lifted before it is carried, metres over the ground.</summary>
+    private const float LiftTo = 8f;
+
+    private static IEnumerable<Hands> Play(ScreenReader screen)
     {
-        var context = guide.Context!;
-        var level = guide.Layout<Level5Objects>(5);
-        var crane = context.Vehicle(MachineSlot.TowerCrane).Transform;
-        foreach (var hands in Moves.WaitUntil("the crane's levers", () => crane.GameObject.ActiveInHierarchy && Moves.IsTouchable(context.Ui.Crane.Rotate), 10))
+        foreach (var hands in Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10))
         {
             yield return hands;
         }
 
-        bool[] slewUp = [false, true];
-        for (int i = 0; i < level.Containers.Length; i++)
+        for (int i = 1; i <= Containers; i++)
         {
-            foreach (var hands in TowerCranePlay.Deliver(crane, level.Containers[i], slewUp[i], level.Deliveries[i]))
+            foreach (var hands in Moves.Sequence(
+                Moves.CraneTake(screen, CraneKeys.Tower, $"the hook to take container {i}"),
+                // Up off its stand and clear of the street lights before it swings round.
+                Moves.CraneLift(screen, CraneKeys.Tower.Raise, LiftTo),
+                Moves.CraneSet(screen, CraneKeys.Tower, $"container {i} to be set on its pad")))
             {
                 yield return hands;
             }
