@@ -1,5 +1,4 @@
 using System.Numerics;
-using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using static Floodwall.Autoplay.Moves;
@@ -46,7 +45,7 @@ public static class Level3Plan
         for (int lane = 0; lane < level.Lanes.Length; lane++)
         {
             AutoPlayer.Log($"lane {lane + 1}");
-            foreach (var hands in Pass(dozer, pen, level, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
+            foreach (var hands in Pass(guide, dozer, pen, level, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
             {
                 yield return hands;
             }
@@ -54,11 +53,12 @@ public static class Level3Plan
 
         Vector3? lastTry = null;
         int tries = 0;
-        for (int pass = 0; level.PartsLeft.Any(); pass++)
+        // The zone wants fewer than the pen holds: the counter in the mission box says when it has them.
+        for (int pass = 0; guide.PenCount is { Left: > 0 } count; pass++)
         {
             if (pass == StrayPasses)
             {
-                throw GiveUp($"the last {level.PartsLeft.Count()} wall parts into the zone");
+                throw GiveUp($"the last {count.Left} wall parts into the zone");
             }
 
             // The part farthest to one side first, so a pass never ploughs back over a cleared line.
@@ -70,8 +70,8 @@ public static class Level3Plan
             lastTry = part;
             float shift = tries == 0 ? 0f : -MathF.Sign(pen.Lateral(part)) * (tries % 2 == 1 ? 1f : -1f) * 0.4f * ((tries + 1) / 2);
             var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part)
-                : pen.IsBehindAWall(part) && tries == 0 ? Pass(dozer, pen, level, pen.Lateral(part), pen.StartFor(part), end: pen.OntoTheNose)
-                : Pass(dozer, pen, level, pen.Shifted(pen.LineFor(part), shift), pen.StartFor(part));
+                : pen.IsBehindAWall(part) && tries == 0 ? Pass(guide, dozer, pen, level, pen.Lateral(part), pen.StartFor(part), end: pen.OntoTheNose)
+                : Pass(guide, dozer, pen, level, pen.Shifted(pen.LineFor(part), shift), pen.StartFor(part));
             foreach (var hands in passes)
             {
                 yield return hands;
@@ -84,7 +84,7 @@ public static class Level3Plan
             yield return hands;
         }
 
-        foreach (var hands in TipTheBricks(level))
+        foreach (var hands in TipTheBricks(guide, level))
         {
             yield return hands;
         }
@@ -97,7 +97,7 @@ public static class Level3Plan
     /// left lying is taken by a later pass.
     /// </summary>
     /// <param name="end">Where the pass ends, along the pen, if not in the zone.</param>
-    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null)
+    private static IEnumerable<Hands> Pass(ScreenReader screen, Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null)
     {
         var from = pen.Point(line, start);
         var to = pen.Point(line, end ?? pen.PassEnd);
@@ -105,12 +105,45 @@ public static class Level3Plan
         foreach (var hands in Sequence(
             DrivePath(dozer, route, reach: 0.3f, style: Around),
             TurnToFace(dozer, to, tolerance: 1.5f),
-            UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
+            end is null ? PushWhilePartsAhead(screen) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
             ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
             yield return hands;
         }
     }
+
+    /// <summary>
+    /// The push as a person makes it, by the view: gas on, straight ahead, while the view shows wall
+    /// parts in front of the blade; the parts go as they reach the zone, so once none is left in
+    /// front the blade is in the zone, and a moment more takes any riding on its edge. A push that
+    /// keeps parts before it for too long (against a wall, on a jammed part) is let go.
+    /// </summary>
+    private static IEnumerable<Hands> PushWhilePartsAhead(ScreenReader screen)
+    {
+        var gas = Hands.Holding(Key.W);
+        var giveUp = Deadline.In(PushSeconds);
+        while (screen.PartsBeforeBlade > 0)
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log($"the push stuck ({screen.PartsBeforeBlade} parts still before the blade); backing off");
+                yield break;
+            }
+
+            yield return gas;
+        }
+
+        foreach (var hands in Hold(gas, PushOnSeconds))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>The longest a push may take: a lane's length at a walking pace, and more.</summary>
+    private const double PushSeconds = 20;
+
+    /// <summary>Gas kept on after the last part in front went: the blade's edge well into the zone.</summary>
+    private const double PushOnSeconds = 0.6;
 
     /// <summary>The move until it ends or gives up; a give-up is logged and play goes on with the next move.</summary>
     private static IEnumerable<Hands> UnlessStuck(IEnumerable<Hands> move, string what)
@@ -158,10 +191,9 @@ public static class Level3Plan
     }
 
     /// <summary>Into the twin that shows once the pen is clear, from behind it, until the drop point parks the bulldozer and hands the truck over.</summary>
-    private static IEnumerable<Hands> ParkBulldozer(SceneGuide guide, Level3Objects level, Transform dozer)
+    private static IEnumerable<Hands> ParkBulldozer(ScreenReader screen, Level3Objects level, Transform dozer)
     {
-        var context = guide.Context!;
-        foreach (var hands in WaitUntil("the bulldozer's drop point", () => level.BulldozerDummy.ActiveInHierarchy))
+        foreach (var hands in WaitUntil("the bulldozer's drop point", () => screen.MissionIs(ScreenReader.ParkLine)))
         {
             yield return hands;
         }
@@ -173,7 +205,7 @@ public static class Level3Plan
             DriveTo(dozer, behind, reach: 0.3f, style: Moving),
             TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
             DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
-            WaitUntil("the truck to be handed over", () => context.FollowCamera.target == context.FollowPoint(MachineSlot.BrickTruck), timeout: 5)))
+            WaitUntil("the truck to be handed over", () => screen.MissionIs(ScreenReader.TipLine), timeout: 5)))
         {
             yield return hands;
         }
@@ -183,7 +215,7 @@ public static class Level3Plan
     /// The truck round to the tipping dock by the south road, up the ramp, round in a loop on the
     /// dock so it faces away from the pit, and back onto the dump point.
     /// </summary>
-    private static IEnumerable<Hands> TipTheBricks(Level3Objects level)
+    private static IEnumerable<Hands> TipTheBricks(ScreenReader screen, Level3Objects level)
     {
         var truck = level.Truck.Transform;
         var dump = level.DumpPoint.Transform;
@@ -202,7 +234,7 @@ public static class Level3Plan
         foreach (var hands in Sequence(
             DrivePath(truck, [.. toDock, .. round], reach: 1f),
             ReverseTo(truck, bay, reach: 0.4f),
-            WaitUntil("the truck to tip", () => !level.DumpPoint.GetComponent<MeshRenderer>()!.Enabled, timeout: 5)))
+            WaitUntil("the truck to tip", () => !screen.MissionIs(ScreenReader.TipLine), timeout: 5)))
         {
             yield return hands;
         }

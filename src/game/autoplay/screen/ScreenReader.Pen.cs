@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Floodwall.Platform;
+using Floodwall.Scenes;
+
+namespace Floodwall.Autoplay;
+
+/// <summary>
+/// What the screen shows of level 3's pen: the zone's counter in the mission box, the step the box
+/// names, and where the wall parts, the zone, the blade and the arrow's goal stand in the picture
+/// of the camera in use (only what is in view).
+/// </summary>
+public sealed partial class ScreenReader
+{
+    /// <summary>The mission box's line while the parts are pushed (it carries the count).</summary>
+    public const string PushLine = "Push the loose wall parts into the zone";
+
+    /// <summary>The mission box's line once the zone has its parts.</summary>
+    public const string ParkLine = "Drive the bulldozer onto its drop point";
+
+    /// <summary>The mission box's line once the truck is handed over.</summary>
+    public const string TipLine = "Drive the truck with the bricks";
+
+    private Text? _missionBox;
+
+    private Transform[]? _wallParts;
+
+    private GoalPointer? _penPointer;
+
+    /// <summary>The zone's counter as the mission box shows it, or null while the box shows no count of parts.</summary>
+    public PenCount? PenCount => Glance("pen count", () => ReadPenCount(MissionBoxText()));
+
+    /// <summary>True while the mission box names the step that begins with <paramref name="line"/>.</summary>
+    public bool MissionIs(string line) => Glance("mission " + line, () => MissionBoxText()?.StartsWith(line, StringComparison.Ordinal) ?? false);
+
+    /// <summary>The wall parts still lying about that the current camera shows, nearest the eye first.</summary>
+    public IReadOnlyList<PenSpot> WallPartsInView => Glance("wall parts in view", () =>
+        (IReadOnlyList<PenSpot>)[.. WallParts().Where(part => part.GameObject.ActiveInHierarchy)
+            .Select(part => InView(part.Position)).OfType<PenSpot>().OrderBy(spot => spot.Depth)]);
+
+    /// <summary>
+    /// How many of the wall parts in view lie in the blade's path, as the picture lines them up:
+    /// across no wider than the blade, ahead of it no farther than <see cref="BladePathReach"/>.
+    /// </summary>
+    public int PartsBeforeBlade => Glance("parts before the blade", () =>
+    {
+        if (Level3()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || Camera.Main is null)
+        {
+            return 0;
+        }
+
+        return WallParts().Count(part => part.GameObject.ActiveInHierarchy && InView(part.Position) is not null && InBladePath(blade, part.Position));
+    });
+
+    /// <summary>How far ahead of the blade a part still counts as in its path: the length of the pen.</summary>
+    public const float BladePathReach = 20f;
+
+    /// <summary>Half the blade's width, the part's own half width added: a part it would catch.</summary>
+    private const float BladePathHalfWidth = 1.6f + 0.2f;
+
+    private static bool InBladePath(Transform blade, Vector3 part)
+    {
+        var offset = part - blade.Position;
+        float ahead = Vector3.Dot(offset, blade.Forward);
+        float across = Vector3.Dot(offset, blade.Right);
+        return ahead > 0f && ahead < BladePathReach && MathF.Abs(across) < BladePathHalfWidth;
+    }
+
+    /// <summary>The middle of the collection zone's pad on the screen, while it is in view.</summary>
+    public PenSpot? ZoneInView => Glance("zone in view", () =>
+        Level3() is { Zone: { ActiveInHierarchy: true } zone } ? InView(zone.Transform.Position) : null);
+
+    /// <summary>The bulldozer's blade on the screen, while it is in view.</summary>
+    public PenSpot? BladeInView => Glance("blade in view", () =>
+        Level3()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is { } blade && blade.GameObject.ActiveInHierarchy
+            ? InView(blade.Position) : null);
+
+    /// <summary>The goal the arrow points at (the zone, or for the last few parts a stray) on the screen, while the arrow is up and its goal is in view.</summary>
+    public PenSpot? ArrowGoalInView => Glance("arrow goal in view", () =>
+    {
+        _penPointer ??= Context?.Root(Level3Layout.Level).GetComponentInChildren<GoalPointer>();
+        var pointer = _penPointer;
+        bool arrowUp = Context?.Site.CheckpointArrow.ActiveInHierarchy ?? false;
+        return arrowUp && pointer?.Current is { } goal ? InView(goal.Transform.Position) : null;
+    });
+
+    /// <summary>Reads "… 37/100" at the end of the push step's line.</summary>
+    public static PenCount? ReadPenCount(string? line)
+    {
+        if (line is null || !line.StartsWith(PushLine, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var count = Regex.Match(line, @"(\d+)/(\d+)\s*$", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+        return count.Success
+            ? new PenCount(int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(count.Groups[2].Value, CultureInfo.InvariantCulture))
+            : null;
+    }
+
+    private string? MissionBoxText()
+    {
+        _missionBox ??= Context?.Ui.Hud.missiontext;
+        return _missionBox is { Enabled: true, GameObject.ActiveInHierarchy: true } box ? box.Content : null;
+    }
+
+    private Level3Objects? Level3() => Guide.Layouts.TryGetValue(Level3Layout.Level, out var layout) ? layout as Level3Objects : null;
+
+    private Transform[] WallParts() => _wallParts ??= Level3() is { } level ? [.. level.Parts.Select(part => part.Transform)] : [];
+
+    /// <summary>Where <paramref name="world"/> shows through the camera that draws the screen, or null off the picture or behind the eye.</summary>
+    private static PenSpot? InView(Vector3 world)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+
+        float width = Screen.Width, height = Screen.Height;
+        var point = camera.WorldToScreenPoint(world, width, height);
+        bool inPicture = point.Z > camera.NearClipPlane && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
+        return inPicture ? new PenSpot(new Vector2(point.X, point.Y), point.Z) : null;
+    }
+}
