@@ -53,6 +53,22 @@ public sealed partial class ScreenReader
         return WallParts().Count(part => part.GameObject.ActiveInHierarchy && InView(part.Position) is not null && InBladePath(blade, part.Position));
     });
 
+    /// <summary>True while the view shows the blade's cutting edge over the collection zone's pad.</summary>
+    public bool BladeOverZone => Glance("blade over the zone", () =>
+    {
+        if (Level3() is not { } level || level.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || !level.Zone.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var zone = level.Zone.Transform;
+        var offset = blade.Position - zone.Position;
+        float across = Vector3.Dot(offset, zone.Right), along = Vector3.Dot(offset, zone.Forward);
+        return InView(blade.Position) is not null
+            && MathF.Abs(across) < Level3Layout.PenHalfWidth + Level3Layout.WallThickness + Level3Layout.ZoneOverhang
+            && MathF.Abs(along) < Level3Layout.ZoneDepth / 2f;
+    });
+
     /// <summary>How far ahead of the blade a part still counts as in its path: the length of the pen.</summary>
     public const float BladePathReach = 20f;
 
@@ -66,6 +82,16 @@ public sealed partial class ScreenReader
         float across = Vector3.Dot(offset, blade.Right);
         return ahead > 0f && ahead < BladePathReach && MathF.Abs(across) < BladePathHalfWidth;
     }
+
+    /// <summary>
+    /// A point of the pen's painted ground on the screen, while it is in view: <paramref name="across"/>
+    /// metres to the right of the zone's middle and <paramref name="along"/> metres out of the pen
+    /// (the frame the lane lines, the walls and the zone's pad are painted in).
+    /// </summary>
+    public PenSpot? PenPointInView(float across, float along) => Glance($"pen point {across:0.00} {along:0.00}", () =>
+        Level3() is { Zone: { ActiveInHierarchy: true } zone }
+            ? InView(zone.Transform.Position + (zone.Transform.Right * across) + (zone.Transform.Forward * along))
+            : null);
 
     /// <summary>The middle of the collection zone's pad on the screen, while it is in view.</summary>
     public PenSpot? ZoneInView => Glance("zone in view", () =>

@@ -105,7 +105,7 @@ public static class Level3Plan
         foreach (var hands in Sequence(
             DrivePath(dozer, route, reach: 0.3f, style: Around),
             TurnToFace(dozer, to, tolerance: 1.5f),
-            end is null ? PushWhilePartsAhead(screen) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
+            end is null ? PushWhilePartsAhead(screen, line, pen.PassEnd + BladeReach) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
             ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
             yield return hands;
@@ -113,16 +113,15 @@ public static class Level3Plan
     }
 
     /// <summary>
-    /// The push as a person makes it, by the view: gas on, straight ahead, while the view shows wall
-    /// parts in front of the blade; the parts go as they reach the zone, so once none is left in
-    /// front the blade is in the zone, and a moment more takes any riding on its edge. A push that
+    /// The push as a person makes it, by the view: gas on, straight ahead, until the blade is over
+    /// the zone and the view shows no wall part left in front of it (the parts go as they reach the
+    /// zone), and a moment more takes any riding on its edge. A push that
     /// keeps parts before it for too long (against a wall, on a jammed part) is let go.
     /// </summary>
-    private static IEnumerable<Hands> PushWhilePartsAhead(ScreenReader screen)
+    private static IEnumerable<Hands> PushWhilePartsAhead(ScreenReader screen, float line, float aimAlong)
     {
-        var gas = Hands.Holding(Key.W);
         var giveUp = Deadline.In(PushSeconds);
-        while (screen.PartsBeforeBlade > 0)
+        while (screen.PartsBeforeBlade > 0 || !screen.BladeOverZone)
         {
             if (giveUp.Passed)
             {
@@ -130,14 +129,43 @@ public static class Level3Plan
                 yield break;
             }
 
-            yield return gas;
+            var steer = Steered(screen, line, aimAlong);
+            foreach (var hands in Sequence(Hold(steer, SteerSeconds), Hold(Hands.Holding(Key.W), steer.Keys.Count > 1 ? SettleSeconds : 0.0)))
+            {
+                yield return hands;
+            }
         }
 
-        foreach (var hands in Hold(gas, PushOnSeconds))
+        foreach (var hands in Hold(Hands.Holding(Key.W), PushOnSeconds))
         {
             yield return hands;
         }
     }
+
+    /// <summary>
+    /// Gas, with a touch of steering toward the point of the zone the pass aims at: the camera looks
+    /// along the machine from behind, so the blade and a point dead ahead stand one above the other
+    /// in the picture.
+    /// </summary>
+    private static Hands Steered(ScreenReader screen, float line, float aimAlong)
+    {
+        if (screen.BladeInView is not { } blade || screen.PenPointInView(line, aimAlong) is not { } aim)
+        {
+            return Hands.Holding(Key.W);
+        }
+
+        float off = aim.Pixel.X - blade.Pixel.X;
+        return MathF.Abs(off) < SteerDeadBandPixels ? Hands.Holding(Key.W) : Hands.Holding(Key.W, off > 0f ? Key.D : Key.A);
+    }
+
+    /// <summary>How long one reading's steering is held: a person's short correction.</summary>
+    private const double SteerSeconds = 0.1;
+
+    /// <summary>Straight on after a correction, before the next look: the machine and the view behind it settle.</summary>
+    private const double SettleSeconds = 0.25;
+
+    /// <summary>Pixels off the blade's line that the aim may stand before the push is steered.</summary>
+    private const float SteerDeadBandPixels = 10f;
 
     /// <summary>The longest a push may take: a lane's length at a walking pace, and more.</summary>
     private const double PushSeconds = 20;
