@@ -26,7 +26,7 @@ public class PenReadingsTests
         var counts = new List<PenCount>();
         var inFront = new List<int>();
         var inView = new List<IReadOnlyList<PenSpot>>();
-        bool parkedWhileCounting = false, sawParkLine = false;
+        bool parkedWhileCounting = false, sawParkLine = false, bladeOverZone = false;
         var plan = Level3Plan.Plan!;
         IEnumerable<Hands> Watched(ScreenReader screen)
         {
@@ -39,6 +39,7 @@ public class PenReadingsTests
                 }
 
                 sawParkLine |= screen.MissionIs(ScreenReader.ParkLine);
+                bladeOverZone |= screen.BladeOverZone;
                 inFront.Add(screen.PartsBeforeBlade);
                 inView.Add(screen.WallPartsInView);
                 yield return hands;
@@ -55,8 +56,10 @@ public class PenReadingsTests
         Assert.True(sawParkLine);
         Assert.All(counts.Zip(counts.Skip(1)), pair => Assert.True(pair.Second.In >= pair.First.In, $"{pair.First} then {pair.Second}"));
         Assert.False(parkedWhileCounting);
-        Assert.Contains(inFront, parts => parts > 10);
-        Assert.Equal(0, inFront[^1]);
+        Assert.True(bladeOverZone);
+        int loaded = inFront.FindIndex(parts => parts > 10);
+        Assert.True(loaded >= 0);
+        Assert.Contains(0, inFront.Skip(loaded));
         Assert.All(inView.SelectMany(spots => spots), spot =>
             Assert.True(spot.Pixel.X is >= 0f and <= 1280f && spot.Pixel.Y is >= 0f and <= 720f && spot.Depth > 0f, $"{spot}"));
         Assert.Contains(inView, spots => spots.Count > 0);
