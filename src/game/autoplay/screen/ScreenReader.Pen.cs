@@ -111,6 +111,21 @@ public sealed partial class ScreenReader
         return arrowUp && pointer?.Current is { } goal ? InView(goal.Transform.Position) : null;
     });
 
+    /// <summary>
+    /// The guidance arrow as the picture draws it, while it is up and in view: where its tail and
+    /// its head stand on the screen, so the way it turns (left or right) can be read off.
+    /// </summary>
+    public (Vector2 Tail, Vector2 Head)? ArrowInView => Glance("arrow in view", () =>
+    {
+        if (Context?.Site.CheckpointArrow is not { ActiveInHierarchy: true } arrow)
+        {
+            return ((Vector2, Vector2)?)null;
+        }
+
+        var at = arrow.Transform.Position;
+        return InView(at) is { } tail && InView(at + arrow.Transform.Forward) is { } head ? (tail.Pixel, head.Pixel) : null;
+    });
+
     /// <summary>Reads "… 37/100" at the end of the push step's line.</summary>
     public static PenCount? ReadPenCount(string? line)
     {

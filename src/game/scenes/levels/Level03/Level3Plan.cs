@@ -104,7 +104,7 @@ public static class Level3Plan
         var route = pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]);
         foreach (var hands in Sequence(
             DrivePath(dozer, route, reach: 0.3f, style: Around),
-            TurnToFace(dozer, to, tolerance: 1.5f),
+            end is null ? LineUpByView(screen, line, pen.PassEnd + BladeReach) : TurnToFace(dozer, to, tolerance: 1.5f),
             end is null ? PushWhilePartsAhead(screen, line, pen.PassEnd + BladeReach) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
             ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
@@ -141,6 +141,50 @@ public static class Level3Plan
             yield return hands;
         }
     }
+
+    /// <summary>
+    /// Turns on the spot until the pass's point on the zone stands straight above the blade in the
+    /// picture: toward the point once it is in view, before that the way the arrow (which points at
+    /// the zone) turns. Each touch of the steering is followed by a pause, so the view behind the
+    /// machine catches up before the next look.
+    /// </summary>
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong)
+    {
+        var giveUp = Deadline.In(LineUpSeconds);
+        int inLine = 0;
+        foreach (var hands in Hold(Hands.Holding(Key.Space), SettleSeconds))
+        {
+            yield return hands;
+        }
+
+        while (inLine < 2)
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("lining up by the view took too long; pushing as it stands");
+                yield break;
+            }
+
+            float? off = screen.BladeInView is { } blade && screen.PenPointInView(line, aimAlong) is { } aim ? aim.Pixel.X - blade.Pixel.X
+                : screen.ArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
+                : null;
+            bool settled = off is { } o && MathF.Abs(o) < LineUpPixels;
+            inLine = settled ? inLine + 1 : 0;
+            var turn = settled ? Hands.None : Hands.Holding(off is > 0f or null ? Key.D : Key.A);
+            // Far off, the turn is held longer: fewer pauses on the way round.
+            double hold = off is { } far && MathF.Abs(far) > 200f ? 0.3 : SteerSeconds;
+            foreach (var hands in Sequence(Hold(turn, hold), Hold(Hands.None, SettleSeconds)))
+            {
+                yield return hands;
+            }
+        }
+    }
+
+    /// <summary>The longest lining up may take: a full turn round, with its pauses.</summary>
+    private const double LineUpSeconds = 30;
+
+    /// <summary>Pixels off the blade's line that the pass's point may stand once lined up.</summary>
+    private const float LineUpPixels = 8f;
 
     /// <summary>
     /// Gas, with a touch of steering toward the point of the zone the pass aims at: the camera looks
