@@ -28,6 +28,8 @@ public sealed partial class ScreenReader
 
     private GoalPointer? _penPointer;
 
+    private Floodwall.Machines.ViewDirector? _views;
+
     /// <summary>The zone's counter as the mission box shows it, or null while the box shows no count of parts.</summary>
     public PenCount? PenCount => Glance("pen count", () => ReadPenCount(MissionBoxText()));
 
@@ -125,6 +127,10 @@ public sealed partial class ScreenReader
         var at = arrow.Transform.Position;
         return InView(at) is { } tail && InView(at + arrow.Transform.Forward) is { } head ? (tail.Pixel, head.Pixel) : null;
     });
+
+    /// <summary>True while the picture is the machine's work view (for the bulldozer: high behind its blade).</summary>
+    public bool WorkViewShown => Glance("work view", () =>
+        (_views ??= GameObject.FindObjectOfType<Floodwall.Machines.ViewDirector>()) is { } views && views.CurrentView == Floodwall.Machines.MachineView.Work);
 
     /// <summary>Reads "… 37/100" at the end of the push step's line.</summary>
     public static PenCount? ReadPenCount(string? line)

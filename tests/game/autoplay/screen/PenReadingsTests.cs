@@ -26,7 +26,7 @@ public class PenReadingsTests
         var counts = new List<PenCount>();
         var inFront = new List<int>();
         var inView = new List<IReadOnlyList<PenSpot>>();
-        bool parkedWhileCounting = false, sawParkLine = false, bladeOverZone = false;
+        bool parkedWhileCounting = false, sawParkLine = false, bladeOverZone = false, workView = false;
         var plan = Level3Plan.Plan!;
         IEnumerable<Hands> Watched(ScreenReader screen)
         {
@@ -40,6 +40,7 @@ public class PenReadingsTests
 
                 sawParkLine |= screen.MissionIs(ScreenReader.ParkLine);
                 bladeOverZone |= screen.BladeOverZone;
+                workView |= screen.WorkViewShown;
                 inFront.Add(screen.PartsBeforeBlade);
                 inView.Add(screen.WallPartsInView);
                 yield return hands;
@@ -57,6 +58,7 @@ public class PenReadingsTests
         Assert.All(counts.Zip(counts.Skip(1)), pair => Assert.True(pair.Second.In >= pair.First.In, $"{pair.First} then {pair.Second}"));
         Assert.False(parkedWhileCounting);
         Assert.True(bladeOverZone);
+        Assert.True(workView);
         int loaded = inFront.FindIndex(parts => parts > 10);
         Assert.True(loaded >= 0);
         Assert.Contains(0, inFront.Skip(loaded));

@@ -42,6 +42,12 @@ public static class Level3Plan
         var dozer = level.Bulldozer.Transform;
         var pen = new PenFrame(level);
 
+        // The blade and what lies before it show best from high behind it: the work view.
+        foreach (var hands in WorkView(guide))
+        {
+            yield return hands;
+        }
+
         for (int lane = 0; lane < level.Lanes.Length; lane++)
         {
             AutoPlayer.Log($"lane {lane + 1}");
@@ -139,6 +145,18 @@ public static class Level3Plan
         foreach (var hands in Hold(Hands.Holding(Key.W), PushOnSeconds))
         {
             yield return hands;
+        }
+    }
+
+    /// <summary>The camera button, as often as it takes for the work view to show (it has four views in turn).</summary>
+    private static IEnumerable<Hands> WorkView(ScreenReader screen)
+    {
+        for (int press = 0; press < 4 && !screen.WorkViewShown; press++)
+        {
+            foreach (var hands in Sequence(HoldKeys(SteerSeconds, Key.C), Wait(0.3)))
+            {
+                yield return hands;
+            }
         }
     }
 
