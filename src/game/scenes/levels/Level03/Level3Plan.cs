@@ -112,7 +112,7 @@ public static class Level3Plan
             DrivePath(dozer, route, reach: 0.3f, style: Around),
             end is null ? LineUpByView(screen, line, pen.PassEnd + BladeReach) : TurnToFace(dozer, to, tolerance: 1.5f),
             end is null ? PushWhilePartsAhead(screen, line, pen.PassEnd + BladeReach) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
-            ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
+            end is null ? BackOutByView(screen, line, start + BladeReach) : ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
             yield return hands;
         }
@@ -143,6 +143,30 @@ public static class Level3Plan
         }
 
         foreach (var hands in Hold(Hands.Holding(Key.W), PushOnSeconds))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// Backs straight out of the pen until the view shows the point where the blade stood at the
+    /// pass's start ahead of the blade, then stops: the way to the next pass starts from there.
+    /// </summary>
+    private static IEnumerable<Hands> BackOutByView(ScreenReader screen, float line, float bladeAtStart)
+    {
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(line, bladeAtStart) is { } start && start.Pixel.Y < blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("backing out by the view took too long; going on from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.S);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
         {
             yield return hands;
         }
