@@ -14,51 +14,51 @@ namespace Floodwall.Autoplay;
 public sealed partial class ScreenReader
 {
     /// <summary>The mission box's line while the parts are pushed (it carries the count).</summary>
-    public const string PushLine = "Push the loose wall parts into the zone";
+    public const string PenPushLine = "Push the loose wall parts into the zone";
 
     /// <summary>The mission box's line once the zone has its parts.</summary>
-    public const string ParkLine = "Drive the bulldozer onto its drop point";
+    public const string PenParkLine = "Drive the bulldozer onto its drop point";
 
     /// <summary>The mission box's line once the truck is handed over.</summary>
-    public const string TipLine = "Drive the truck with the bricks";
+    public const string PenTipLine = "Drive the truck with the bricks";
 
-    private Text? _missionBox;
+    private Text? _penMissionBox;
 
-    private Transform[]? _wallParts;
+    private Transform[]? _penParts;
 
     private GoalPointer? _penPointer;
 
-    private Floodwall.Machines.ViewDirector? _views;
+    private Floodwall.Machines.ViewDirector? _penViews;
 
     /// <summary>The zone's counter as the mission box shows it, or null while the box shows no count of parts.</summary>
-    public PenCount? PenCount => Glance("pen count", () => ReadPenCount(MissionBoxText()));
+    public PenCount? PenCount => Glance("pen count", () => ReadPenCount(PenMissionText()));
 
     /// <summary>True while the mission box names the step that begins with <paramref name="line"/>.</summary>
-    public bool MissionIs(string line) => Glance("mission " + line, () => MissionBoxText()?.StartsWith(line, StringComparison.Ordinal) ?? false);
+    public bool PenStepIs(string line) => Glance("pen step " + line, () => PenMissionText()?.StartsWith(line, StringComparison.Ordinal) ?? false);
 
     /// <summary>The wall parts still lying about that the current camera shows, nearest the eye first.</summary>
-    public IReadOnlyList<PenSpot> WallPartsInView => Glance("wall parts in view", () =>
-        (IReadOnlyList<PenSpot>)[.. WallParts().Where(part => part.GameObject.ActiveInHierarchy)
-            .Select(part => InView(part.Position)).OfType<PenSpot>().OrderBy(spot => spot.Depth)]);
+    public IReadOnlyList<PenSpot> WallPartsInView => Glance("pen wall parts in view", () =>
+        (IReadOnlyList<PenSpot>)[.. PenParts().Where(part => part.GameObject.ActiveInHierarchy)
+            .Select(part => PenInView(part.Position)).OfType<PenSpot>().OrderBy(spot => spot.Depth)]);
 
     /// <summary>
     /// How many of the wall parts in view lie in the blade's path, as the picture lines them up:
     /// across no wider than the blade, ahead of it no farther than <see cref="BladePathReach"/>.
     /// </summary>
-    public int PartsBeforeBlade => Glance("parts before the blade", () =>
+    public int PartsBeforeBlade => Glance("pen parts before the blade", () =>
     {
-        if (Level3()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || Camera.Main is null)
+        if (PenLevel()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || Camera.Main is null)
         {
             return 0;
         }
 
-        return WallParts().Count(part => part.GameObject.ActiveInHierarchy && InView(part.Position) is not null && InBladePath(blade, part.Position));
+        return PenParts().Count(part => part.GameObject.ActiveInHierarchy && PenInView(part.Position) is not null && InBladePath(blade, part.Position));
     });
 
-    /// <summary>True while the view shows the blade's cutting edge over the collection zone's pad.</summary>
-    public bool BladeOverZone => Glance("blade over the zone", () =>
+    /// <summary>True while the view shows the blade over the collection zone's pad.</summary>
+    public bool BladeOverZone => Glance("pen blade over the zone", () =>
     {
-        if (Level3() is not { } level || level.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || !level.Zone.ActiveInHierarchy)
+        if (PenLevel() is not { } level || level.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is not { } blade || !level.Zone.ActiveInHierarchy)
         {
             return false;
         }
@@ -66,7 +66,7 @@ public sealed partial class ScreenReader
         var zone = level.Zone.Transform;
         var offset = blade.Position - zone.Position;
         float across = Vector3.Dot(offset, zone.Right), along = Vector3.Dot(offset, zone.Forward);
-        return InView(blade.Position) is not null
+        return PenInView(blade.Position) is not null
             && MathF.Abs(across) < Level3Layout.PenHalfWidth + Level3Layout.WallThickness + Level3Layout.ZoneOverhang
             && MathF.Abs(along) < Level3Layout.ZoneDepth / 2f;
     });
@@ -91,33 +91,33 @@ public sealed partial class ScreenReader
     /// (the frame the lane lines, the walls and the zone's pad are painted in).
     /// </summary>
     public PenSpot? PenPointInView(float across, float along) => Glance($"pen point {across:0.00} {along:0.00}", () =>
-        Level3() is { Zone: { ActiveInHierarchy: true } zone }
-            ? InView(zone.Transform.Position + (zone.Transform.Right * across) + (zone.Transform.Forward * along))
+        PenLevel() is { Zone: { ActiveInHierarchy: true } zone }
+            ? PenInView(zone.Transform.Position + (zone.Transform.Right * across) + (zone.Transform.Forward * along))
             : null);
 
     /// <summary>The middle of the collection zone's pad on the screen, while it is in view.</summary>
-    public PenSpot? ZoneInView => Glance("zone in view", () =>
-        Level3() is { Zone: { ActiveInHierarchy: true } zone } ? InView(zone.Transform.Position) : null);
+    public PenSpot? ZoneInView => Glance("pen zone in view", () =>
+        PenLevel() is { Zone: { ActiveInHierarchy: true } zone } ? PenInView(zone.Transform.Position) : null);
 
     /// <summary>The bulldozer's blade on the screen, while it is in view.</summary>
-    public PenSpot? BladeInView => Glance("blade in view", () =>
-        Level3()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is { } blade && blade.GameObject.ActiveInHierarchy
-            ? InView(blade.Position) : null);
+    public PenSpot? BladeInView => Glance("pen blade in view", () =>
+        PenLevel()?.Bulldozer.Transform.Find(BulldozerBuilder.BladePath) is { } blade && blade.GameObject.ActiveInHierarchy
+            ? PenInView(blade.Position) : null);
 
     /// <summary>The goal the arrow points at (the zone, or for the last few parts a stray) on the screen, while the arrow is up and its goal is in view.</summary>
-    public PenSpot? ArrowGoalInView => Glance("arrow goal in view", () =>
+    public PenSpot? PenArrowGoalInView => Glance("pen arrow goal in view", () =>
     {
         _penPointer ??= Context?.Root(Level3Layout.Level).GetComponentInChildren<GoalPointer>();
         var pointer = _penPointer;
         bool arrowUp = Context?.Site.CheckpointArrow.ActiveInHierarchy ?? false;
-        return arrowUp && pointer?.Current is { } goal ? InView(goal.Transform.Position) : null;
+        return arrowUp && pointer?.Current is { } goal ? PenInView(goal.Transform.Position) : null;
     });
 
     /// <summary>
     /// The guidance arrow as the picture draws it, while it is up and in view: where its tail and
     /// its head stand on the screen, so the way it turns (left or right) can be read off.
     /// </summary>
-    public (Vector2 Tail, Vector2 Head)? ArrowInView => Glance("arrow in view", () =>
+    public (Vector2 Tail, Vector2 Head)? PenArrowInView => Glance("pen arrow in view", () =>
     {
         if (Context?.Site.CheckpointArrow is not { ActiveInHierarchy: true } arrow)
         {
@@ -125,17 +125,17 @@ public sealed partial class ScreenReader
         }
 
         var at = arrow.Transform.Position;
-        return InView(at) is { } tail && InView(at + arrow.Transform.Forward) is { } head ? (tail.Pixel, head.Pixel) : null;
+        return PenInView(at) is { } tail && PenInView(at + arrow.Transform.Forward) is { } head ? (tail.Pixel, head.Pixel) : null;
     });
 
     /// <summary>True while the picture is the machine's work view (for the bulldozer: high behind its blade).</summary>
-    public bool WorkViewShown => Glance("work view", () =>
-        (_views ??= GameObject.FindObjectOfType<Floodwall.Machines.ViewDirector>()) is { } views && views.CurrentView == Floodwall.Machines.MachineView.Work);
+    public bool BladeViewShown => Glance("pen blade view", () =>
+        (_penViews ??= GameObject.FindObjectOfType<Floodwall.Machines.ViewDirector>()) is { } views && views.CurrentView == Floodwall.Machines.MachineView.Work);
 
     /// <summary>Reads "… 37/100" at the end of the push step's line.</summary>
     public static PenCount? ReadPenCount(string? line)
     {
-        if (line is null || !line.StartsWith(PushLine, StringComparison.Ordinal))
+        if (line is null || !line.StartsWith(PenPushLine, StringComparison.Ordinal))
         {
             return null;
         }
@@ -146,18 +146,18 @@ public sealed partial class ScreenReader
             : null;
     }
 
-    private string? MissionBoxText()
+    private string? PenMissionText()
     {
-        _missionBox ??= Context?.Ui.Hud.missiontext;
-        return _missionBox is { Enabled: true, GameObject.ActiveInHierarchy: true } box ? box.Content : null;
+        _penMissionBox ??= Context?.Ui.Hud.missiontext;
+        return _penMissionBox is { Enabled: true, GameObject.ActiveInHierarchy: true } box ? box.Content : null;
     }
 
-    private Level3Objects? Level3() => Guide.Layouts.TryGetValue(Level3Layout.Level, out var layout) ? layout as Level3Objects : null;
+    private Level3Objects? PenLevel() => Guide.Layouts.TryGetValue(Level3Layout.Level, out var layout) ? layout as Level3Objects : null;
 
-    private Transform[] WallParts() => _wallParts ??= Level3() is { } level ? [.. level.Parts.Select(part => part.Transform)] : [];
+    private Transform[] PenParts() => _penParts ??= PenLevel() is { } level ? [.. level.Parts.Select(part => part.Transform)] : [];
 
     /// <summary>Where <paramref name="world"/> shows through the camera that draws the screen, or null off the picture or behind the eye.</summary>
-    private static PenSpot? InView(Vector3 world)
+    private static PenSpot? PenInView(Vector3 world)
     {
         if (Camera.Main is not { } camera)
         {

@@ -35,12 +35,12 @@ public class PenReadingsTests
                 if (screen.PenCount is { } count)
                 {
                     counts.Add(count);
-                    parkedWhileCounting |= screen.MissionIs(ScreenReader.ParkLine);
+                    parkedWhileCounting |= screen.PenStepIs(ScreenReader.PenParkLine);
                 }
 
-                sawParkLine |= screen.MissionIs(ScreenReader.ParkLine);
+                sawParkLine |= screen.PenStepIs(ScreenReader.PenParkLine);
                 bladeOverZone |= screen.BladeOverZone;
-                workView |= screen.WorkViewShown;
+                workView |= screen.BladeViewShown;
                 inFront.Add(screen.PartsBeforeBlade);
                 inView.Add(screen.WallPartsInView);
                 yield return hands;

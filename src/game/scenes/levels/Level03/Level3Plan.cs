@@ -175,7 +175,7 @@ public static class Level3Plan
     /// <summary>The camera button, as often as it takes for the work view to show (it has four views in turn).</summary>
     private static IEnumerable<Hands> WorkView(ScreenReader screen)
     {
-        for (int press = 0; press < 4 && !screen.WorkViewShown; press++)
+        for (int press = 0; press < 4 && !screen.BladeViewShown; press++)
         {
             foreach (var hands in Sequence(HoldKeys(SteerSeconds, Key.C), Wait(0.3)))
             {
@@ -208,7 +208,7 @@ public static class Level3Plan
             }
 
             float? off = screen.BladeInView is { } blade && screen.PenPointInView(line, aimAlong) is { } aim ? aim.Pixel.X - blade.Pixel.X
-                : screen.ArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
+                : screen.PenArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
                 : null;
             bool settled = off is { } o && MathF.Abs(o) < LineUpPixels;
             inLine = settled ? inLine + 1 : 0;
@@ -307,7 +307,7 @@ public static class Level3Plan
     /// <summary>Into the twin that shows once the pen is clear, from behind it, until the drop point parks the bulldozer and hands the truck over.</summary>
     private static IEnumerable<Hands> ParkBulldozer(ScreenReader screen, Level3Objects level, Transform dozer)
     {
-        foreach (var hands in WaitUntil("the bulldozer's drop point", () => screen.MissionIs(ScreenReader.ParkLine)))
+        foreach (var hands in WaitUntil("the bulldozer's drop point", () => screen.PenStepIs(ScreenReader.PenParkLine)))
         {
             yield return hands;
         }
@@ -319,7 +319,7 @@ public static class Level3Plan
             DriveTo(dozer, behind, reach: 0.3f, style: Moving),
             TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
             DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
-            WaitUntil("the truck to be handed over", () => screen.MissionIs(ScreenReader.TipLine), timeout: 5)))
+            WaitUntil("the truck to be handed over", () => screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
             yield return hands;
         }
@@ -348,7 +348,7 @@ public static class Level3Plan
         foreach (var hands in Sequence(
             DrivePath(truck, [.. toDock, .. round], reach: 1f),
             ReverseTo(truck, bay, reach: 0.4f),
-            WaitUntil("the truck to tip", () => !screen.MissionIs(ScreenReader.TipLine), timeout: 5)))
+            WaitUntil("the truck to tip", () => !screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
             yield return hands;
         }
