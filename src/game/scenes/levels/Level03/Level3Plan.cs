@@ -51,7 +51,10 @@ public static class Level3Plan
         for (int lane = 0; lane < level.Lanes.Length; lane++)
         {
             AutoPlayer.Log($"lane {lane + 1}");
-            foreach (var hands in Pass(guide, dozer, pen, level, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
+            float line = pen.Lateral(level.Lanes[lane].Position);
+            // From one lane's start to the next, a blade width across, by the view.
+            var across = lane == 0 ? null : ToTheNextLane(guide, pen.Lateral(level.Lanes[lane - 1].Position), line, pen.LaneStart);
+            foreach (var hands in Pass(guide, dozer, pen, level, line, pen.LaneStart, approach: across))
             {
                 yield return hands;
             }
@@ -103,13 +106,13 @@ public static class Level3Plan
     /// left lying is taken by a later pass.
     /// </summary>
     /// <param name="end">Where the pass ends, along the pen, if not in the zone.</param>
-    private static IEnumerable<Hands> Pass(ScreenReader screen, Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null)
+    /// <param name="approach">The way to the pass's start, if not driven round the parts lying about.</param>
+    private static IEnumerable<Hands> Pass(ScreenReader screen, Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null, IEnumerable<Hands>? approach = null)
     {
         var from = pen.Point(line, start);
         var to = pen.Point(line, end ?? pen.PassEnd);
-        var route = pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]);
         foreach (var hands in Sequence(
-            DrivePath(dozer, route, reach: 0.3f, style: Around),
+            approach ?? Defer(() => DrivePath(dozer, pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]), reach: 0.3f, style: Around)),
             end is null ? LineUpByView(screen, line, pen.PassEnd + BladeReach) : TurnToFace(dozer, to, tolerance: 1.5f),
             end is null ? PushWhilePartsAhead(screen, line, pen.PassEnd + BladeReach) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
             end is null ? BackOutByView(screen, line, start + BladeReach) : ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
@@ -190,7 +193,52 @@ public static class Level3Plan
     /// the zone) turns. Each touch of the steering is followed by a pause, so the view behind the
     /// machine catches up before the next look.
     /// </summary>
-    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong)
+    /// <summary>The move made when it starts, from what stands then.</summary>
+    private static IEnumerable<Hands> Defer(Func<IEnumerable<Hands>> move)
+    {
+        foreach (var hands in move())
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// From the start of the pass along <paramref name="from"/>, facing the zone, to the start of the
+    /// one along <paramref name="to"/> beside it: turn to face along the row of starts, drive until
+    /// the blade reaches the point where it stands with the machine on the new line, and stop.
+    /// </summary>
+    private static IEnumerable<Hands> ToTheNextLane(ScreenReader screen, float from, float to, float startAlong)
+    {
+        float side = MathF.Sign(to - from);
+        var wayRound = side > 0f ? Key.D : Key.A;
+        foreach (var hands in LineUpByView(screen, to + (side * AlongTheStarts), startAlong, wayRound))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(to + (side * BladeReach), startAlong) is { } there && there.Pixel.Y >= blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("the next lane's start did not come up in the view; lining up from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.W);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>How far past the next lane's start the point stands that the machine faces on its way there: far enough to aim at.</summary>
+    private const float AlongTheStarts = 10f;
+
+    /// <param name="wayRound">The way to turn while the point is out of view and the arrow (which points at the zone) is too; null: the arrow's way.</param>
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong, Key? wayRound = null)
     {
         var giveUp = Deadline.In(LineUpSeconds);
         int inLine = 0;
@@ -208,6 +256,7 @@ public static class Level3Plan
             }
 
             float? off = screen.BladeInView is { } blade && screen.PenPointInView(line, aimAlong) is { } aim ? aim.Pixel.X - blade.Pixel.X
+                : wayRound is { } way ? (way == Key.D ? 1000f : -1000f)
                 : screen.PenArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
                 : null;
             bool settled = off is { } o && MathF.Abs(o) < LineUpPixels;
