@@ -238,7 +238,10 @@ public static class Level3Plan
     private const float AlongTheStarts = 10f;
 
     /// <param name="wayRound">The way to turn while the point is out of view and the arrow (which points at the zone) is too; null: the arrow's way.</param>
-    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong, Key? wayRound = null)
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong, Key? wayRound = null) =>
+        LineUpByView(screen, () => screen.PenPointInView(line, aimAlong), wayRound);
+
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, Func<PenSpot?> aimAt, Key? wayRound = null)
     {
         var giveUp = Deadline.In(LineUpSeconds);
         int inLine = 0;
@@ -255,7 +258,7 @@ public static class Level3Plan
                 yield break;
             }
 
-            float? off = screen.BladeInView is { } blade && screen.PenPointInView(line, aimAlong) is { } aim ? aim.Pixel.X - blade.Pixel.X
+            float? off = screen.BladeInView is { } blade && aimAt() is { } aim ? aim.Pixel.X - blade.Pixel.X
                 : wayRound is { } way ? (way == Key.D ? 1000f : -1000f)
                 : screen.PenArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
                 : null;
@@ -366,11 +369,38 @@ public static class Level3Plan
         var behind = point.Position - (point.Forward * 4f);
         foreach (var hands in Sequence(
             DriveTo(dozer, behind, reach: 0.3f, style: Moving),
-            TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
-            DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
+            OntoThePadByView(screen),
             WaitUntil("the truck to be handed over", () => screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
             yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// Onto the pad the arrow points at: lined up with it, then on with a touch of steering while it
+    /// shows ahead of the blade, and straight on once the machine covers it, until the mission box
+    /// moves on (the drop point takes the machine the last bit into place).
+    /// </summary>
+    private static IEnumerable<Hands> OntoThePadByView(ScreenReader screen)
+    {
+        foreach (var hands in LineUpByView(screen, () => screen.PenArrowGoalInView))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (screen.PenStepIs(ScreenReader.PenParkLine) && !giveUp.Passed)
+        {
+            var pad = screen.PenArrowGoalInView;
+            var blade = screen.BladeInView;
+            if (pad is { } p && blade is { } b && p.Pixel.Y < b.Pixel.Y)
+            {
+                var gas = Hands.Holding(Key.W);
+                yield return MathF.Abs(p.Pixel.X - b.Pixel.X) > SteerDeadBandPixels ? gas.AndKeys(p.Pixel.X > b.Pixel.X ? Key.D : Key.A) : gas;
+                continue;
+            }
+
+            yield return Hands.Holding(Key.W);
         }
     }
 
