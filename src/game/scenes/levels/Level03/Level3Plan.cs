@@ -88,7 +88,7 @@ public static class Level3Plan
         }
 
         AutoPlayer.Log("the pen is clear");
-        foreach (var hands in ParkBulldozer(guide, level, dozer))
+        foreach (var hands in ParkBulldozer(guide))
         {
             yield return hands;
         }
@@ -356,8 +356,8 @@ public static class Level3Plan
             DriveTo(dozer, round[1], reach: 0.6f, style: Moving));
     }
 
-    /// <summary>Into the twin that shows once the pen is clear, from behind it, until the drop point parks the bulldozer and hands the truck over.</summary>
-    private static IEnumerable<Hands> ParkBulldozer(ScreenReader screen, Level3Objects level, Transform dozer)
+    /// <summary>Into the twin that shows once the pen is clear, straight at it by the arrow and the view, until the drop point parks the bulldozer and hands the truck over.</summary>
+    private static IEnumerable<Hands> ParkBulldozer(ScreenReader screen)
     {
         foreach (var hands in WaitUntil("the bulldozer's drop point", () => screen.PenStepIs(ScreenReader.PenParkLine)))
         {
@@ -365,10 +365,7 @@ public static class Level3Plan
         }
 
         AutoPlayer.Log("to the drop point");
-        var point = level.DropPoint.Transform;
-        var behind = point.Position - (point.Forward * 4f);
         foreach (var hands in Sequence(
-            DriveTo(dozer, behind, reach: 0.3f, style: Moving),
             OntoThePadByView(screen),
             WaitUntil("the truck to be handed over", () => screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
