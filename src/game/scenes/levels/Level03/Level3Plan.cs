@@ -53,7 +53,7 @@ public static class Level3Plan
             AutoPlayer.Log($"lane {lane + 1}");
             float line = pen.Lateral(level.Lanes[lane].Position);
             // From one lane's start to the next, a blade width across, by the view.
-            var across = lane == 0 ? null : ToTheNextLane(guide, pen.Lateral(level.Lanes[lane - 1].Position), line, pen.LaneStart);
+            var across = lane == 0 ? ToTheFirstLane(guide, line, pen.LaneStart) : ToTheNextLane(guide, pen.Lateral(level.Lanes[lane - 1].Position), line, pen.LaneStart);
             foreach (var hands in Pass(guide, dozer, pen, level, line, pen.LaneStart, approach: across))
             {
                 yield return hands;
@@ -222,6 +222,35 @@ public static class Level3Plan
             if (giveUp.Passed)
             {
                 AutoPlayer.Log("the next lane's start did not come up in the view; lining up from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.W);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// From where the bulldozer waits, behind the pen, to the first lane's start: face its mark
+    /// (the way the arrow points while it is out of view), drive until the blade reaches it, stop.
+    /// </summary>
+    private static IEnumerable<Hands> ToTheFirstLane(ScreenReader screen, float line, float startAlong)
+    {
+        foreach (var hands in LineUpByView(screen, line, startAlong))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(line, startAlong) is { } there && there.Pixel.Y >= blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("the first lane's start did not come up in the view; lining up from here");
                 break;
             }
 
