@@ -6,10 +6,12 @@ using static Floodwall.Autoplay.Moves;
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 3: it sweeps the pen lane by lane with the bulldozer's blade
-/// on the ground, then goes after each part still lying about with a pass of its own, parks the
-/// bulldozer in its see-through twin, and drives the truck to the tipping dock, turns round on
-/// the dock and backs onto the dump point.
+/// How the test player wins level 3: from the bulldozer's work view it sweeps the pen lane by lane
+/// by what the picture shows (lining up on each lane's end of the zone, pushing while parts lie
+/// before the blade, backing out, over to the next lane's start), and while the mission box's
+/// counter still wants parts it goes after each one lying about with a pass of its own; then it
+/// drives at the pad the arrow points at until the bulldozer is parked, and drives the truck to
+/// the tipping dock, turns round on the dock and backs onto the dump point.
 /// </summary>
 public static class Level3Plan
 {
