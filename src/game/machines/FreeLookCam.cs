@@ -167,7 +167,8 @@ public sealed class FreeLookCam : Behaviour
         }
     }
 
-    private void Place()
+    /// <summary>Puts the camera where yaw, pitch and distance round the pivot say, now (it does so itself each late update).</summary>
+    public void Place()
     {
         pitch = Math.Clamp(pitch, minPitch, maxPitch);
         distance = Math.Clamp(distance, minDistance, Math.Max(minDistance, maxDistance));

@@ -138,6 +138,11 @@ public sealed class ViewDirector : Behaviour
             if (orbit is not null)
             {
                 orbit.pivot = rig.FollowPoint;
+                // Placed at once: an orbit switched on this frame moves its camera only from its next update, and the screen would show a frame from wherever the camera stood.
+                if (_placed != MachineView.Orbit)
+                {
+                    orbit.Place();
+                }
             }
         }
         else

@@ -112,6 +112,17 @@ public class ViewDirectorTests : IDisposable
     }
 
     [Fact]
+    public void The_orbit_stands_round_the_machine_from_the_frame_it_takes_the_screen()
+    {
+        _director.Cycle();
+        _host.StepFrame();
+
+        var eye = Camera.Main!.Transform.Position;
+        Assert.Equal(MachineView.Orbit, _director.CurrentView);
+        Assert.True(Vector3.Distance(eye, _truck.FollowPoint.Position) > 3f, $"the orbit's first frame is drawn from {eye}");
+    }
+
+    [Fact]
     public void Asked_twice_in_one_frame_it_steps_once()
     {
         _director.Cycle();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using static Floodwall.Autoplay.Moves;
@@ -7,10 +6,12 @@ using static Floodwall.Autoplay.Moves;
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// How the test player wins level 3: it sweeps the pen lane by lane with the bulldozer's blade
-/// on the ground, then goes after each part still lying about with a pass of its own, parks the
-/// bulldozer in its see-through twin, and drives the truck to the tipping dock, turns round on
-/// the dock and backs onto the dump point.
+/// How the test player wins level 3: from the bulldozer's work view it sweeps the pen lane by lane
+/// by what the picture shows (lining up on each lane's end of the zone, pushing while parts lie
+/// before the blade, backing out, over to the next lane's start), and while the mission box's
+/// counter still wants parts it goes after each one lying about with a pass of its own; then it
+/// drives at the pad the arrow points at until the bulldozer is parked, and drives the truck to
+/// the tipping dock, turns round on the dock and backs onto the dump point.
 /// </summary>
 public static class Level3Plan
 {
@@ -43,10 +44,19 @@ public static class Level3Plan
         var dozer = level.Bulldozer.Transform;
         var pen = new PenFrame(level);
 
+        // The blade and what lies before it show best from high behind it: the work view.
+        foreach (var hands in WorkView(guide))
+        {
+            yield return hands;
+        }
+
         for (int lane = 0; lane < level.Lanes.Length; lane++)
         {
             AutoPlayer.Log($"lane {lane + 1}");
-            foreach (var hands in Pass(dozer, pen, level, pen.Lateral(level.Lanes[lane].Position), pen.LaneStart))
+            float line = pen.Lateral(level.Lanes[lane].Position);
+            // From one lane's start to the next, a blade width across, by the view.
+            var across = lane == 0 ? ToTheFirstLane(guide, line, pen.LaneStart) : ToTheNextLane(guide, pen.Lateral(level.Lanes[lane - 1].Position), line, pen.LaneStart);
+            foreach (var hands in Pass(guide, dozer, pen, level, line, pen.LaneStart, approach: across))
             {
                 yield return hands;
             }
@@ -54,11 +64,12 @@ public static class Level3Plan
 
         Vector3? lastTry = null;
         int tries = 0;
-        for (int pass = 0; level.PartsLeft.Any(); pass++)
+        // The zone wants fewer than the pen holds: the counter in the mission box says when it has them.
+        for (int pass = 0; guide.PenCount is { Left: > 0 } count; pass++)
         {
             if (pass == StrayPasses)
             {
-                throw GiveUp($"the last {level.PartsLeft.Count()} wall parts into the zone");
+                throw GiveUp($"the last {count.Left} wall parts into the zone");
             }
 
             // The part farthest to one side first, so a pass never ploughs back over a cleared line.
@@ -70,8 +81,8 @@ public static class Level3Plan
             lastTry = part;
             float shift = tries == 0 ? 0f : -MathF.Sign(pen.Lateral(part)) * (tries % 2 == 1 ? 1f : -1f) * 0.4f * ((tries + 1) / 2);
             var passes = pen.IsBeyondZone(part) ? Across(dozer, pen, part)
-                : pen.IsBehindAWall(part) && tries == 0 ? Pass(dozer, pen, level, pen.Lateral(part), pen.StartFor(part), end: pen.OntoTheNose)
-                : Pass(dozer, pen, level, pen.Shifted(pen.LineFor(part), shift), pen.StartFor(part));
+                : pen.IsBehindAWall(part) && tries == 0 ? Pass(guide, dozer, pen, level, pen.Lateral(part), pen.StartFor(part), end: pen.OntoTheNose)
+                : Pass(guide, dozer, pen, level, pen.Shifted(pen.LineFor(part), shift), pen.StartFor(part));
             foreach (var hands in passes)
             {
                 yield return hands;
@@ -79,12 +90,12 @@ public static class Level3Plan
         }
 
         AutoPlayer.Log("the pen is clear");
-        foreach (var hands in ParkBulldozer(guide, level, dozer))
+        foreach (var hands in ParkBulldozer(guide))
         {
             yield return hands;
         }
 
-        foreach (var hands in TipTheBricks(level))
+        foreach (var hands in TipTheBricks(guide, level))
         {
             yield return hands;
         }
@@ -97,20 +108,239 @@ public static class Level3Plan
     /// left lying is taken by a later pass.
     /// </summary>
     /// <param name="end">Where the pass ends, along the pen, if not in the zone.</param>
-    private static IEnumerable<Hands> Pass(Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null)
+    /// <param name="approach">The way to the pass's start, if not driven round the parts lying about.</param>
+    private static IEnumerable<Hands> Pass(ScreenReader screen, Transform dozer, PenFrame pen, Level3Objects level, float line, float start, float? end = null, IEnumerable<Hands>? approach = null)
     {
         var from = pen.Point(line, start);
         var to = pen.Point(line, end ?? pen.PassEnd);
-        var route = pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]);
         foreach (var hands in Sequence(
-            DrivePath(dozer, route, reach: 0.3f, style: Around),
-            TurnToFace(dozer, to, tolerance: 1.5f),
-            UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
-            ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
+            approach ?? Defer(() => DrivePath(dozer, pen.RouteTo(dozer.Position, from, [.. level.PartsLeft.Select(part => part.Transform.Position)]), reach: 0.3f, style: Around)),
+            end is null ? LineUpByView(screen, line, pen.PassEnd + BladeReach) : TurnToFace(dozer, to, tolerance: 1.5f),
+            end is null ? PushWhilePartsAhead(screen, line, pen.PassEnd + BladeReach) : UnlessStuck(DriveTo(dozer, to, reach: 0.4f, style: Pushing), "the push"),
+            end is null ? BackOutByView(screen, line, start + BladeReach) : ReverseTo(dozer, pen.Point(pen.BackFrom(line), start), reach: 0.4f, style: Moving)))
         {
             yield return hands;
         }
     }
+
+    /// <summary>
+    /// The push as a person makes it, by the view: gas on, straight ahead, until the blade is over
+    /// the zone and the view shows no wall part left in front of it (the parts go as they reach the
+    /// zone), and a moment more takes any riding on its edge. A push that
+    /// keeps parts before it for too long (against a wall, on a jammed part) is let go.
+    /// </summary>
+    private static IEnumerable<Hands> PushWhilePartsAhead(ScreenReader screen, float line, float aimAlong)
+    {
+        var giveUp = Deadline.In(PushSeconds);
+        while (screen.PartsBeforeBlade > 0 || !screen.BladeOverZone)
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log($"the push stuck ({screen.PartsBeforeBlade} parts still before the blade); backing off");
+                yield break;
+            }
+
+            var steer = Steered(screen, line, aimAlong);
+            foreach (var hands in Sequence(Hold(steer, SteerSeconds), Hold(Hands.Holding(Key.W), steer.Keys.Count > 1 ? SettleSeconds : 0.0)))
+            {
+                yield return hands;
+            }
+        }
+
+        foreach (var hands in Hold(Hands.Holding(Key.W), PushOnSeconds))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// Backs straight out of the pen until the view shows the point where the blade stood at the
+    /// pass's start ahead of the blade, then stops: the way to the next pass starts from there.
+    /// </summary>
+    private static IEnumerable<Hands> BackOutByView(ScreenReader screen, float line, float bladeAtStart)
+    {
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(line, bladeAtStart) is { } start && start.Pixel.Y < blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("backing out by the view took too long; going on from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.S);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>The camera button, as often as it takes for the work view to show (it has four views in turn).</summary>
+    private static IEnumerable<Hands> WorkView(ScreenReader screen)
+    {
+        for (int press = 0; press < 4 && !screen.BladeViewShown; press++)
+        {
+            foreach (var hands in Sequence(HoldKeys(SteerSeconds, Key.C), Wait(0.3)))
+            {
+                yield return hands;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Turns on the spot until the pass's point on the zone stands straight above the blade in the
+    /// picture: toward the point once it is in view, before that the way the arrow (which points at
+    /// the zone) turns. Each touch of the steering is followed by a pause, so the view behind the
+    /// machine catches up before the next look.
+    /// </summary>
+    /// <summary>The move made when it starts, from what stands then.</summary>
+    private static IEnumerable<Hands> Defer(Func<IEnumerable<Hands>> move)
+    {
+        foreach (var hands in move())
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// From the start of the pass along <paramref name="from"/>, facing the zone, to the start of the
+    /// one along <paramref name="to"/> beside it: turn to face along the row of starts, drive until
+    /// the blade reaches the point where it stands with the machine on the new line, and stop.
+    /// </summary>
+    private static IEnumerable<Hands> ToTheNextLane(ScreenReader screen, float from, float to, float startAlong)
+    {
+        float side = MathF.Sign(to - from);
+        var wayRound = side > 0f ? Key.D : Key.A;
+        foreach (var hands in LineUpByView(screen, to + (side * AlongTheStarts), startAlong, wayRound))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(to + (side * BladeReach), startAlong) is { } there && there.Pixel.Y >= blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("the next lane's start did not come up in the view; lining up from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.W);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// From where the bulldozer waits, behind the pen, to the first lane's start: face its mark
+    /// (the way the arrow points while it is out of view), drive until the blade reaches it, stop.
+    /// </summary>
+    private static IEnumerable<Hands> ToTheFirstLane(ScreenReader screen, float line, float startAlong)
+    {
+        foreach (var hands in LineUpByView(screen, line, startAlong))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (!(screen.BladeInView is { } blade && screen.PenPointInView(line, startAlong) is { } there && there.Pixel.Y >= blade.Pixel.Y))
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("the first lane's start did not come up in the view; lining up from here");
+                break;
+            }
+
+            yield return Hands.Holding(Key.W);
+        }
+
+        foreach (var hands in HoldKeys(SettleSeconds, Key.Space))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>How far past the next lane's start the point stands that the machine faces on its way there: far enough to aim at.</summary>
+    private const float AlongTheStarts = 10f;
+
+    /// <param name="wayRound">The way to turn while the point is out of view and the arrow (which points at the zone) is too; null: the arrow's way.</param>
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, float line, float aimAlong, Key? wayRound = null) =>
+        LineUpByView(screen, () => screen.PenPointInView(line, aimAlong), wayRound);
+
+    private static IEnumerable<Hands> LineUpByView(ScreenReader screen, Func<PenSpot?> aimAt, Key? wayRound = null)
+    {
+        var giveUp = Deadline.In(LineUpSeconds);
+        int inLine = 0;
+        foreach (var hands in Hold(Hands.Holding(Key.Space), SettleSeconds))
+        {
+            yield return hands;
+        }
+
+        while (inLine < 2)
+        {
+            if (giveUp.Passed)
+            {
+                AutoPlayer.Log("lining up by the view took too long; pushing as it stands");
+                yield break;
+            }
+
+            float? off = screen.BladeInView is { } blade && aimAt() is { } aim ? aim.Pixel.X - blade.Pixel.X
+                : wayRound is { } way ? (way == Key.D ? 1000f : -1000f)
+                : screen.PenArrowInView is { } arrow ? (arrow.Head.X - arrow.Tail.X) * 100f
+                : null;
+            bool settled = off is { } o && MathF.Abs(o) < LineUpPixels;
+            inLine = settled ? inLine + 1 : 0;
+            var turn = settled ? Hands.None : Hands.Holding(off is > 0f or null ? Key.D : Key.A);
+            // Far off, the turn is held longer: fewer pauses on the way round.
+            double hold = off is { } far && MathF.Abs(far) > 200f ? 0.3 : SteerSeconds;
+            foreach (var hands in Sequence(Hold(turn, hold), Hold(Hands.None, SettleSeconds)))
+            {
+                yield return hands;
+            }
+        }
+    }
+
+    /// <summary>The longest lining up may take: a full turn round, with its pauses.</summary>
+    private const double LineUpSeconds = 30;
+
+    /// <summary>Pixels off the blade's line that the pass's point may stand once lined up.</summary>
+    private const float LineUpPixels = 8f;
+
+    /// <summary>
+    /// Gas, with a touch of steering toward the point of the zone the pass aims at: the camera looks
+    /// along the machine from behind, so the blade and a point dead ahead stand one above the other
+    /// in the picture.
+    /// </summary>
+    private static Hands Steered(ScreenReader screen, float line, float aimAlong)
+    {
+        if (screen.BladeInView is not { } blade || screen.PenPointInView(line, aimAlong) is not { } aim)
+        {
+            return Hands.Holding(Key.W);
+        }
+
+        float off = aim.Pixel.X - blade.Pixel.X;
+        return MathF.Abs(off) < SteerDeadBandPixels ? Hands.Holding(Key.W) : Hands.Holding(Key.W, off > 0f ? Key.D : Key.A);
+    }
+
+    /// <summary>How long one reading's steering is held: a person's short correction.</summary>
+    private const double SteerSeconds = 0.1;
+
+    /// <summary>Straight on after a correction, before the next look: the machine and the view behind it settle.</summary>
+    private const double SettleSeconds = 0.25;
+
+    /// <summary>Pixels off the blade's line that the aim may stand before the push is steered.</summary>
+    private const float SteerDeadBandPixels = 10f;
+
+    /// <summary>The longest a push may take: a lane's length at a walking pace, and more.</summary>
+    private const double PushSeconds = 20;
+
+    /// <summary>Gas kept on after the last part in front went: the blade's edge well into the zone.</summary>
+    private const double PushOnSeconds = 0.6;
 
     /// <summary>The move until it ends or gives up; a give-up is logged and play goes on with the next move.</summary>
     private static IEnumerable<Hands> UnlessStuck(IEnumerable<Hands> move, string what)
@@ -157,25 +387,48 @@ public static class Level3Plan
             DriveTo(dozer, round[1], reach: 0.6f, style: Moving));
     }
 
-    /// <summary>Into the twin that shows once the pen is clear, from behind it, until the drop point parks the bulldozer and hands the truck over.</summary>
-    private static IEnumerable<Hands> ParkBulldozer(SceneGuide guide, Level3Objects level, Transform dozer)
+    /// <summary>Into the twin that shows once the pen is clear, straight at it by the arrow and the view, until the drop point parks the bulldozer and hands the truck over.</summary>
+    private static IEnumerable<Hands> ParkBulldozer(ScreenReader screen)
     {
-        var context = guide.Context!;
-        foreach (var hands in WaitUntil("the bulldozer's drop point", () => level.BulldozerDummy.ActiveInHierarchy))
+        foreach (var hands in WaitUntil("the bulldozer's drop point", () => screen.PenStepIs(ScreenReader.PenParkLine)))
         {
             yield return hands;
         }
 
         AutoPlayer.Log("to the drop point");
-        var point = level.DropPoint.Transform;
-        var behind = point.Position - (point.Forward * 4f);
         foreach (var hands in Sequence(
-            DriveTo(dozer, behind, reach: 0.3f, style: Moving),
-            TurnToFace(dozer, point.Position + point.Forward, tolerance: 1.5f),
-            DriveTo(dozer, point.Position, reach: 0.3f, style: Moving),
-            WaitUntil("the truck to be handed over", () => context.FollowCamera.target == context.FollowPoint(MachineSlot.BrickTruck), timeout: 5)))
+            OntoThePadByView(screen),
+            WaitUntil("the truck to be handed over", () => screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
             yield return hands;
+        }
+    }
+
+    /// <summary>
+    /// Onto the pad the arrow points at: lined up with it, then on with a touch of steering while it
+    /// shows ahead of the blade, and straight on once the machine covers it, until the mission box
+    /// moves on (the drop point takes the machine the last bit into place).
+    /// </summary>
+    private static IEnumerable<Hands> OntoThePadByView(ScreenReader screen)
+    {
+        foreach (var hands in LineUpByView(screen, () => screen.PenArrowGoalInView))
+        {
+            yield return hands;
+        }
+
+        var giveUp = Deadline.In(PushSeconds);
+        while (screen.PenStepIs(ScreenReader.PenParkLine) && !giveUp.Passed)
+        {
+            var pad = screen.PenArrowGoalInView;
+            var blade = screen.BladeInView;
+            if (pad is { } p && blade is { } b && p.Pixel.Y < b.Pixel.Y)
+            {
+                var gas = Hands.Holding(Key.W);
+                yield return MathF.Abs(p.Pixel.X - b.Pixel.X) > SteerDeadBandPixels ? gas.AndKeys(p.Pixel.X > b.Pixel.X ? Key.D : Key.A) : gas;
+                continue;
+            }
+
+            yield return Hands.Holding(Key.W);
         }
     }
 
@@ -183,7 +436,7 @@ public static class Level3Plan
     /// The truck round to the tipping dock by the south road, up the ramp, round in a loop on the
     /// dock so it faces away from the pit, and back onto the dump point.
     /// </summary>
-    private static IEnumerable<Hands> TipTheBricks(Level3Objects level)
+    private static IEnumerable<Hands> TipTheBricks(ScreenReader screen, Level3Objects level)
     {
         var truck = level.Truck.Transform;
         var dump = level.DumpPoint.Transform;
@@ -202,7 +455,7 @@ public static class Level3Plan
         foreach (var hands in Sequence(
             DrivePath(truck, [.. toDock, .. round], reach: 1f),
             ReverseTo(truck, bay, reach: 0.4f),
-            WaitUntil("the truck to tip", () => !level.DumpPoint.GetComponent<MeshRenderer>()!.Enabled, timeout: 5)))
+            WaitUntil("the truck to tip", () => !screen.PenStepIs(ScreenReader.PenTipLine), timeout: 5)))
         {
             yield return hands;
         }
