@@ -107,7 +107,7 @@ public static class FloodwallApp
             return null;
         }
 
-        var player = start.Walk ? AutoPlayer.Walking() : AutoPlayer.ForLevel(start.Level);
+        var player = start.Walk ? AutoPlayer.Walking(start.Level) : AutoPlayer.ForLevel(start.Level);
         host.Engine.InputDriver = player;
         return (player, start);
     }

@@ -14,6 +14,15 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>Every line the player writes to the log starts with this.</summary>
     public const string LogPrefix = "autoplay: ";
 
+    /// <summary>
+    /// The shortest a key is held, in game seconds (real seconds while the game is frozen): a
+    /// person's press, however short the plan meant it, lasts this long.
+    /// </summary>
+    public const double ShortestPress = 0.1;
+
+    private readonly PersonClock _clock = new();
+    private readonly Dictionary<Key, double> _pressedAt = [];
+
     private IEnumerable<Hands> _plan;
     private IEnumerator<Hands>? _steps;
     private bool _steppedAside;
@@ -53,13 +62,13 @@ public sealed class AutoPlayer : IInputDriver
 
     /// <summary>
     /// Walks the game from its first screen with <see cref="MenuWalk"/>: through the consent, the
-    /// menus and the stored level's button, then level after level by each complete card's Next,
-    /// with the plans of <see cref="LevelPlans"/> (or <paramref name="plans"/>).
+    /// menus and level <paramref name="firstLevel"/>'s button, then level after level by each
+    /// complete card's Next, with the plans of <see cref="LevelPlans"/> (or <paramref name="plans"/>).
     /// </summary>
-    public static AutoPlayer Walking(Func<int, LevelPlan?>? plans = null)
+    public static AutoPlayer Walking(int firstLevel = 1, Func<int, LevelPlan?>? plans = null)
     {
         var player = new AutoPlayer([]);
-        player._plan = MenuWalk.Play(plans ?? LevelPlans.For, player.Report);
+        player._plan = MenuWalk.Play(firstLevel, plans ?? LevelPlans.For, player.Report);
         return player;
     }
 
@@ -78,7 +87,7 @@ public sealed class AutoPlayer : IInputDriver
             Advance();
         }
 
-        input.Set(Current.Touches, Current.Keys);
+        input.Set(Current.Touches, IsFinished ? [] : HeldLongEnough(Current.Keys));
         if (IsFinished)
         {
             // Let go this frame; from the next one the host's own input counts again.
@@ -88,6 +97,37 @@ public sealed class AutoPlayer : IInputDriver
                 engine.InputDriver = null;
             }
         }
+    }
+
+    /// <summary>The keys the plan holds, and those it let go of before they were held <see cref="ShortestPress"/>.</summary>
+    private List<Key> HeldLongEnough(IReadOnlyList<Key> wanted)
+    {
+        double now = _clock.Now;
+        foreach (var key in wanted)
+        {
+            _pressedAt.TryAdd(key, now);
+        }
+
+        var held = new List<Key>(wanted);
+        foreach (var (key, at) in _pressedAt.ToList())
+        {
+            if (wanted.Contains(key))
+            {
+                continue;
+            }
+
+            // A little under the shortest press, so frames that fall a hair short of it still count.
+            if (now - at < ShortestPress - 1e-6)
+            {
+                held.Add(key);
+            }
+            else
+            {
+                _pressedAt.Remove(key);
+            }
+        }
+
+        return held;
     }
 
     private void Report(AutoplayOutcome outcome)

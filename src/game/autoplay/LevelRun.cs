@@ -1,11 +1,10 @@
-using Floodwall.Scenes;
-
 namespace Floodwall.Autoplay;
 
 /// <summary>
-/// The start and end every level's play shares: wait for the gameplay scene and its guide, close
-/// the briefing with its on-screen button as a person would, then run the level's plan until the
-/// level-complete panel (won) or the game-over panel (lost) shows.
+/// The start and end every level's play shares: wait for the level's briefing, close it with its
+/// on-screen button as a person would, then run the level's plan until the screen shows the
+/// level-complete card (won) or the time's-up card (lost). A full-screen ad that comes up on the
+/// way is closed as a person closes it, and the play goes on.
 /// </summary>
 internal static class LevelRun
 {
@@ -14,6 +13,9 @@ internal static class LevelRun
 
     /// <summary>Game seconds a level may take to report its outcome after its plan's last move.</summary>
     private const double OutcomeTimeout = 60;
+
+    /// <summary>The label of the briefing's button that starts the level.</summary>
+    public const string StartButton = "Start";
 
     public static IEnumerable<Hands> Play(int level, LevelPlan? plan, Action<AutoplayOutcome> report)
     {
@@ -24,59 +26,70 @@ internal static class LevelRun
             yield break;
         }
 
-        foreach (var hands in Moves.WaitUntil("the gameplay scene", () => SceneGuide.Current?.Context is not null, SceneTimeout, realTime: true))
+        var screen = new ScreenReader();
+        foreach (var hands in Moves.WaitUntil("the level's screen", () => screen.ScreenName == ScreenNames.Level, SceneTimeout, realTime: true))
         {
             yield return hands;
         }
 
-        var guide = SceneGuide.Current!;
-        var ui = guide.Context!.Ui;
         AutoPlayer.Log($"playing level {level}");
-        foreach (var hands in Moves.Sequence(
-            Moves.WaitUntil("the briefing", () => ui.Briefing.Panel.ActiveInHierarchy, SceneTimeout, realTime: true),
-            Moves.TapButton(ui.Briefing.Close, SceneTimeout),
-            Moves.WaitUntil("the briefing to close", () => !ui.Briefing.Panel.ActiveInHierarchy, SceneTimeout, realTime: true)))
+        foreach (var hands in Moves.MindingAds(screen, Moves.Sequence(
+            Moves.WaitUntil("the level's briefing", () => screen.Card == CardOnScreen.Briefing, SceneTimeout, realTime: true),
+            Moves.TapButton(screen, StartButton, SceneTimeout),
+            Moves.WaitUntil("the briefing to close", () => screen.Card != CardOnScreen.Briefing, SceneTimeout, realTime: true))))
         {
             yield return hands;
         }
 
         bool ended = false;
-        using (var steps = plan(new ScreenReader(guide)).GetEnumerator())
+        foreach (var hands in Moves.MindingAds(screen, UntilEnded(plan(screen))))
         {
-            while (!(ended = Ended(level, ui, report)) && steps.MoveNext())
-            {
-                yield return steps.Current ?? Hands.None;
-            }
+            yield return hands;
         }
 
         var deadline = Deadline.In(OutcomeTimeout);
-        while (!ended && !(ended = Ended(level, ui, report)))
+        foreach (var hands in Moves.MindingAds(screen, Waiting()))
         {
-            if (deadline.Passed)
-            {
-                throw new PlanGaveUp("the level-complete panel");
-            }
+            yield return hands;
+        }
 
-            yield return Hands.None;
+        IEnumerable<Hands> UntilEnded(IEnumerable<Hands> steps)
+        {
+            using var each = steps.GetEnumerator();
+            while (!(ended = Ended(level, screen, report)) && each.MoveNext())
+            {
+                yield return each.Current ?? Hands.None;
+            }
+        }
+
+        IEnumerable<Hands> Waiting()
+        {
+            while (!ended && !(ended = Ended(level, screen, report)))
+            {
+                if (deadline.Passed)
+                {
+                    throw new PlanGaveUp("the level-complete panel");
+                }
+
+                yield return Hands.None;
+            }
         }
     }
 
-    private static bool Ended(int level, PlayUi ui, Action<AutoplayOutcome> report)
+    private static bool Ended(int level, ScreenReader screen, Action<AutoplayOutcome> report)
     {
-        if (ui.pnLevelComplete.ActiveInHierarchy)
+        switch (screen.Card)
         {
-            AutoPlayer.Log($"level {level} complete");
-            report(AutoplayOutcome.Won);
-            return true;
+            case CardOnScreen.Complete:
+                AutoPlayer.Log($"level {level} complete");
+                report(AutoplayOutcome.Won);
+                return true;
+            case CardOnScreen.TimeUp:
+                AutoPlayer.Log($"level {level} lost");
+                report(AutoplayOutcome.Lost);
+                return true;
+            default:
+                return false;
         }
-
-        if (ui.pnGameOver.ActiveInHierarchy)
-        {
-            AutoPlayer.Log($"level {level} lost");
-            report(AutoplayOutcome.Lost);
-            return true;
-        }
-
-        return false;
     }
 }

@@ -1,6 +1,4 @@
-using Floodwall.Flow;
 using Floodwall.Platform;
-using Floodwall.Scenes;
 
 namespace Floodwall.Autoplay;
 
@@ -8,7 +6,8 @@ namespace Floodwall.Autoplay;
 /// The game walked as a player walks it: Continue on the consent screen (unless it moves on by
 /// itself), Play on the main menu, the stored level's button on the level selection, the level
 /// played with its plan, and on each win the complete card's Next, on through the campaign. It
-/// stops at a level not won or on the last level's card, which has no Next. Every press is a
+/// stops at a level not won or on the last level's card, which has no Next. It is told which
+/// level to start from, as a tester is; on the way it learns each level's number from the screen's heading. Every press is a
 /// finger on the button's rectangle; waits for screens count real time, as the menus' own waits
 /// stand still while the game is frozen.
 /// </summary>
@@ -17,17 +16,35 @@ public static class MenuWalk
     /// <summary>Real seconds a screen may take to come up (the longest wait, the loading screen, is five).</summary>
     private const double ScreenTimeout = 60;
 
+    /// <summary>Seconds the walk looks at a complete card's result before it moves on (real time: the game may stand frozen behind the card).</summary>
+    public const double ResultSeconds = 1;
+
+    /// <summary>Real seconds the walk looks for a complete card's Next before it takes the card for the last level's.</summary>
+    public const double NextLookSeconds = 2;
+
     public const string ContinueButton = "Continue";
 
     public const string PlayButton = "Play";
 
     public const string NextButton = "Next level";
 
+    public const string ReplayButton = "Replay";
+
     /// <summary>The label of level <paramref name="level"/>'s button on the level selection.</summary>
     public static string LevelButton(int level) => $"Level {level}";
 
-    /// <summary>The walk, as a plan for <see cref="AutoPlayer"/>; each level's outcome goes to <paramref name="report"/>.</summary>
-    internal static IEnumerable<Hands> Play(Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
+    /// <summary>
+    /// The walk, as a plan for <see cref="AutoPlayer"/>, from level <paramref name="firstLevel"/>'s
+    /// button; each level's outcome goes to <paramref name="report"/>. A full-screen ad on the way
+    /// is closed as a person closes it.
+    /// </summary>
+    internal static IEnumerable<Hands> Play(int firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
+    {
+        var screen = new ScreenReader();
+        return Moves.MindingAds(screen, Walk(screen, firstLevel, plans, report));
+    }
+
+    private static IEnumerable<Hands> Walk(ScreenReader screen, int firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
     {
         // The consent screen decides on its first frame whether to ask: judge it only after that.
         foreach (var hands in Moves.WaitFrames(1))
@@ -37,35 +54,44 @@ public static class MenuWalk
 
         foreach (var hands in Moves.WaitUntil(
             "the consent screen to move on or ask",
-            () => SceneName != GameScenes.PrivacyPolicy || Touchable(ContinueButton) is not null,
+            () => screen.ScreenName != ScreenNames.Consent || screen.Button(ContinueButton) is not null,
             ScreenTimeout,
             realTime: true))
         {
             yield return hands;
         }
 
-        if (SceneName == GameScenes.PrivacyPolicy)
+        if (screen.ScreenName == ScreenNames.Consent)
         {
-            foreach (var hands in Press(ContinueButton))
+            foreach (var hands in Press(screen, ContinueButton))
             {
                 yield return hands;
             }
         }
 
-        foreach (var hands in Moves.Sequence(WaitForScene(GameScenes.MainMenu), Press(PlayButton), WaitForScene(GameScenes.LevelSelection)))
+        foreach (var hands in Moves.Sequence(
+            WaitForScreen(screen, ScreenNames.MainMenu), Press(screen, PlayButton), WaitForScreen(screen, ScreenNames.LevelSelection)))
         {
             yield return hands;
         }
 
-        int level = Preferences.Instance.Level;
-        foreach (var hands in Press(LevelButton(level)))
+        int level = firstLevel;
+        foreach (var hands in Press(screen, LevelButton(level)))
         {
             yield return hands;
         }
 
         while (true)
         {
-            foreach (var hands in WaitForScene(GameScenes.GamePlay))
+            // The loading screen, then the level's briefing, head themselves with the level's number.
+            int? shown = null;
+            foreach (var hands in Moves.WaitUntil("the level's heading", () => (shown = screen.LevelHeading) is not null, ScreenTimeout, realTime: true))
+            {
+                yield return hands;
+            }
+
+            level = shown!.Value;
+            foreach (var hands in WaitForScreen(screen, ScreenNames.Level))
             {
                 yield return hands;
             }
@@ -82,20 +108,34 @@ public static class MenuWalk
                 yield break;
             }
 
-            var ui = SceneGuide.Current!.Context!.Ui;
-            if (!ui.nextButton.ActiveInHierarchy)
+            // The last level's card has no Next; give the card a moment to show its buttons, and
+            // take in the result (stars, time) as a player does before moving on.
+            foreach (var hands in Moves.Sequence(
+                Moves.WaitUntil("the complete card's buttons", () => screen.Button(ReplayButton) is not null, ScreenTimeout, realTime: true),
+                LookAtTheResult()))
+            {
+                yield return hands;
+            }
+
+            // An ad may come up over the card just now and hide its Next for a moment: look for
+            // Next a little while (the ad is closed meanwhile) before taking the card for the last.
+            var nextLooked = Deadline.In(NextLookSeconds, realTime: true);
+            while (screen.Button(NextButton) is null && !nextLooked.Passed)
+            {
+                yield return Hands.None;
+            }
+
+            if (screen.Button(NextButton) is null)
             {
                 AutoPlayer.Log($"level {level} was the last: the campaign is won");
                 yield break;
             }
 
             AutoPlayer.Log($"menus: {NextButton}");
-            foreach (var hands in Moves.Sequence(Moves.TapButton(ui.Next, ScreenTimeout), WaitForScene(GameScenes.LoadingScene)))
+            foreach (var hands in Moves.Sequence(Moves.TapButton(screen, NextButton, ScreenTimeout), WaitForScreen(screen, ScreenNames.Loading)))
             {
                 yield return hands;
             }
-
-            level = Preferences.Instance.Level;
         }
     }
 
@@ -119,31 +159,33 @@ public static class MenuWalk
         return new WalkResult(player.IsFinished, player.Outcome, player.LevelsWon, Time.GameTime, frames);
     }
 
-    private static string SceneName => SceneManager.ActiveScene.Name;
+    private static IEnumerable<Hands> LookAtTheResult()
+    {
+        var done = Deadline.In(ResultSeconds, realTime: true);
+        while (!done.Passed)
+        {
+            yield return Hands.None;
+        }
+    }
 
-    /// <summary>Waits for <paramref name="scene"/>, then lets its first frame pass: a screen sets itself up (locks, layout) on it.</summary>
-    private static IEnumerable<Hands> WaitForScene(string scene) =>
-        Moves.Sequence(Moves.WaitUntil($"the {scene} screen", () => SceneName == scene, ScreenTimeout, realTime: true), Moves.WaitFrames(1));
+    /// <summary>Waits for the screen <paramref name="name"/>, then lets its first frame pass: a screen sets itself up (locks, layout) on it.</summary>
+    private static IEnumerable<Hands> WaitForScreen(ScreenReader screen, string name) =>
+        Moves.Sequence(Moves.WaitUntil($"the {name} screen", () => screen.ScreenName == name, ScreenTimeout, realTime: true), Moves.WaitFrames(1));
 
     /// <summary>Waits for the one button labelled <paramref name="label"/> to take a touch, then taps its centre.</summary>
-    private static IEnumerable<Hands> Press(string label)
+    private static IEnumerable<Hands> Press(ScreenReader screen, string label)
     {
-        Button? button = null;
-        foreach (var hands in Moves.WaitUntil($"the {label} button to be on the screen", () => (button = Touchable(label)) is not null, ScreenTimeout, realTime: true))
+        foreach (var hands in Moves.WaitUntil($"the {label} button to be on the screen", () => screen.Button(label) is not null, ScreenTimeout, realTime: true))
         {
             yield return hands;
         }
 
         AutoPlayer.Log($"menus: {label}");
-        foreach (var hands in Moves.TapButton(button!, ScreenTimeout))
+        foreach (var hands in Moves.TapButton(screen, label, ScreenTimeout))
         {
             yield return hands;
         }
     }
-
-    /// <summary>The button labelled <paramref name="label"/> if a finger on it would press it now (a locked level's button takes no touches).</summary>
-    private static Button? Touchable(string label) =>
-        GameObject.FindObjectsOfType<Button>().FirstOrDefault(button => button.GameObject.Name == label && button.CanReceiveTouches && Moves.IsTouchable(button));
 
     /// <summary>
     /// The level's play, given its time counted from its own start: its timer and some over in

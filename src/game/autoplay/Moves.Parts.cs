@@ -35,6 +35,8 @@ public static partial class Moves
         float step = 0f;
         bool rested = false;
         var still = Deadline.In(PartStallSeconds);
+        // A key let go stays down until it has been held the shortest press; judge the part after that.
+        var letGo = Deadline.In(0);
         while (true)
         {
             float value = read();
@@ -62,10 +64,15 @@ public static partial class Moves
             float error = Error(value);
             if (MathF.Abs(error) <= tolerance)
             {
-                // Let go, and see that it stays there.
-                if (held == 0)
+                // Let go, and see that it stays there once the key is up.
+                if (held == 0 && letGo.Passed)
                 {
                     yield break;
+                }
+
+                if (held != 0)
+                {
+                    letGo = Deadline.In(AutoPlayer.ShortestPress);
                 }
 
                 held = 0;

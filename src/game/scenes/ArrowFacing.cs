@@ -18,7 +18,7 @@ public sealed class ArrowFacing : Behaviour
     public float Lean = 0.35f;
 
     /// <summary>From the arrow's middle to either end; the body is lifted by as much as its lower end dips, so a tipped arrow never sinks into what it floats over.</summary>
-    public float Reach = 1.25f;
+    public float Reach = 1.5f;
 
     /// <summary>The steepest the arrow tips toward a goal above or below it, in degrees.</summary>
     public float MaxSlope = 15f;

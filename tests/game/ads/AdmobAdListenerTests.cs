@@ -4,6 +4,8 @@ using Floodwall.Testing;
 
 namespace Floodwall.Tests.Ads;
 
+// Races real probes and ad loads against the wall clock: alone, so a busy machine does not starve them.
+[Collection(SharedProcess.Name)]
 public sealed class AdmobAdListenerTests
 {
     [Fact]

@@ -51,9 +51,10 @@ public class LevelStartTests
         Assert.True(outcome.Completed);
         Assert.Equal(AutoplayOutcome.Won, outcome.Outcome);
         Assert.Equal(["scale=1 briefing=False"], seen);
-        Assert.Equal(1, framesAfterComplete);
+        // The player sees the card at its next look at the screen.
+        Assert.InRange(framesAfterComplete, 1, (int)Math.Ceiling(ScreenReader.GlanceSeconds / LevelPlayRig.FrameSeconds) + 1);
         LogOrder.AssertInOrder(outcome.Log, "autoplay: playing level 3", "Level Complete Fun", "autoplay: level 3 complete");
-        Assert.InRange(outcome.GameSeconds, 1.0, 1.2);
+        Assert.InRange(outcome.GameSeconds, 1.0, 1.2 + ScreenReader.GlanceSeconds);
         rig.Host.StepFrame();
         Assert.Empty(rig.Host.Engine.Input.Touches);
         Assert.False(rig.Host.Engine.Input.IsKeyDown(Key.W));

@@ -16,7 +16,8 @@ public class MachineMovesTests
         { "cab", 30f, 1f, false },
         { "cab", -20f, 1f, false },
         { "boom", 50f, 1f, false },
-        { "bucket", -60f, 1.5f, false },
+        // The bucket turns fastest: the shortest press (0.1 s) swings it about 3.5°, so it needs the widest window.
+        { "bucket", -60f, 2.5f, false },
         { "cab", 30f, 1f, true },
     };
 

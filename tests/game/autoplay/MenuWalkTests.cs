@@ -62,7 +62,7 @@ public sealed class MenuWalkTests : IDisposable
 
         int expected = stored ?? 1;
         run.Launch();
-        var player = AutoPlayer.Walking();
+        var player = AutoPlayer.Walking(expected);
         run.Host.Engine.InputDriver = player;
 
         run.StepUntil(() => InGamePlayOf(expected) && run.Log.Contains($"autoplay: playing level {expected}"), $"level {expected}'s gameplay", 4 * GameRun.ScreenSeconds);
@@ -83,7 +83,7 @@ public sealed class MenuWalkTests : IDisposable
         Settings.SetInt("level", 4);
         Settings.SetInt("levelUnlock", 2);
         run.Launch();
-        var player = AutoPlayer.Walking();
+        var player = AutoPlayer.Walking(4);
         run.Host.Engine.InputDriver = player;
 
         run.StepUntil(() => player.IsFinished, "the walk to give up", 4 * GameRun.ScreenSeconds + 60);

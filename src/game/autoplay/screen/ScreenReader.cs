@@ -18,18 +18,25 @@ public sealed partial class ScreenReader
     public const double GlanceSeconds = 0.15;
 
     private readonly Dictionary<string, (double At, object? Answer)> _glances = [];
+    private readonly PersonClock _clock = new();
+    private readonly SceneGuide? _guide;
 
     public ScreenReader(SceneGuide guide)
     {
         ArgumentNullException.ThrowIfNull(guide);
-        Guide = guide;
+        _guide = guide;
+    }
+
+    /// <summary>A reader of whatever screen is up, the menus included; its guide is the gameplay scene's of the moment.</summary>
+    public ScreenReader()
+    {
     }
 
     /// <summary>
     /// The gameplay scene behind the screen, for the plans that still look at the level's objects
     /// themselves; the screen's own answers are the reader's other members.
     /// </summary>
-    public SceneGuide Guide { get; }
+    public SceneGuide Guide => _guide ?? SceneGuide.Current ?? throw new InvalidOperationException("No gameplay scene is up.");
 
     /// <summary>The level's context, as <see cref="Guide"/> has it.</summary>
     public LevelContext? Context => Guide.Context;
@@ -41,11 +48,12 @@ public sealed partial class ScreenReader
 
     /// <summary>
     /// The answer to <paramref name="what"/>: read now if it was last read at least
-    /// <see cref="GlanceSeconds"/> of game time ago (or never), else the answer of that last look.
+    /// <see cref="GlanceSeconds"/> of game time ago (or never; real time counts while the game is
+    /// frozen), else the answer of that last look.
     /// </summary>
     private T Glance<T>(string what, Func<T> read)
     {
-        double now = Time.GameTime;
+        double now = _clock.Now;
         if (_glances.TryGetValue(what, out var last) && now - last.At < GlanceSeconds)
         {
             // Nothing seen counts as an answer too: it stands until the next look.

@@ -151,7 +151,7 @@ public static partial class GamePlaySite
     /// </summary>
     private static GameObject BuildArrow()
     {
-        const float Tail = -1.25f, Neck = 0.05f, Tip = 1.25f, ShaftHalfWidth = 0.22f, HeadHalfWidth = 0.72f, HalfThickness = 0.12f;
+        const float Tail = -1.5f, Neck = 0.1f, Tip = 1.5f, ShaftHalfWidth = 0.22f, HeadHalfWidth = 0.72f, HalfThickness = 0.12f;
         var arrow = SiteKit.Group("Checkpoint arrow");
         var body = new GameObject("Body").Transform;
         body.SetParent(arrow, worldPositionStays: false);

@@ -104,7 +104,12 @@ public class Level11BayTests
             // Nearer the wall than the bay's middle, facing along it, well short of the sign.
             var bay = level.Bay.Transform;
             var start = bay.Position - (bay.Forward * 6f) - (bay.Right * 3.7f);
+            // The piece on its bed goes along, where it rides on the truck.
+            var piece = level.Piece.Transform;
+            var onBed = truck.Transform.InverseTransformPoint(piece.Position);
+            var turnedOnBed = Quaternion.Inverse(truck.Transform.Rotation) * piece.Rotation;
             truck.Transform.SetPositionAndRotation(new Vector3(start.X, truck.Transform.Position.Y, start.Z), bay.Rotation);
+            piece.SetPositionAndRotation(truck.Transform.TransformPoint(onBed), truck.Transform.Rotation * turnedOnBed);
             foreach (var hands in Moves.Wait(0.5))
             {
                 yield return hands;
@@ -118,7 +123,10 @@ public class Level11BayTests
             }
         }
 
-        rig.Play(Plan);
+        var outcome = rig.Play(Plan);
+
+        // Had the piece been left behind, the level would end and the pedals go dead short of the sign.
+        Assert.DoesNotContain(outcome.Log, line => line.StartsWith("Dead end", StringComparison.Ordinal));
 
         Assert.True(travelled > 16f, $"the truck got {travelled:0.0} m along the bay");
     }
