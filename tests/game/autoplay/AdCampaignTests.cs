@@ -24,15 +24,9 @@ public sealed class AdCampaignTests : IDisposable
     {
         // how it goes online, the network's settings, whether an ad must have come up
         { "online", "latency=0;fill=all", true },
+        { "online", null, false },
         { "offline", null, false },
     };
-
-    // The default network's ads arrive on the wall clock while the frames run as fast as the
-    // machine can, so where in a level one lands differs from run to run; one landing while the
-    // forklift runs in at level 8's first pallet has left it off line.
-    [Fact(Skip = "Not repeatable yet: the default network's ads land at wall-clock moments, and one during level 8's run-in can make the forklift miss the pallet.")]
-    public void The_test_player_wins_the_campaign_online_with_the_default_network() =>
-        The_test_player_wins_the_campaign_closing_the_ads_on_its_way("online", null, adsComeUp: false);
 
     [Theory]
     [MemberData(nameof(Networks))]

@@ -16,6 +16,12 @@ public static class Level8Plan
     /// <summary>How far ahead of the forklift its forks reach, as a driver judges it from the view behind, in metres.</summary>
     public const float ForksAhead = 2.15f;
 
+    /// <summary>How far off straight down the map the forklift may face before its last few metres into a pallet.</summary>
+    public const float SquareDegrees = 5f;
+
+    /// <summary>Run-ins at a pallet before the forklift goes in however it faces.</summary>
+    public const int RunInTries = 3;
+
     /// <summary>Where the pallets stand and the placing points lie, on the site map.</summary>
     public static readonly Vector2 FirstPallet = new(-78.4f, 74.0f);
 
@@ -40,8 +46,28 @@ public static class Level8Plan
     {
         float m = screen.MapUnitsPerMetre;
         // A long straight run-in from the north (up the map), whatever way the forklift faced before.
-        Vector2[] runIn = [pallet - new Vector2(0f, (ForksAhead + 9f) * m), pallet - new Vector2(0f, (ForksAhead + 4.5f) * m), pallet - new Vector2(0f, (ForksAhead + 0.3f) * m)];
-        foreach (var hands in Moves.DriveOnMap(screen, runIn, reach: 0.6f, DriveStyle.Small))
+        Vector2[] runIn = [pallet - new Vector2(0f, (ForksAhead + 9f) * m), pallet - new Vector2(0f, (ForksAhead + 4.5f) * m)];
+        for (int tries = 1; ; tries++)
+        {
+            foreach (var hands in Moves.DriveOnMap(screen, runIn, reach: 0.6f, DriveStyle.Small))
+            {
+                yield return hands;
+            }
+
+            // A few metres short of the pallet the forks must point straight at it, as a person
+            // checks on the map; off line, back up well clear and run in again.
+            if (IsFacingSouth(screen) || tries == RunInTries)
+            {
+                break;
+            }
+
+            foreach (var hands in Moves.ReverseOnMap(screen, [pallet - new Vector2(0f, (ForksAhead + 14f) * m)], reach: 1f, DriveStyle.Small))
+            {
+                yield return hands;
+            }
+        }
+
+        foreach (var hands in Moves.DriveOnMap(screen, [pallet - new Vector2(0f, (ForksAhead + 0.3f) * m)], reach: 0.6f, DriveStyle.Small))
         {
             yield return hands;
         }
@@ -85,4 +111,8 @@ public static class Level8Plan
             yield return hands;
         }
     }
+
+    /// <summary>True while the minimap draws the machine facing straight down the map (south), within <see cref="SquareDegrees"/>.</summary>
+    private static bool IsFacingSouth(ScreenReader screen) =>
+        screen.MachineOnMap is { } mark && MathF.Abs((((mark.Heading - 180f) % 360f) + 540f) % 360f - 180f) <= SquareDegrees;
 }
