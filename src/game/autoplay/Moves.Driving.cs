@@ -89,25 +89,8 @@ public static partial class Moves
     private static IEnumerable<Hands> Drive(Transform vehicle, IReadOnlyList<Vector3> points, float reach, DriveStyle? style, bool forward, bool stop, double timeout)
     {
         var driver = new PathDriver(new VehicleWatch(vehicle), [.. points.Select(VehicleWatch.Flat)], VehicleWatch.Flat(vehicle.Position), reach, style ?? DriveStyle.Truck, forward, stop);
-        var deadline = Deadline.In(timeout);
-        while (true)
+        foreach (var hands in FollowPath(driver, Deadline.In(timeout)))
         {
-            var hands = driver.Step();
-            if (driver.Done)
-            {
-                if (driver.Problem is { } problem)
-                {
-                    throw GiveUp(problem);
-                }
-
-                yield break;
-            }
-
-            if (deadline.Passed)
-            {
-                throw GiveUp(driver.Goal);
-            }
-
             yield return hands;
         }
     }

@@ -20,12 +20,12 @@ public static partial class Moves
     public static IEnumerable<Hands> WaitForStillView(ScreenReader screen, double timeout = 10)
     {
         var deadline = Deadline.In(timeout);
-        HighlightOnScreen? last = null;
+        System.Numerics.Vector2? last = null;
         int still = 0;
         while (!deadline.Passed)
         {
-            var mark = screen.GoalMarkOnScreen;
-            still = mark is { } now && last is { } before && System.Numerics.Vector2.Distance(now.Pixel, before.Pixel) <= StillViewPixels ? still + 1 : 0;
+            var mark = screen.GoalMarkerOnScreen;
+            still = mark is { } now && last is { } before && System.Numerics.Vector2.Distance(now, before) <= StillViewPixels ? still + 1 : 0;
             if (still >= StillLooks)
             {
                 yield break;
@@ -63,7 +63,7 @@ public static partial class Moves
                 throw GiveUp(what);
             }
 
-            if (screen.GoalMarkOnScreen is not { } mark)
+            if (screen.GoalMarkerOnScreen is not { } mark)
             {
                 foreach (var held in Hold(Hands.Holding(Key.S), ScreenReader.GlanceSeconds))
                 {
@@ -74,8 +74,8 @@ public static partial class Moves
             }
 
             var picture = screen.PictureSize;
-            float off = (mark.Pixel.X / picture.X) - 0.5f;
-            float down = mark.Pixel.Y / picture.Y;
+            float off = (mark.X / picture.X) - 0.5f;
+            float down = mark.Y / picture.Y;
             var pedal = down < MarkGasAbove ? Hands.Holding(Key.W) : down > MarkBrakeBelow ? Hands.Holding(Key.S) : Hands.None;
             var steer = MathF.Abs(off) > MarkDeadBand ? pedal.AndKeys(off < 0f ? Key.A : Key.D) : pedal;
             // Near the middle the wheel is turned for a short press only, then let back.

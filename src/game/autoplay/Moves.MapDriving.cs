@@ -63,6 +63,15 @@ public static partial class Moves
         }
 
         var driver = new PathDriver(eyes, [.. mapPoints.Select(eyes.Ground)], eyes.Position, reach, style ?? DriveStyle.Truck, forward, stop);
+        foreach (var hands in FollowPath(driver, deadline))
+        {
+            yield return hands;
+        }
+    }
+
+    /// <summary>The driver's hands a frame at a time until it is done; a problem it reports, or the deadline passing, gives up.</summary>
+    private static IEnumerable<Hands> FollowPath(PathDriver driver, Deadline deadline)
+    {
         while (true)
         {
             var hands = driver.Step();

@@ -31,41 +31,8 @@ public sealed partial class ScreenReader
         UpCrane() is { Highlight.Lit: { ActiveInHierarchy: true } lit } && OnScreen(lit.Transform.Position) is { } pixel
             ? new HighlightOnScreen(pixel) : (HighlightOnScreen?)null);
 
-    /// <summary>True while the driving panel is up and its gas pedal takes a finger: a truck is the player's.</summary>
-    public bool PedalsUp => Glance("pedals", () => Context is { } context && context.Ui.C_Car.GameObject.ActiveInHierarchy
-        && context.Ui.C_Car.Alpha > 0.5f && Moves.IsTouchable(context.Ui.Car.Gas));
-
-    /// <summary>
-    /// Where the glowing mark of the goal the arrow points at is drawn, in pixels (its middle on the
-    /// ground), or null with no goal or with its mark out of view.
-    /// </summary>
-    public HighlightOnScreen? GoalMarkOnScreen => Glance("goal mark", () =>
-        Pointer()?.Current is { ActiveInHierarchy: true } goal && OnScreen(goal.Transform.Position) is { } pixel
-            ? new HighlightOnScreen(pixel) : (HighlightOnScreen?)null);
-
     /// <summary>The size of the picture, in pixels.</summary>
     public Vector2 PictureSize => new(Screen.Width, Screen.Height);
-
-    private GoalPointer? _hookPointer;
-    private double _hookPointerSought = double.NegativeInfinity;
-
-    /// <summary>The level's arrow, looked for again at most once a second while there is none.</summary>
-    private GoalPointer? Pointer()
-    {
-        if (_hookPointer is { IsDestroyed: false } && _hookPointer.GameObject.ActiveInHierarchy)
-        {
-            return _hookPointer;
-        }
-
-        _hookPointer = null;
-        if (Time.GameTime - _hookPointerSought >= 1.0)
-        {
-            _hookPointerSought = Time.GameTime;
-            _hookPointer = GameObject.FindObjectOfType<GoalPointer>();
-        }
-
-        return _hookPointer;
-    }
 
     /// <summary>The crane whose panel is up (shown and not faded out), looked up once per scene.</summary>
     private (Text? Readout, Widget? Lever, CanvasGroup Group, DropMarker? Marker, ReachHighlight? Highlight)? UpCrane()

@@ -118,18 +118,8 @@ public sealed partial class ScreenReader
         return new Vector2(aim.X, aim.Z).LengthSquared() < 1e-6f ? null : Wrap(MathF.Atan2(aim.X, aim.Z) * (180f / MathF.PI));
     }
 
-    private Vector2? ReadGoalMarker()
-    {
-        if (Camera.Main is not { } camera || CurrentPointer()?.Current is not { ActiveInHierarchy: true } goal)
-        {
-            return null;
-        }
-
-        var engine = goal.Engine;
-        var point = camera.WorldToScreenPoint(goal.Transform.Position, engine.ScreenWidth, engine.ScreenHeight);
-        bool inView = point.Z > 0f && point.X >= 0f && point.X <= engine.ScreenWidth && point.Y >= 0f && point.Y <= engine.ScreenHeight;
-        return inView ? new Vector2(point.X, point.Y) : null;
-    }
+    private Vector2? ReadGoalMarker() =>
+        CurrentPointer()?.Current is { ActiveInHierarchy: true } goal ? OnScreen(goal.Transform.Position) : null;
 
     private string? ReadCameraView()
     {

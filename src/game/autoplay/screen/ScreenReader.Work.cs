@@ -19,7 +19,8 @@ public sealed partial class ScreenReader
     /// True while the driving controls are up (shown and touchable): after a load, the sign that the
     /// truck or the mixer is the player's to drive.
     /// </summary>
-    public bool DrivingPanelUp => Glance("driving panel", () => Context?.Ui.C_Car is { } panel && IsUp(panel));
+    public bool DrivingPanelUp => Glance("driving panel", () => Context is { } context && context.Ui.C_Car.GameObject.ActiveInHierarchy
+        && context.Ui.C_Car.Alpha > 0.5f && Moves.IsTouchable(context.Ui.Car.Gas));
 
     /// <summary>The excavator panel's bucket readout, or null while that panel is not up or the readout is blank.</summary>
     public BucketReading? Bucket => Glance("bucket readout", () =>

@@ -81,7 +81,7 @@ public class CraneScreenTests
         IEnumerable<Hands> Plan(ScreenReader screen)
         {
             foreach (var hands in Moves.Sequence(
-                Moves.WaitUntil("the pedals", () => screen.PedalsUp, 10),
+                Moves.WaitUntil("the pedals", () => screen.DrivingPanelUp, 10),
                 Moves.WaitForStillView(screen),
                 Moves.DriveAtGoalMark(screen, "the truck to park in the bay", () => screen.Shows("Hook the wall piece"), 60),
                 Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),

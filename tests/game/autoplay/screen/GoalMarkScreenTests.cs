@@ -9,23 +9,23 @@ public class GoalMarkScreenTests
     public void At_level_2s_start_the_gates_mark_is_drawn_ahead_and_the_pedals_are_up()
     {
         using var rig = new LevelPlayRig(2);
-        HighlightOnScreen? mark = null;
+        System.Numerics.Vector2? mark = null;
         bool pedals = false;
 
         IEnumerable<Hands> Plan(ScreenReader screen)
         {
-            foreach (var hands in Moves.Sequence(Moves.WaitUntil("the pedals", () => screen.PedalsUp, 10), Moves.WaitForStillView(screen)))
+            foreach (var hands in Moves.Sequence(Moves.WaitUntil("the pedals", () => screen.DrivingPanelUp, 10), Moves.WaitForStillView(screen)))
             {
                 yield return hands;
             }
 
-            (mark, pedals) = (screen.GoalMarkOnScreen, screen.PedalsUp);
+            (mark, pedals) = (screen.GoalMarkerOnScreen, screen.DrivingPanelUp);
         }
 
         rig.Play(Plan);
 
         Assert.True(pedals);
-        var pixel = Assert.NotNull(mark).Pixel;
+        var pixel = Assert.NotNull(mark);
         // Straight ahead down the lane: in the middle across, above the truck in the picture's lower half.
         Assert.InRange(pixel.X, 600f, 680f);
         Assert.InRange(pixel.Y, 200f, 500f);
@@ -36,7 +36,7 @@ public class GoalMarkScreenTests
     {
         using var rig = new LevelPlayRig(9);
         bool? pedals = null;
-        HighlightOnScreen? mark = null;
+        System.Numerics.Vector2? mark = null;
 
         IEnumerable<Hands> Plan(ScreenReader screen)
         {
@@ -45,7 +45,7 @@ public class GoalMarkScreenTests
                 yield return hands;
             }
 
-            (pedals, mark) = (screen.PedalsUp, screen.GoalMarkOnScreen);
+            (pedals, mark) = (screen.DrivingPanelUp, screen.GoalMarkerOnScreen);
         }
 
         rig.Play(Plan);

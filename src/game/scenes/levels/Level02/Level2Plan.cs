@@ -11,7 +11,7 @@ public static class Level2Plan
     public static LevelPlan? Plan => Play;
 
     private static IEnumerable<Hands> Play(ScreenReader screen) => Moves.Sequence(
-        Moves.WaitUntil("truck A to be handed over", () => screen.PedalsUp, 10),
+        Moves.WaitUntil("truck A to be handed over", () => screen.DrivingPanelUp, 10),
         Moves.WaitForStillView(screen),
         Moves.DriveAtGoalMark(screen, "the truck to pass the gate", () => screen.Shows("Park the truck")),
         Moves.DriveAtGoalMark(screen, "the truck to park on the bay", () => !screen.Shows("Park the truck")),

@@ -19,7 +19,7 @@ public static class Level11Plan
     public static LevelPlan? Plan => Play;
 
     private static IEnumerable<Hands> Play(ScreenReader screen) => Moves.Sequence(
-        Moves.WaitUntil("the truck to be handed over", () => screen.PedalsUp, 10),
+        Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp, 10),
         Moves.WaitForStillView(screen),
         Moves.DriveAtGoalMark(screen, "the truck to park in the bay", () => screen.Shows("Hook the wall piece"), 60),
         Moves.WaitUntil("the crane's levers", () => screen.CraneLeversUp, 10),
