@@ -59,6 +59,15 @@ public sealed class SettingsStore
         return _values.ContainsKey(key);
     }
 
+    /// <summary>The value under <paramref name="key"/> as stored (an int, a float or a string), for readers that check it themselves.</summary>
+    public bool TryGetValue(string key, out object? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        bool found = _values.TryGetValue(key, out var stored);
+        value = stored;
+        return found;
+    }
+
     /// <summary>The value under <paramref name="key"/>, or the default if it is missing or holds another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
 
