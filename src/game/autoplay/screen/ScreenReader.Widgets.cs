@@ -145,7 +145,7 @@ public sealed partial class ScreenReader
 
     /// <summary>
     /// The widget named <paramref name="name"/> that a finger on its centre would land on and that
-    /// would take it: the one that is up and touchable, whichever of twins comes first in the scene.
+    /// would take it: of twins with one name, the one up and touchable, not merely the first made.
     /// </summary>
     private static Widget? Touchable(string name, Func<Widget, bool> kind)
     {
