@@ -63,14 +63,14 @@ public static class FloodwallApp
         if (autoplay is var (player, start))
         {
             // Played to the end: the exit code tells a script whether what was played was won.
-            if (start.Walk)
+            if (start is not { Walk: false, Level: { } level })
             {
                 var walk = MenuWalk.Run(host, player, options.Frames);
                 host.Log.Write($"{AutoPlayer.LogPrefix}stopped after {walk.GameSeconds:0.0} s of game time with {walk.LevelsWon} level(s) won: {(walk.AllWon ? "won" : "not won")} ({walk.Outcome}).");
                 return walk.AllWon ? 0 : 1;
             }
 
-            var result = LevelPlay.Run(host, start.Level, player, options.Frames);
+            var result = LevelPlay.Run(host, level, player, options.Frames);
             host.Log.Write($"{AutoPlayer.LogPrefix}stopped after {result.GameSeconds:0.0} s of game time: {(result.Completed ? "won" : "not won")} ({result.Outcome}).");
             return result.Completed ? 0 : 1;
         }
@@ -107,7 +107,7 @@ public static class FloodwallApp
             return null;
         }
 
-        var player = start.Walk ? AutoPlayer.Walking(start.Level) : AutoPlayer.ForLevel(start.Level);
+        var player = start is { Walk: false, Level: { } level } ? AutoPlayer.ForLevel(level) : AutoPlayer.Walking();
         host.Engine.InputDriver = player;
         return (player, start);
     }

@@ -62,10 +62,11 @@ public sealed class AutoPlayer : IInputDriver
 
     /// <summary>
     /// Walks the game from its first screen with <see cref="MenuWalk"/>: through the consent, the
-    /// menus and level <paramref name="firstLevel"/>'s button, then level after level by each
-    /// complete card's Next, with the plans of <see cref="LevelPlans"/> (or <paramref name="plans"/>).
+    /// menus and the newest open level's button on the level selection (or level
+    /// <paramref name="firstLevel"/>'s, as a tester told where to start), then level after level by
+    /// each complete card's Next, with the plans of <see cref="LevelPlans"/> (or <paramref name="plans"/>).
     /// </summary>
-    public static AutoPlayer Walking(int firstLevel = 1, Func<int, LevelPlan?>? plans = null)
+    public static AutoPlayer Walking(int? firstLevel = null, Func<int, LevelPlan?>? plans = null)
     {
         var player = new AutoPlayer([]);
         player._plan = MenuWalk.Play(firstLevel, plans ?? LevelPlans.For, player.Report);

@@ -4,12 +4,13 @@ namespace Floodwall.Autoplay;
 
 /// <summary>
 /// The game walked as a player walks it: Continue on the consent screen (unless it moves on by
-/// itself), Play on the main menu, the stored level's button on the level selection, the level
-/// played with its plan, and on each win the complete card's Next, on through the campaign. It
-/// stops at a level not won or on the last level's card, which has no Next. It is told which
-/// level to start from, as a tester is; on the way it learns each level's number from the screen's heading. Every press is a
-/// finger on the button's rectangle; waits for screens count real time, as the menus' own waits
-/// stand still while the game is frozen.
+/// itself), Play on the main menu, on the level selection the newest open level's button (the
+/// last of the open ones, counted from level 1; or the one a tester was told to start from), the
+/// level played with its plan, and on each win the complete card's Next, on through the campaign.
+/// It stops at a level not won or on the last level's card, which has no Next. On the way it
+/// learns each level's number from the screen's heading. Every press is a finger on the button's
+/// rectangle; waits for screens count real time, as the menus' own waits stand still while the
+/// game is frozen.
 /// </summary>
 public static class MenuWalk
 {
@@ -34,17 +35,17 @@ public static class MenuWalk
     public static string LevelButton(int level) => $"Level {level}";
 
     /// <summary>
-    /// The walk, as a plan for <see cref="AutoPlayer"/>, from level <paramref name="firstLevel"/>'s
-    /// button; each level's outcome goes to <paramref name="report"/>. A full-screen ad on the way
-    /// is closed as a person closes it.
+    /// The walk, as a plan for <see cref="AutoPlayer"/>, from the newest open level's button (or
+    /// level <paramref name="firstLevel"/>'s); each level's outcome goes to <paramref name="report"/>.
+    /// A full-screen ad on the way is closed as a person closes it.
     /// </summary>
-    internal static IEnumerable<Hands> Play(int firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
+    internal static IEnumerable<Hands> Play(int? firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
     {
         var screen = new ScreenReader();
         return Moves.MindingAds(screen, Walk(screen, firstLevel, plans, report));
     }
 
-    private static IEnumerable<Hands> Walk(ScreenReader screen, int firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
+    private static IEnumerable<Hands> Walk(ScreenReader screen, int? firstLevel, Func<int, LevelPlan?> plans, Action<AutoplayOutcome> report)
     {
         // The consent screen decides on its first frame whether to ask: judge it only after that.
         foreach (var hands in Moves.WaitFrames(1))
@@ -75,7 +76,13 @@ public static class MenuWalk
             yield return hands;
         }
 
-        int level = firstLevel;
+        int? newest = firstLevel;
+        foreach (var hands in Moves.WaitUntil("an open level on the level selection", () => (newest ??= NewestOpenLevel(screen)) is not null, ScreenTimeout, realTime: true))
+        {
+            yield return hands;
+        }
+
+        int level = newest!.Value;
         foreach (var hands in Press(screen, LevelButton(level)))
         {
             yield return hands;
@@ -98,7 +105,7 @@ public static class MenuWalk
 
             var outcome = AutoplayOutcome.Playing;
             report(outcome);
-            foreach (var hands in WithinTime(level, LevelRun.Play(level, plans(level), o => report(outcome = o))))
+            foreach (var hands in WithinTime(screen, level, LevelRun.Play(level, plans(level), o => report(outcome = o))))
             {
                 yield return hands;
             }
@@ -168,6 +175,21 @@ public static class MenuWalk
         }
     }
 
+    /// <summary>
+    /// The last of the level buttons that take a finger, counted from level 1 up (the open levels
+    /// come first, the locked ones after them), or null while not even level 1's does.
+    /// </summary>
+    private static int? NewestOpenLevel(ScreenReader screen)
+    {
+        int open = 0;
+        while (screen.Button(LevelButton(open + 1)) is not null)
+        {
+            open++;
+        }
+
+        return open > 0 ? open : null;
+    }
+
     /// <summary>Waits for the screen <paramref name="name"/>, then lets its first frame pass: a screen sets itself up (locks, layout) on it.</summary>
     private static IEnumerable<Hands> WaitForScreen(ScreenReader screen, string name) =>
         Moves.Sequence(Moves.WaitUntil($"the {name} screen", () => screen.ScreenName == name, ScreenTimeout, realTime: true), Moves.WaitFrames(1));
@@ -188,19 +210,17 @@ public static class MenuWalk
     }
 
     /// <summary>
-    /// The level's play, given its time counted from its own start: its timer and some over in
-    /// game time, and more in real time for the stretches the game stands frozen.
+    /// The level's play, given its time counted from its own start: until the clock its timer
+    /// shows has run out and some over (see <see cref="ClockWatch"/>).
     /// </summary>
-    private static IEnumerable<Hands> WithinTime(int level, IEnumerable<Hands> play)
+    private static IEnumerable<Hands> WithinTime(ScreenReader screen, int level, IEnumerable<Hands> play)
     {
-        double limit = LevelPlay.TimeLimit(level);
-        var game = Deadline.In(limit);
-        var real = Deadline.In(limit + LevelPlay.FrozenSeconds, realTime: true);
+        var clock = new ClockWatch(screen);
         foreach (var hands in play)
         {
-            if (game.Passed || real.Passed)
+            if (clock.Passed)
             {
-                throw Moves.GiveUp($"level {level} to end within {limit:0} s of game time");
+                throw Moves.GiveUp($"level {level} to end within {LevelPlay.ExtraSeconds:0} s of its clock running out");
             }
 
             yield return hands;

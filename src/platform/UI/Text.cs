@@ -32,6 +32,10 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
+    protected override void OnEnable() => GameObject.Engine.Ui.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.Ui.Remove(this);
+
     /// <summary>
     /// The text laid out in <paramref name="pixelRect"/> on a canvas of <paramref name="scale"/>
     /// pixels per unit. The last layout is kept, so asking again each frame costs nothing.

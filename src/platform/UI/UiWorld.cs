@@ -27,6 +27,7 @@ public sealed class UiWorld : IFrameStartSystem
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Widget> _widgets = [];
+    private readonly HashSet<Text> _texts = [];
     private readonly Dictionary<int, TouchTrack> _touches = [];
     private readonly HashSet<int> _seen = [];
     private readonly List<int> _ended = [];
@@ -75,6 +76,9 @@ public sealed class UiWorld : IFrameStartSystem
     /// <summary>The widgets enabled now, in the order their objects were made.</summary>
     public IReadOnlyList<Widget> Widgets => _widgets;
 
+    /// <summary>The texts enabled now on active objects, in no set order: what is written anywhere, without a walk over the scene.</summary>
+    public IReadOnlyCollection<Text> Texts => _texts;
+
     /// <summary>The top-most element under a point in pixels that would stop a touch, or null.</summary>
     public GameObject? Raycast(Vector2 point)
     {
@@ -111,6 +115,10 @@ public sealed class UiWorld : IFrameStartSystem
     }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Add(Text text) => _texts.Add(text);
+
+    internal void Remove(Text text) => _texts.Remove(text);
 
     internal void Add(Widget widget)
     {

@@ -22,7 +22,7 @@ public sealed class ControlMovesTests : IDisposable
     public void A_tap_on_the_camera_button_by_key_or_by_touch_switches_the_view(string how)
     {
         var camera = GameObject.FindObjectOfType<FollowCamera>()!;
-        var move = how == "key" ? Moves.TapKey(Key.C) : Moves.TapButton(CameraButton);
+        var move = how == "key" ? Moves.TapKey(Key.C) : WidgetMoves.TapButton(CameraButton);
 
         var player = _yard.Run(Moves.Sequence(move, Moves.WaitFrames(2)));
 
@@ -53,7 +53,7 @@ public sealed class ControlMovesTests : IDisposable
         var gas = GameObject.FindObjectsOfType<Pedal>().Single(p => p.AxisScale > 0f);
         var start = _yard.Truck.Position;
 
-        _yard.Run(Moves.PressWidget(gas, 2));
+        _yard.Run(WidgetMoves.PressWidget(gas, 2));
 
         Assert.True(_yard.Truck.Position.Z > start.Z + 3f, $"truck at {_yard.Truck.Position}");
         Assert.Empty(_yard.Host.Engine.Input.Touches);
@@ -65,7 +65,7 @@ public sealed class ControlMovesTests : IDisposable
         var button = CameraButton;
         button.GameObject.SetActive(false);
 
-        var player = _yard.Run(Moves.TapButton(button, timeout: 1));
+        var player = _yard.Run(WidgetMoves.TapButton(button, timeout: 1));
 
         Assert.Equal(AutoplayOutcome.GaveUp, player.Outcome);
         Assert.Contains("autoplay: gave up waiting for the Camera button to be on the screen", _yard.Host.Log.Messages);
@@ -84,7 +84,7 @@ public sealed class ControlMovesTests : IDisposable
             var lever = guide.Context!.Ui.Crane.Extend;
             var trolley = GameObject.FindObjectOfType<CraneControll>()!.extenderArm!;
             reachBefore = trolley.LocalPosition.Z;
-            foreach (var hands in Moves.HoldSlider(lever, 1f, 1))
+            foreach (var hands in WidgetMoves.HoldSlider(lever, 1f, 1))
             {
                 held.Add(lever.Value);
                 yield return hands;

@@ -29,6 +29,9 @@ internal sealed class LevelPlayRig : IDisposable
 
     public PlayUi Ui => SceneGuide.Current!.Context!.Ui;
 
+    /// <summary>The game seconds a play of <paramref name="level"/> may take: its clock, and the play's time beyond the clock.</summary>
+    public static double TimeLimit(int level) => GamePlayScene.LevelSeconds[level - 1] + LevelPlay.ExtraSeconds;
+
     /// <summary>Plays level <paramref name="level"/> with its plan from <see cref="LevelPlans"/> and closes the scene.</summary>
     public static LevelPlayOutcome Play(int level)
     {

@@ -7,6 +7,8 @@ namespace Floodwall.Tests.Autoplay;
 
 public class LevelStartTests
 {
+    private const string LevelStartButton = "Start";
+
     [Fact]
     public void A_level_without_a_plan_is_named_in_one_line_and_nothing_is_touched()
     {
@@ -80,6 +82,55 @@ public class LevelStartTests
         Assert.False(outcome.Completed);
         Assert.Equal(AutoplayOutcome.Lost, outcome.Outcome);
         LogOrder.AssertInOrder(outcome.Log, "autoplay: playing level 3", "Game Over Fun", "autoplay: level 3 lost");
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(5.0)]
+    public void A_play_that_never_ends_is_called_off_once_the_clock_on_the_screen_has_run_out_and_some_over(double clockHeld)
+    {
+        using var rig = new LevelPlayRig(3);
+        // Level 3's clock is 900 s: set short before the play looks, the screen's timer is what the play is bounded by.
+        TimerScript? timer = null;
+        for (int frame = 0; frame < 10 && timer is null; frame++)
+        {
+            rig.Host.StepFrame();
+            timer = GameObject.FindObjectsOfType<TimerScript>().SingleOrDefault(t => t.IsActiveAndEnabled);
+        }
+
+        Assert.NotNull(timer);
+        timer.totalTime = 2f;
+        rig.Host.StepFrame();
+
+        IEnumerable<Hands> Plan()
+        {
+            foreach (var hands in Moves.TapButton(new ScreenReader(), LevelStartButton, timeout: 60))
+            {
+                yield return hands;
+            }
+
+            // A clock that stands still while the game runs (a scripted sequence) moves the end on.
+            timer.Enabled = false;
+            foreach (var hands in Moves.Wait(clockHeld))
+            {
+                yield return hands;
+            }
+
+            timer.Enabled = true;
+            while (true)
+            {
+                // Blind to the time's-up card: only the harness stops this player.
+                yield return Hands.None;
+            }
+        }
+
+        var player = new AutoPlayer(Plan());
+        var result = LevelPlay.Run(rig.Host, 3, player);
+
+        Assert.False(player.IsFinished);
+        Assert.False(result.Completed);
+        Assert.Contains("Game Over Fun", rig.Host.Log.Messages);
+        Assert.InRange(result.GameSeconds, 2 + clockHeld + LevelPlay.ExtraSeconds - 0.5, 2 + clockHeld + LevelPlay.ExtraSeconds + ScreenReader.GlanceSeconds + 0.5);
     }
 
     public static TheoryData<string, string, AutoplayOutcome> Endings => new()

@@ -21,7 +21,7 @@ public sealed class MenuWalkTests : IDisposable
         var player = AutoPlayer.Walking();
         run.Host.Engine.InputDriver = player;
 
-        run.StepUntil(() => InGamePlayOf(2) && run.Log.Contains("autoplay: playing level 2"), "level 2's gameplay", LevelPlay.TimeLimit(1) + 4 * GameRun.ScreenSeconds);
+        run.StepUntil(() => InGamePlayOf(2) && run.Log.Contains("autoplay: playing level 2"), "level 2's gameplay", LevelPlayRig.TimeLimit(1) + 4 * GameRun.ScreenSeconds);
 
         Assert.False(player.IsFinished, run.Tail());
         Assert.Equal(1, player.LevelsWon);
@@ -37,16 +37,18 @@ public sealed class MenuWalkTests : IDisposable
         run.AssertNothingThrew();
     }
 
-    public static TheoryData<bool, int?, string[]> Starts => new()
+    public static TheoryData<bool, int?, int?, string[]> Starts => new()
     {
-        // agreed before, stored level (and as many unlocked), the walk's lines up to the level's start
-        { false, null, ["autoplay: menus: Continue", "autoplay: menus: Play", "autoplay: menus: Level 1", "autoplay: playing level 1"] },
-        { true, 3, ["autoplay: menus: Play", "autoplay: menus: Level 3", "autoplay: playing level 3"] },
+        // agreed before, stored level, levels unlocked, the walk's lines up to the level's start
+        { false, null, null, ["autoplay: menus: Continue", "autoplay: menus: Play", "autoplay: menus: Level 1", "autoplay: playing level 1"] },
+        { true, 3, 3, ["autoplay: menus: Play", "autoplay: menus: Level 3", "autoplay: playing level 3"] },
+        // Level 2 replayed last: the cards show five open, and a player going on takes the fifth.
+        { true, 2, 5, ["autoplay: menus: Play", "autoplay: menus: Level 5", "autoplay: playing level 5"] },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void The_walk_asks_for_consent_only_once_and_picks_the_stored_level(bool agreed, int? stored, string[] lines)
+    public void The_walk_asks_for_consent_only_once_and_picks_the_newest_open_level_on_the_cards(bool agreed, int? stored, int? unlocked, string[] lines)
     {
         using var run = new GameRun(_folder);
         if (agreed)
@@ -57,12 +59,16 @@ public sealed class MenuWalkTests : IDisposable
         if (stored is { } level)
         {
             Settings.SetInt("level", level);
-            Settings.SetInt("levelUnlock", level);
         }
 
-        int expected = stored ?? 1;
+        if (unlocked is { } open)
+        {
+            Settings.SetInt("levelUnlock", open);
+        }
+
+        int expected = unlocked ?? 1;
         run.Launch();
-        var player = AutoPlayer.Walking(expected);
+        var player = AutoPlayer.Walking();
         run.Host.Engine.InputDriver = player;
 
         run.StepUntil(() => InGamePlayOf(expected) && run.Log.Contains($"autoplay: playing level {expected}"), $"level {expected}'s gameplay", 4 * GameRun.ScreenSeconds);
@@ -76,7 +82,7 @@ public sealed class MenuWalkTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_level_that_is_locked_stops_the_walk_on_the_level_selection()
+    public void A_level_the_walk_is_told_that_is_locked_stops_it_on_the_level_selection()
     {
         using var run = new GameRun(_folder);
         Settings.SetInt("PolicyAgreed", 1);

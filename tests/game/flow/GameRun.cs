@@ -4,6 +4,7 @@ using Floodwall.Autoplay;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Testing;
+using Floodwall.Tests.Autoplay;
 
 namespace Floodwall.Tests.Flow;
 
@@ -135,7 +136,7 @@ internal sealed class GameRun : IDisposable
         Host.Engine.InputDriver = player;
         try
         {
-            StepUntil(() => player.IsFinished, $"the test player to finish level {level}", LevelPlay.TimeLimit(level));
+            StepUntil(() => player.IsFinished, $"the test player to finish level {level}", LevelPlayRig.TimeLimit(level));
         }
         finally
         {

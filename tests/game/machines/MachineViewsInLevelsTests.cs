@@ -70,7 +70,7 @@ public class MachineViewsInLevelsTests
     {
         var (rig, director) = Open(level);
         using var _ = rig;
-        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == DrivingControls.CameraButtonName && Moves.IsTouchable(b)).ToList();
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == DrivingControls.CameraButtonName && WidgetMoves.IsTouchable(b)).ToList();
         var button = Assert.Single(buttons);
         Assert.Equal(GamePlayUi.CameraKey, button.Key);
 

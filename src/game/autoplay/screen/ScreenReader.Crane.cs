@@ -16,7 +16,7 @@ public sealed partial class ScreenReader
     private (Text? Readout, Widget? Lever, CanvasGroup Group, DropMarker? Marker, ReachHighlight? Highlight)[]? _cranes;
 
     /// <summary>True while a crane's panel is up and its levers take a finger: the crane is the player's.</summary>
-    public bool CraneLeversUp => Glance("crane levers", () => UpCrane() is { } crane && crane.Lever is { } lever && Moves.IsTouchable(lever));
+    public bool CraneLeversUp => Glance("crane levers", () => UpCrane() is { } crane && crane.Lever is { } lever && IsTouchable(lever));
 
     /// <summary>The hook readout of the crane panel that is up, or null with no crane panel up.</summary>
     public CraneReadout? CraneReadout => Glance("crane readout", () =>

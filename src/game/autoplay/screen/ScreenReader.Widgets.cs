@@ -17,46 +17,28 @@ public sealed partial class ScreenReader
     /// <summary>Which screen is up, by its name (the consent screen, the main menu, the level selection, the loading screen, the level).</summary>
     public string ScreenName => Glance("screen", () => SceneManager.ActiveScene.Name);
 
-    /// <summary>The button labelled <paramref name="label"/> if a finger on its centre would press it now (shown, not covered, not locked), else null.</summary>
+    /// <summary>
+    /// The button labelled <paramref name="label"/> if a finger on its centre would press it now
+    /// (shown on the picture, not covered, not locked), else null; of twins with one label, the one
+    /// that would take the finger.
+    /// </summary>
     public ScreenButton? Button(string label) => Glance("button " + label, () =>
-    {
-        if (UiWorld.Current is not { } ui)
-        {
-            return null;
-        }
-
-        foreach (var widget in ui.Widgets)
-        {
-            if (widget is Button button && button.GameObject.Name == label && TakesAFinger(ui, button))
-            {
-                return new ScreenButton(label, button.ScreenRect.Center);
-            }
-        }
-
-        return null;
-    });
+        Touchable(label, widget => widget is Button) is { } button ? new ScreenButton(label, button.ScreenRect.Center) : null);
 
     /// <summary>
     /// The control named <paramref name="name"/> (a pedal, a lever, a hold button…) if a finger on
-    /// its centre would land on it now, with where it is on the screen; else null.
+    /// its centre would land on it now, with where it is on the screen; else null; of twins with
+    /// one name, the one that would take the finger.
     /// </summary>
     public ScreenControl? Control(string name) => Glance("control " + name, () =>
     {
-        if (UiWorld.Current is not { } ui)
+        if (Touchable(name, _ => true) is not { } widget)
         {
             return null;
         }
 
-        foreach (var widget in ui.Widgets)
-        {
-            if (widget.GameObject.Name == name && widget.CanReceiveTouches && ui.WidgetAt(widget.ScreenRect.Center) == widget)
-            {
-                var rect = widget.ScreenRect;
-                return new ScreenControl(name, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
-            }
-        }
-
-        return null;
+        var rect = widget.ScreenRect;
+        return new ScreenControl(name, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
     });
 
     /// <summary>The full-screen ad on the screen (the newest, when more than one), or null.</summary>
@@ -136,7 +118,12 @@ public sealed partial class ScreenReader
     /// </summary>
     public int? LevelHeading => Glance<int?>("level heading", () =>
     {
-        foreach (var text in GameObject.FindObjectsOfType<Text>())
+        if (UiWorld.Current is not { } ui)
+        {
+            return null;
+        }
+
+        foreach (var text in ui.Texts)
         {
             // A level button's label says "Level N" too, but it is a button's, not a heading.
             if (text.Content.StartsWith("Level ", StringComparison.Ordinal) && text.GetComponentInParent<Button>() is null
@@ -156,9 +143,39 @@ public sealed partial class ScreenReader
     /// <summary>The gameplay screen's widgets while a level is up, else null.</summary>
     private PlayUi? PlayScreen => (_guide ?? SceneGuide.Current)?.Context?.Ui;
 
-    /// <summary>True when a finger on the button's centre would land on it and press it.</summary>
-    private static bool TakesAFinger(UiWorld ui, Button button) =>
-        button.CanReceiveTouches && ui.WidgetAt(button.ScreenRect.Center) == button;
+    /// <summary>
+    /// The widget named <paramref name="name"/> that a finger on its centre would land on and that
+    /// would take it: of twins with one name, the one up and touchable, not merely the first made.
+    /// </summary>
+    private static Widget? Touchable(string name, Func<Widget, bool> kind)
+    {
+        if (UiWorld.Current is not { } ui)
+        {
+            return null;
+        }
+
+        foreach (var widget in ui.Widgets)
+        {
+            if (widget.GameObject.Name == name && kind(widget) && TakesAFinger(ui, widget))
+            {
+                return widget;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True when a finger on the widget's centre would land on it and it would take it: on the picture, shown, not covered, not locked.</summary>
+    private static bool TakesAFinger(UiWorld ui, Widget widget) =>
+        widget.CanReceiveTouches && OnThePicture(widget.ScreenRect.Center) && ui.WidgetAt(widget.ScreenRect.Center) == widget;
+
+    /// <summary>True when a finger on the widget's centre would land on it: shown on the picture, not covered (a lever or pedal of a panel that is up).</summary>
+    private static bool IsTouchable(Widget widget) =>
+        widget.IsActiveAndEnabled && OnThePicture(widget.ScreenRect.Center) && UiWorld.Current?.WidgetAt(widget.ScreenRect.Center) == widget;
+
+    /// <summary>True for a point inside the picture: a widget slid off it is not on the screen, however it answers a touch there.</summary>
+    private static bool OnThePicture(Vector2 point) =>
+        Engine.Current is { } engine && point.X >= 0f && point.Y >= 0f && point.X < engine.ScreenWidth && point.Y < engine.ScreenHeight;
 
     private static string HudText(Text? text) => text is not null && Visible(text.GameObject) ? text.Content : "";
 

@@ -20,7 +20,7 @@ public sealed partial class ScreenReader
     /// truck or the mixer is the player's to drive.
     /// </summary>
     public bool DrivingPanelUp => Glance("driving panel", () => Context is { } context && context.Ui.C_Car.GameObject.ActiveInHierarchy
-        && context.Ui.C_Car.Alpha > 0.5f && Moves.IsTouchable(context.Ui.Car.Gas));
+        && context.Ui.C_Car.Alpha > 0.5f && IsTouchable(context.Ui.Car.Gas));
 
     /// <summary>The excavator panel's bucket readout, or null while that panel is not up or the readout is blank.</summary>
     public BucketReading? Bucket => Glance("bucket readout", () =>

@@ -1,13 +1,14 @@
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
-namespace Floodwall.Autoplay;
+namespace Floodwall;
 
 /// <summary>
-/// What <c>--autoplay</c> asks for. With <c>--level N</c> or <c>--scene GamePlay</c> the test
-/// player plays that one level (<c>N</c>, else the stored one) in the gameplay scene; on its own it
-/// walks the game from the first screen as a player does, from the stored level on (1 on a fresh
-/// store). Asked for where it cannot work, it says why in one line and the game plays on without it.
+/// What <c>--autoplay</c> asks for, as the launcher decides it. With <c>--level N</c> or
+/// <c>--scene GamePlay</c> the test player plays that one level (<c>N</c>, else the stored one)
+/// in the gameplay scene; on its own it walks the game from the first screen as a player does,
+/// and picks the level on the level selection by what the screen shows. Asked for where it cannot
+/// work, it says why in one line and the game plays on without it.
 /// </summary>
 public static class AutoplayLaunch
 {
@@ -25,16 +26,10 @@ public static class AutoplayLaunch
             return null;
         }
 
-        bool inGamePlay = false;
-        if (options.Scene is { } scene)
+        if (options.Scene is { } scene && !string.Equals(scene, GameScenes.GamePlay, StringComparison.OrdinalIgnoreCase))
         {
-            if (!string.Equals(scene, GameScenes.GamePlay, StringComparison.OrdinalIgnoreCase))
-            {
-                problem = $"--autoplay plays a level in the {GameScenes.GamePlay} scene, not in '{LogText.Short(scene)}'; the game goes on without it.";
-                return null;
-            }
-
-            inGamePlay = true;
+            problem = $"--autoplay plays a level in the {GameScenes.GamePlay} scene, not in '{LogText.Short(scene)}'; the game goes on without it.";
+            return null;
         }
 
         if (options.Level is { } asked)
@@ -42,7 +37,13 @@ public static class AutoplayLaunch
             return new AutoplayStart(Walk: false, asked);
         }
 
-        // A fresh store plays level 1, as the game itself does.
+        if (options.Scene is null)
+        {
+            // The walk needs no level from the store: it takes the one the level selection offers.
+            return new AutoplayStart(Walk: true, Level: null);
+        }
+
+        // The gameplay scene opens at the stored level, and a fresh store at level 1, as the game itself does.
         int stored = settings.HasKey(StoredLevelKey) ? settings.GetInt(StoredLevelKey) : 1;
         if (stored is < 1 or > LaunchOptions.LevelCount)
         {
@@ -50,6 +51,6 @@ public static class AutoplayLaunch
             return null;
         }
 
-        return new AutoplayStart(Walk: !inGamePlay, stored);
+        return new AutoplayStart(Walk: false, stored);
     }
 }
