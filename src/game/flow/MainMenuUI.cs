@@ -51,6 +51,7 @@ public sealed class MainMenuUI : Behaviour
     {
         var progress = Preferences.Instance;
         srcBtnClick = GameObject.AddComponent<AudioSource>();
+        srcBtnClick.Bus = AudioBus.Interface;
         TemporaryLoading!.SetActive(false);
         ShowQuitCard(false);
         // A level left from its pause comes back here with the sound held and time stopped.
