@@ -145,4 +145,31 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.False(pause.ActiveInHierarchy);
         Assert.Equal(1f, Time.Scale);
     }
+
+    [Fact]
+    public void A_page_of_its_own_is_built_in_the_page_area_and_while_it_holds_the_keys_Esc_and_Tab_leave_it_alone()
+    {
+        _host = HeadlessHost.Create(dataFolder: _folder);
+        bool holding = true;
+        Text? built = null;
+        var own = new OptionsPage("Keys", area => built = UiBuilder.Label(area, "Press a key")) { HoldsKeys = () => holding };
+        var canvas = UiBuilder.Canvas();
+        var screen = OptionsScreen.Build(canvas, [own, AudioOptions.Page()]);
+        int closed = 0;
+        screen.Closed += () => closed++;
+        screen.Open();
+        Host.StepFrame();
+
+        Tap(Key.Escape);
+        Tap(Key.Tab);
+        Assert.Equal((0, "Keys"), (closed, screen.PageTitle));
+        Assert.Equal("Press a key", built?.Content);
+
+        holding = false;
+        Host.StepFrame();
+        Tap(Key.Tab);
+        Assert.Equal("Audio", screen.PageTitle);
+        Tap(Key.Escape);
+        Assert.Equal(1, closed);
+    }
 }
