@@ -12,8 +12,8 @@ public class OptionsWindowTests
     // X key symbols.
     private const ulong Left = 0xFF51;
 
-    /// <summary>The master volume's slider at 1280 × 720: the first row, 640 to 960 across, 216 down.</summary>
-    private const int SliderLeft = 640, SliderWidth = 320, SliderY = 216;
+    /// <summary>The master volume's slider at 1280 × 720: the first row, 640 to 960 across, 278 down.</summary>
+    private const int SliderLeft = 640, SliderWidth = 320, SliderY = 278;
 
     [DisplayFact(Also = Needs.X11)]
     public void The_keys_and_the_mouse_set_the_master_volume_on_the_sound_device_and_in_the_settings_file()
@@ -50,9 +50,9 @@ public class OptionsWindowTests
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
         Assert.True(game.WaitForLine("Sound: master volume 100 %.", Soon), $"in focus it is heard again:\n{game.Output}");
 
-        // The mute's toggle, the sixth row: 846 to 1066 across, 505 down.
-        window.PressMouse(956, 505);
-        window.ReleaseMouse(956, 505);
+        // The mute's toggle, the sixth row: 846 to 1066 across, 553 down.
+        window.PressMouse(956, 553);
+        window.ReleaseMouse(956, 553);
         game.WaitForFrames(SandboxWindow.SettleFrames, "the toggle");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
         game.WaitForFrames(10, "the window in the background");
