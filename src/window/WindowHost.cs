@@ -131,7 +131,12 @@ public sealed class WindowHost : GameHost
 
             HandleWindowKeys();
             ReportScreen();
-            RaylibInput.Poll(Engine.Input);
+            // A driver fills the input in place of the keyboard; polling in between would make
+            // every key it holds look newly pressed each frame.
+            if (Engine.InputDriver is null)
+            {
+                RaylibInput.Poll(Engine.Input);
+            }
 
             double now = clock.Elapsed.TotalSeconds;
             Engine.RunFrame(_window.FixedStep ? WindowOptions.FixedFrameSeconds : now - lastFrame);
@@ -193,10 +198,12 @@ public sealed class WindowHost : GameHost
         DeviceInfo.SetScreenDpi(96f * Raylib.GetWindowScaleDPI().X);
     }
 
-    /// <summary>Pauses when the window loses the focus it had, resumes when it gets it back.</summary>
+    /// <summary>Tells the engine of the focus; pauses when the window loses the focus it had, resumes when it gets it back.</summary>
     private bool FollowFocus(bool hadFocus)
     {
-        if (Raylib.IsWindowFocused())
+        bool focused = Raylib.IsWindowFocused();
+        Engine.SetFocus(focused);
+        if (focused)
         {
             SetPaused(false);
             return true;

@@ -16,6 +16,8 @@ public static class GameScenes
 
     public const string LoadingScene = LoadingScreen.Name;
 
+    public const string Options = OptionsScene.Name;
+
     /// <summary>The scene every level is played in.</summary>
     public const string GamePlay = "GamePlay";
 
@@ -27,6 +29,7 @@ public static class GameScenes
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(LoadingScene, LoadingScreen.Build)
         .Add(GamePlay, scene => GamePlayScene.Build(scene, level))
+        .Add(Options, OptionsScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(DriveScene.Name, DriveScene.Build)
         .Add(SiteScene.Name, scene => SiteScene.Build(scene, level), inBuildList: false);
