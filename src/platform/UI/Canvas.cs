@@ -11,6 +11,9 @@ namespace Floodwall.Platform;
 /// measures 1280 units across and more down on a taller screen (4:3), or 720 units down and more
 /// across on a wider one (21:9), so anything pinned to an edge or corner stays on the screen and
 /// keeps its proportions.</para>
+/// <para>The player's interface scale (<see cref="UiWorld.InterfaceScale"/>) multiplies that:
+/// at 1.5 a unit is half as many pixels again, so everything, text included, is drawn larger and
+/// the canvas measures fewer units across.</para>
 /// <para>A canvas with <see cref="PixelUnits"/> counts in the screen's pixels instead, for
 /// things sized in pixels by something outside the game (the ad network's banners).</para>
 /// <para><b>Order.</b> Canvases draw from the lowest <see cref="SortingOrder"/> up, so the highest
@@ -32,7 +35,8 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor => ScaleAt(GameObject.Engine.ScreenWidth, GameObject.Engine.ScreenHeight);
 
     /// <summary>Pixels per unit of this canvas on a screen of the given size.</summary>
-    public float ScaleAt(float screenWidth, float screenHeight) => PixelUnits ? 1f : ScaleFor(screenWidth, screenHeight);
+    public float ScaleAt(float screenWidth, float screenHeight) =>
+        PixelUnits ? 1f : ScaleFor(screenWidth, screenHeight) * GameObject.Engine.Ui.InterfaceScale;
 
     /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
     public static float ScaleFor(float screenWidth, float screenHeight) =>

@@ -52,6 +52,28 @@ public sealed class UiWorld : IFrameStartSystem
         set => field = value ?? throw new ArgumentNullException(nameof(value));
     } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>The smallest and largest interface scale the player can choose.</summary>
+    public const float MinimumInterfaceScale = 0.75f;
+
+    public const float MaximumInterfaceScale = 1.5f;
+
+    /// <summary>
+    /// How much larger than laid out every canvas is drawn, text included (1 = as laid out; see
+    /// <see cref="Canvas"/>). Kept within <see cref="MinimumInterfaceScale"/> to
+    /// <see cref="MaximumInterfaceScale"/>; takes effect from the next layout.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale) : 1f;
+    } = 1f;
+
+    /// <summary>Draw the key caps of the on-screen controls (see <see cref="Widget.ShowKeyLabel"/>); off hides them all.</summary>
+    public bool ShowKeyCaps { get; set; } = true;
+
+    /// <summary>Draw the frames-per-second readout in the screen's corner.</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>Enabled canvases in drawing order: lowest sorting order first, then the order they were made.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
