@@ -1,0 +1,43 @@
+using Floodwall.Platform;
+
+namespace Floodwall.Flow;
+
+/// <summary>
+/// One tab of the Options screen: a title and either a list of <see cref="OptionRow"/>s, which the
+/// screen lays out one under the other, or a builder for a page that needs widgets of its own.
+/// </summary>
+public sealed class OptionsPage
+{
+    /// <summary>A page of rows, in the order given.</summary>
+    public OptionsPage(string title, IReadOnlyList<OptionRow> rows)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(title);
+        ArgumentNullException.ThrowIfNull(rows);
+        Title = title;
+        Rows = rows;
+    }
+
+    /// <summary>
+    /// A page that builds its own widgets into the screen's content area each time its tab is
+    /// opened (the area is emptied when another tab is picked). Build with <see cref="UiBuilder"/>
+    /// under the given element; its size is the area's size (a 1280×720 layout, so about
+    /// 1000×470), and its keys should not be Esc (Back), Tab or the arrow keys (the screen's own).
+    /// </summary>
+    public OptionsPage(string title, Action<RectTransform> build)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(title);
+        ArgumentNullException.ThrowIfNull(build);
+        Title = title;
+        Rows = [];
+        Build = build;
+    }
+
+    /// <summary>The tab's text: "Audio".</summary>
+    public string Title { get; }
+
+    /// <summary>The page's rows; empty on a page with its own <see cref="Build"/>.</summary>
+    public IReadOnlyList<OptionRow> Rows { get; }
+
+    /// <summary>The page's own builder, or null for a page of rows.</summary>
+    public Action<RectTransform>? Build { get; }
+}
