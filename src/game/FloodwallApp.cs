@@ -49,7 +49,7 @@ public static class FloodwallApp
             LogFrames = options.LogFrames,
         });
         InstallAds(host, options);
-        InterfaceOptions.Apply(host.Engine);
+        InterfaceOptions.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
@@ -59,7 +59,7 @@ public static class FloodwallApp
     {
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
-        InterfaceOptions.Apply(host.Engine);
+        InterfaceOptions.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));

@@ -22,39 +22,49 @@ public static class InterfaceOptions
     /// <summary>The frames-per-second readout in the screen's corner.</summary>
     public static readonly BoolSetting FrameRate = new("interface.fps", false);
 
-    /// <summary>The settings in the order the Interface page lists them.</summary>
-    public static IReadOnlyList<string> Keys { get; } = [Scale.Key, ColourBlind.Key, KeyCaps.Key, FrameRate.Key];
+    /// <summary>Applies the stored interface settings to the run now, and each one again whenever it changes.</summary>
+    public static void Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Apply(engine);
+        Options.Changed += key => Apply(engine, key);
+    }
 
     /// <summary>
-    /// Reads the stored interface settings and applies them to the run: all of them (at the start),
-    /// or only the one under <paramref name="changedKey"/>. A bad stored value reads as its default
-    /// with one log line.
+    /// Applies the interface settings as the options hold them to the run: all of them (at the
+    /// start), or only the one under <paramref name="changedKey"/>; other keys are left alone.
     /// </summary>
     public static void Apply(Engine engine, string? changedKey = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var store = engine.Settings;
-        Action<string> log = engine.Log.Write;
         bool all = changedKey is null;
         if (all || changedKey == Scale.Key)
         {
-            engine.Ui.InterfaceScale = Scale.Read(store, log) / 100f;
+            engine.Ui.InterfaceScale = Options.Get(Scale) / 100f;
         }
 
         if (all || changedKey == KeyCaps.Key)
         {
-            engine.Ui.ShowKeyCaps = KeyCaps.Read(store, log);
+            engine.Ui.ShowKeyCaps = Options.Get(KeyCaps);
         }
 
         if (all || changedKey == FrameRate.Key)
         {
-            engine.Ui.ShowFrameRate = FrameRate.Read(store, log);
+            engine.Ui.ShowFrameRate = Options.Get(FrameRate);
         }
 
         if (all || changedKey == ColourBlind.Key)
         {
-            MarkStyle.SetColourBlind(ColourBlind.Read(store, log));
+            MarkStyle.SetColourBlind(Options.Get(ColourBlind));
         }
     }
 
+    /// <summary>The Interface tab of the Options screen.</summary>
+    public static OptionsPage Page() => new("Interface",
+    [
+        OptionRow.Slider("Interface scale", Scale),
+        OptionRow.Toggle("Colour-blind marks", ColourBlind),
+        OptionRow.Toggle("Key caps", KeyCaps),
+        OptionRow.Toggle("Frame rate", FrameRate),
+    ]);
 }
