@@ -104,6 +104,33 @@ public sealed class UiWorld : IFrameStartSystem
         return hit;
     }
 
+    /// <summary>
+    /// What the canvases draw now: every object with a shown graphic (not faded to nothing), with
+    /// its rectangle on the screen in pixels, in drawing order. For checks of a whole screen's layout.
+    /// </summary>
+    public IReadOnlyList<(Graphic Graphic, Rect ScreenRect)> DrawnGraphics()
+    {
+        var drawn = new List<(Graphic, Rect)>();
+        var collector = new NodeCollector();
+        foreach (var canvas in Canvases.ToArray())
+        {
+            collector.Nodes.Clear();
+            CanvasWalker.Walk(canvas, _engine.ScreenWidth, _engine.ScreenHeight, collector);
+            foreach (var node in collector.Nodes)
+            {
+                foreach (var component in node.Object.Components)
+                {
+                    if (component is Graphic { IsActiveAndEnabled: true } graphic && graphic.Color.A * node.Alpha > 0f)
+                    {
+                        drawn.Add((graphic, node.Rect));
+                    }
+                }
+            }
+        }
+
+        return drawn;
+    }
+
     /// <summary>The widget a touch at a point in pixels would go to, or null.</summary>
     public Widget? WidgetAt(Vector2 point) => HitTest(point, out _);
 
