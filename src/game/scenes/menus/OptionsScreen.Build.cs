@@ -13,6 +13,10 @@ public sealed partial class OptionsScreen
     public static OptionsScreen Build(Component parent)
     {
         var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
+        // A layer of its own over whatever opens it, which grows with the interface scale only as far as the card fits.
+        var layer = backdrop.GameObject.AddComponent<Canvas>();
+        layer.SortingOrder = parent.GameObject.GetComponentInParent<Canvas>(includeInactive: true)?.SortingOrder ?? 0;
+        layer.MinimumUnits = CardSize + new Vector2(20f, 20f);
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
         var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _);
         screen._pages = OptionsPages.All();
