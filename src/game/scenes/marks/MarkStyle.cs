@@ -3,10 +3,11 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// How each kind of mark looks, in the usual palette and in the colour-blind-safe one. The
-/// colour-blind palette takes its colours from the Okabe-Ito set (sky blue, orange, yellow), which
-/// stays apart under protan, deutan and tritan vision, and gives every kind its own shape as well,
-/// so no mark is told apart by colour alone: a goal is a diamond, a load a square, the machine an arrow.
+/// The colour-blind-safe look of the marks, which the player can choose over the usual one (the
+/// colours the levels give their pads and dots). Its colours come from the Okabe-Ito set (sky
+/// blue, orange, yellow), which stay apart under protan, deutan and tritan vision, and every kind
+/// has a shape of its own as well, so no mark is told apart by colour alone: on the minimap a goal
+/// is a diamond, a load a square, the machine an arrow; a goal's pad carries a diamond, a load's a square.
 /// </summary>
 public static class MarkStyle
 {
@@ -22,36 +23,30 @@ public static class MarkStyle
     public static void SetColourBlind(bool on) => ColourBlindOfRun.Value = on;
 
     /// <summary>The colour of a kind's minimap icon and, faded, its pad.</summary>
-    public static Color ColorOf(MarkKind kind, bool colourBlind) => (kind, colourBlind) switch
+    public static Color ColorOf(MarkKind kind) => kind switch
     {
-        (MarkKind.Goal, false) => SitePalette.Marker,
-        (MarkKind.Load, false) => SitePalette.StarGold,
-        (MarkKind.Machine, false) => MachineYellow,
-        (MarkKind.Goal, true) => OkabeIto.SkyBlue,
-        (MarkKind.Load, true) => OkabeIto.Orange,
-        (MarkKind.Machine, true) => OkabeIto.Yellow,
+        MarkKind.Goal => OkabeIto.SkyBlue,
+        MarkKind.Load => OkabeIto.Orange,
+        MarkKind.Machine => OkabeIto.Yellow,
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
     /// <summary>The shape of a kind's minimap icon.</summary>
-    public static MinimapIconShape MapShapeOf(MarkKind kind, bool colourBlind) => (kind, colourBlind) switch
+    public static MinimapIconShape MapShapeOf(MarkKind kind) => kind switch
     {
-        (MarkKind.Machine, _) => MinimapIconShape.Arrow,
-        (MarkKind.Goal, true) => MinimapIconShape.Diamond,
-        (MarkKind.Load, true) => MinimapIconShape.Square,
-        _ => MinimapIconShape.Circle,
+        MarkKind.Goal => MinimapIconShape.Diamond,
+        MarkKind.Load => MinimapIconShape.Square,
+        MarkKind.Machine => MinimapIconShape.Arrow,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
-    /// <summary>The brighter figure a pad carries in its middle, so pads differ in shape too (none in the usual palette).</summary>
-    public static PadFigure PadFigureOf(MarkKind kind, bool colourBlind) => (kind, colourBlind) switch
+    /// <summary>The brighter figure a kind's pad carries in its middle (the machine has no pad).</summary>
+    public static PadFigure PadFigureOf(MarkKind kind) => kind switch
     {
-        (MarkKind.Goal, true) => PadFigure.Diamond,
-        (MarkKind.Load, true) => PadFigure.Square,
+        MarkKind.Goal => PadFigure.Diamond,
+        MarkKind.Load => PadFigure.Square,
         _ => PadFigure.None,
     };
-
-    /// <summary>The machine's arrow on the map in the usual palette.</summary>
-    private static readonly Color MachineYellow = Color.FromHex(0xFFD23F);
 
     /// <summary>The colours of the Okabe-Ito set used here.</summary>
     private static class OkabeIto
