@@ -44,6 +44,7 @@ public static partial class GamePlayUi
         var canvas = layer.GameObject.AddComponent<Canvas>();
         canvas.SortingOrder = PlaySortingOrder;
         canvas.MinimumUnits = HudRoom;
+        layer.GameObject.AddComponent<TopRowRoom>();
         return layer;
     }
 

@@ -37,6 +37,7 @@ public static partial class GamePlayUi
         map.Corner = MapCorner;
         map.SortingOrder = MapSortingOrder;
         map.MinimumUnits = HudRoom;
+        map.GameObject.AddComponent<TopRowRoom>();
         map.ViewSize = 90f;
         map.GameObject.AddComponent<MapMachineArrow>();
         return map;
@@ -68,6 +69,7 @@ public static partial class GamePlayUi
     {
         var canvas = UiBuilder.Canvas("Gameplay canvas", PlaySortingOrder);
         canvas.MinimumUnits = HudRoom;
+        canvas.GameObject.AddComponent<TopRowRoom>();
         var gamePlay = UiBuilder.Element(canvas, "pnGamePlay").GameObject;
         // Control panels on a layer of their own under the head-up display, which draws over them where they meet.
         var controls = UiBuilder.Element(gamePlay.GetComponent<RectTransform>()!, "Controls");

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Floodwall.Ads;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -93,6 +95,35 @@ public class HudLayoutTests
         Assert.Equal(box.Width * growth, hud.MissioBtn.ScreenRect.Width, 0.01f);
         Assert.Equal(MathF.Round(hud.missiontext.FontSize * Canvas.ScaleFor(width, height) * growth), hud.missiontext.Layout().FontSize);
         Assert.True(hud.missiontext.Layout().FontSize > laidOut, "the mission line is drawn larger");
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    public void At_the_largest_scale_the_mission_box_ends_short_of_an_ad_banner_at_the_top(int width, int height)
+    {
+        using var host = Open(2, width, height);
+        Start(host);
+        var frame = BannerFrame(new Vector2(240f, 56f));
+        var box = SceneGuide.Current!.Context!.Ui.Hud.MissioBtn;
+
+        host.Engine.Ui.InterfaceScale = LargestScale;
+        host.StepFrames(2);
+
+        Assert.True(box.ScreenRect.Right <= frame.ScreenRect.X, $"the mission box ends at {box.ScreenRect.Right}, the banner starts at {frame.ScreenRect.X}");
+        AssertTopRowClear(host);
+    }
+
+    /// <summary>A banner's frame as the ads draw it: a panel in screen pixels at the top of the middle.</summary>
+    private static RectTransform BannerFrame(Vector2 pixels)
+    {
+        var canvas = UiBuilder.Canvas("Banner frames", 999);
+        canvas.PixelUnits = true;
+        var frames = canvas.GameObject.AddComponent<BgManager>();
+        var top = UiBuilder.Panel(canvas, "Backdrop top").RectTransform().Pin(Anchors.Top, Vector2.Zero, pixels);
+        frames.rectTransformTop = top;
+        BgManager.instance = frames;
+        return top;
     }
 
     private static HeadlessHost Open(int level, int width, int height)
