@@ -50,7 +50,7 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
 
     /// <summary>
     /// The frames per second in the bottom-left corner, over everything: the other corners hold
-    /// the ad banner, the mission box and the minimap, and the bottom edge's panels stop short of it.
+    /// the ad banner, the mission box and the minimap, and the panels along the bottom edge start a little way in.
     /// </summary>
     private void DrawFrameRate(int framesPerSecond, float scale, int height)
     {
