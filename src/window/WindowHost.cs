@@ -131,7 +131,12 @@ public sealed class WindowHost : GameHost
 
             HandleWindowKeys();
             ReportScreen();
-            RaylibInput.Poll(Engine.Input);
+            // A driver fills the input in place of the keyboard; polling in between would make
+            // every key it holds look newly pressed each frame.
+            if (Engine.InputDriver is null)
+            {
+                RaylibInput.Poll(Engine.Input);
+            }
 
             double now = clock.Elapsed.TotalSeconds;
             Engine.RunFrame(_window.FixedStep ? WindowOptions.FixedFrameSeconds : now - lastFrame);

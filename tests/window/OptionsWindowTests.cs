@@ -60,6 +60,25 @@ public class OptionsWindowTests
         window.Close();
     }
 
+    [DisplayFact]
+    public void A_key_held_by_an_input_script_is_one_press_however_many_frames_it_is_held()
+    {
+        // Tab for six frames, then again: the second page, then the third.
+        using var run = new FixedStepRun().ShotAt(25, "once").ShotAt(45, "twice");
+
+        run.Play("key Tab 10 16\nkey Tab 30 36\n", 50, "--scene", "Options");
+
+        Assert.Equal(["Graphics", "Controls"], new[] { run.Shot("once"), run.Shot("twice") }.Select(CurrentTab));
+    }
+
+    /// <summary>The tab in site yellow: the tabs are 190 wide, 14 apart, centred, their labels 214 down.</summary>
+    private static string CurrentTab(Picture picture)
+    {
+        string[] titles = ["Audio", "Graphics", "Controls", "Interface"];
+        var lit = titles.Where((_, i) => picture[250 + (i * 204), 200] is { R: > 220, G: > 160 and < 200, B: < 80 }).ToArray();
+        return Assert.Single(lit);
+    }
+
     /// <summary>ALSA's null output as the sound device: the game plays to it as to a sound card, unheard.</summary>
     private sealed class NullSoundCard : IDisposable
     {
