@@ -50,6 +50,7 @@ public static class FloodwallApp
         });
         InstallAds(host, options);
         AudioOptionsEffect.Install(host.Engine);
+        InterfaceOptions.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
@@ -60,6 +61,7 @@ public static class FloodwallApp
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
         AudioOptionsEffect.Install(host.Engine);
+        InterfaceOptions.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));

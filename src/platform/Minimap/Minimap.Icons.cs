@@ -116,6 +116,10 @@ public sealed partial class Minimap
                 icon.Sprite = ArrowSprites.For(heading);
                 icon.CornerRadius = 0f;
                 break;
+            case MinimapIconShape.Diamond:
+                icon.Sprite = DiamondSprite.Of();
+                icon.CornerRadius = 0f;
+                break;
             case MinimapIconShape.Square:
                 icon.Sprite = null;
                 icon.CornerRadius = 0f;

@@ -56,6 +56,7 @@ public sealed partial class Minimap
         _camera.CullingMask = CullingMask;
 
         _canvas.SortingOrder = SortingOrder;
+        _canvas.MinimumUnits = MinimumUnits;
         float frame = Math.Max(FrameWidth, 0f);
         var outer = new Vector2(MapSize + (2f * frame));
         // The margin points inwards from whichever corner or edge the map is pinned to.

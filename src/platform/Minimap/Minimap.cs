@@ -53,6 +53,9 @@ public sealed partial class Minimap : Behaviour
     /// <summary>The map's canvas among the others (see <see cref="Canvas.SortingOrder"/>).</summary>
     public int SortingOrder;
 
+    /// <summary>The room the map's canvas keeps as the interface grows (see <see cref="Canvas.MinimumUnits"/>), so it grows with the display it sits in.</summary>
+    public Vector2 MinimumUnits;
+
     /// <summary>Pixels across the square map texture; read when the map is made.</summary>
     public int TextureSize = 256;
 

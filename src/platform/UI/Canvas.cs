@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Floodwall.Platform;
 
 /// <summary>
@@ -11,6 +13,13 @@ namespace Floodwall.Platform;
 /// measures 1280 units across and more down on a taller screen (4:3), or 720 units down and more
 /// across on a wider one (21:9), so anything pinned to an edge or corner stays on the screen and
 /// keeps its proportions.</para>
+/// <para>The player's interface scale (<see cref="UiWorld.InterfaceScale"/>) multiplies that:
+/// at 1.5 a unit is half as many pixels again, so everything, text included, is drawn larger and
+/// the canvas measures fewer units across.</para>
+/// <para>A layout that needs a certain room (a row of panels across the whole screen, a tall
+/// card) says so with <see cref="MinimumUnits"/>: the interface scale then grows the canvas only
+/// as far as it keeps that many units, so nothing of it overlaps or leaves the screen; it is
+/// never drawn smaller than laid out because of it.</para>
 /// <para>A canvas with <see cref="PixelUnits"/> counts in the screen's pixels instead, for
 /// things sized in pixels by something outside the game (the ad network's banners).</para>
 /// <para><b>Order.</b> Canvases draw from the lowest <see cref="SortingOrder"/> up, so the highest
@@ -31,8 +40,32 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per canvas unit on the current screen.</summary>
     public float ScaleFactor => ScaleAt(GameObject.Engine.ScreenWidth, GameObject.Engine.ScreenHeight);
 
+    /// <summary>
+    /// The fewest units the canvas should measure across (X) and down (Y) for its layout to fit; 0
+    /// for no limit. It holds back only a larger interface scale, never the laid-out size.
+    /// </summary>
+    public Vector2 MinimumUnits;
+
     /// <summary>Pixels per unit of this canvas on a screen of the given size.</summary>
-    public float ScaleAt(float screenWidth, float screenHeight) => PixelUnits ? 1f : ScaleFor(screenWidth, screenHeight);
+    public float ScaleAt(float screenWidth, float screenHeight)
+    {
+        if (PixelUnits)
+        {
+            return 1f;
+        }
+
+        float laidOut = ScaleFor(screenWidth, screenHeight);
+        float wanted = laidOut * GameObject.Engine.Ui.InterfaceScale;
+        if (wanted <= laidOut)
+        {
+            return wanted;
+        }
+
+        float room = Math.Min(
+            MinimumUnits.X > 0f ? screenWidth / MinimumUnits.X : float.PositiveInfinity,
+            MinimumUnits.Y > 0f ? screenHeight / MinimumUnits.Y : float.PositiveInfinity);
+        return Math.Max(laidOut, Math.Min(wanted, room));
+    }
 
     /// <summary>Pixels per canvas unit on a screen of the given size.</summary>
     public static float ScaleFor(float screenWidth, float screenHeight) =>

@@ -27,7 +27,7 @@ internal static class UiLayout
         var engine = gameObject.Engine;
         return gameObject.GetComponentInParent<Canvas>(includeInactive: true) is { } canvas
             ? canvas.ScaleAt(engine.ScreenWidth, engine.ScreenHeight)
-            : Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
+            : Canvas.ScaleFor(engine.ScreenWidth, engine.ScreenHeight) * engine.Ui.InterfaceScale;
     }
 
     private static Rect CanvasRectOf(GameObject gameObject, float scale)

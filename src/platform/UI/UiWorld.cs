@@ -53,6 +53,28 @@ public sealed class UiWorld : IFrameStartSystem
         set => field = value ?? throw new ArgumentNullException(nameof(value));
     } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>The smallest and largest interface scale the player can choose.</summary>
+    public const float MinimumInterfaceScale = 0.75f;
+
+    public const float MaximumInterfaceScale = 1.5f;
+
+    /// <summary>
+    /// How much larger than laid out every canvas is drawn, text included (1 = as laid out; see
+    /// <see cref="Canvas"/>). Kept within <see cref="MinimumInterfaceScale"/> to
+    /// <see cref="MaximumInterfaceScale"/>; takes effect from the next layout.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale) : 1f;
+    } = 1f;
+
+    /// <summary>Draw the key caps of the on-screen controls (see <see cref="Widget.ShowKeyLabel"/>); off hides them all.</summary>
+    public bool ShowKeyCaps { get; set; } = true;
+
+    /// <summary>Draw the frames-per-second readout in the screen's corner.</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>Enabled canvases in drawing order: lowest sorting order first, then the order they were made.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -84,6 +106,33 @@ public sealed class UiWorld : IFrameStartSystem
     {
         HitTest(point, out var hit);
         return hit;
+    }
+
+    /// <summary>
+    /// What the canvases draw now: every object with a shown graphic (not faded to nothing), with
+    /// its rectangle on the screen in pixels, in drawing order. For checks of a whole screen's layout.
+    /// </summary>
+    public IReadOnlyList<(Graphic Graphic, Rect ScreenRect)> DrawnGraphics()
+    {
+        var drawn = new List<(Graphic, Rect)>();
+        var collector = new NodeCollector();
+        foreach (var canvas in Canvases.ToArray())
+        {
+            collector.Nodes.Clear();
+            CanvasWalker.Walk(canvas, _engine.ScreenWidth, _engine.ScreenHeight, collector);
+            foreach (var node in collector.Nodes)
+            {
+                foreach (var component in node.Object.Components)
+                {
+                    if (component is Graphic { IsActiveAndEnabled: true } graphic && graphic.Color.A * node.Alpha > 0f)
+                    {
+                        drawn.Add((graphic, node.Rect));
+                    }
+                }
+            }
+        }
+
+        return drawn;
     }
 
     /// <summary>The widget a touch at a point in pixels would go to, or null.</summary>

@@ -14,8 +14,15 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
     /// <summary>Key caps are drawn at this size in canvas units.</summary>
     private const float KeyCapFontSize = 13f;
 
+    /// <summary>The frames-per-second readout's text size, in canvas units.</summary>
+    private const float FrameRateFontSize = 14f;
+
+    /// <summary>The readout's colour: a pale green that reads on the dark chip and on no panel of the game.</summary>
+    internal static readonly Platform.Color FrameRateColor = new(0.55f, 1f, 0.55f);
+
     private readonly GpuResources _resources;
     private readonly UiFonts _fonts;
+    private bool _keyCapsShown = true;
 
     public UiRenderer(GpuResources resources, Action<string> log, FontFile? font = null)
     {
@@ -28,11 +35,32 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
 
     public void Draw(Engine engine, int width, int height)
     {
+        _keyCapsShown = engine.Ui.ShowKeyCaps;
         var canvases = engine.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             CanvasWalker.Walk(canvases[i], width, height, this);
         }
+
+        if (engine.Ui.ShowFrameRate)
+        {
+            DrawFrameRate(Raylib.GetFPS(), Canvas.ScaleFor(width, height) * engine.Ui.InterfaceScale, height);
+        }
+    }
+
+    /// <summary>
+    /// The frames per second in the bottom-left corner, over everything: the other corners hold
+    /// the ad banner, the mission box and the minimap, and the panels along the bottom edge start a little way in.
+    /// </summary>
+    private void DrawFrameRate(int framesPerSecond, float scale, int height)
+    {
+        string label = $"{framesPerSecond} fps";
+        float fontSize = MathF.Max(8f, MathF.Round(FrameRateFontSize * scale));
+        float padding = 3f * scale;
+        var chip = new Platform.Rect(0f, height - fontSize - (2f * padding), _fonts.Measure(label, fontSize) + (2f * padding), fontSize + (2f * padding));
+        Raylib.DrawRectangleRec(chip.ToRaylib(), new Platform.Color(0f, 0f, 0f, 0.6f).ToRaylib());
+        var at = new Vector2(MathF.Round(chip.X + padding), MathF.Round(chip.Y + padding));
+        Raylib.DrawTextEx(_fonts.Get(fontSize), label, at, fontSize, _fonts.Spacing(fontSize), FrameRateColor.ToRaylib());
     }
 
     public void Dispose() => _fonts.Dispose();
@@ -212,6 +240,12 @@ internal sealed class UiRenderer : IDisposable, IUiVisitor
 
     private void DrawKeyCap(string label, in UiNode node)
     {
+        // The player can turn all caps off; a widget's own choice still hides its cap.
+        if (!_keyCapsShown)
+        {
+            return;
+        }
+
         float scale = node.Scale;
         float fontSize = MathF.Max(8f, MathF.Round(KeyCapFontSize * scale));
         float textWidth = _fonts.Measure(label, fontSize);

@@ -93,7 +93,7 @@ public sealed partial class ScreenReader
         var dots = new List<MapMark>();
         foreach (var item in MinimapItem.Shown)
         {
-            if (item.Shape != MinimapIconShape.Circle || map.IconOf(item) is not { GameObject.ActiveInHierarchy: true } icon)
+            if (item.Shape == MinimapIconShape.Arrow || map.IconOf(item) is not { GameObject.ActiveInHierarchy: true } icon)
             {
                 continue;
             }

@@ -11,7 +11,7 @@ public static class OptionsPages
         AudioOptions.Page(),
         Placeholder("Graphics"),
         Placeholder("Controls"),
-        Placeholder("Interface"),
+        InterfaceOptions.Page(),
     ];
 
     // A group that has no settings yet still shows its tab, with a line saying so.

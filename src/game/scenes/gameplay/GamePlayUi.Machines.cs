@@ -26,11 +26,26 @@ public static partial class GamePlayUi
     /// <summary>The camera button, under the pause button beside the map.</summary>
     private static Button CameraButton(Component parent)
     {
-        var button = UiBuilder.Button(parent, DrivingControls.CameraButtonName, CameraKey, primary: false);
+        var button = UiBuilder.Button(TopRowLayer(parent), DrivingControls.CameraButtonName, CameraKey, primary: false);
         button.GameObject.Name = DrivingControls.CameraButtonName;
         button.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 88f), new Vector2(150f, 48f));
         button.GamepadButton = GamepadButton.North;
         return button;
+    }
+
+    /// <summary>
+    /// A layer under a machine's panel for what sits in the display's top row beside the map (the
+    /// camera button, the speed card): it grows with the display, not with the control panels, and
+    /// shows and hides with its panel.
+    /// </summary>
+    public static RectTransform TopRowLayer(Component panel)
+    {
+        var layer = UiBuilder.Element(panel, "Top row");
+        var canvas = layer.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = PlaySortingOrder;
+        canvas.MinimumUnits = HudRoom;
+        layer.GameObject.AddComponent<TopRowRoom>();
+        return layer;
     }
 
     /// <summary>The excavator alone on screen: swing and boom on the left, arm and bucket on the right.</summary>

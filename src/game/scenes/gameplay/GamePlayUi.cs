@@ -36,6 +36,8 @@ public static partial class GamePlayUi
         map.Margin = MapMargin;
         map.Corner = MapCorner;
         map.SortingOrder = MapSortingOrder;
+        map.MinimumUnits = HudRoom;
+        map.GameObject.AddComponent<TopRowRoom>();
         map.ViewSize = 90f;
         map.GameObject.AddComponent<MapMachineArrow>();
         return map;
@@ -49,12 +51,32 @@ public static partial class GamePlayUi
 
     public const Key DetachKey = Key.X;
 
+    /// <summary>
+    /// The room each layer of the screen keeps as the interface scale grows (see
+    /// <see cref="Canvas.MinimumUnits"/>): the top row of the display (mission box, timer, camera and
+    /// pause, minimap) needs about 1060 units across; the control panels fill the whole width of a
+    /// 1280 × 720 layout, so they grow only on screens wider than that; the cards need their height.
+    /// </summary>
+    public static readonly Vector2 HudRoom = new(1060f, 0f);
+
+    public static readonly Vector2 ControlsRoom = new(Canvas.ReferenceWidth, 0f);
+
+    public static readonly Vector2 BriefingRoom = new(800f, 470f);
+
+    public static readonly Vector2 MenuRoom = new(0f, 580f);
+
     public static PlayUi Build()
     {
         var canvas = UiBuilder.Canvas("Gameplay canvas", PlaySortingOrder);
+        canvas.MinimumUnits = HudRoom;
+        canvas.GameObject.AddComponent<TopRowRoom>();
         var gamePlay = UiBuilder.Element(canvas, "pnGamePlay").GameObject;
-        // Control panels first, so the head-up display draws over them where they meet.
-        var parent = gamePlay.GetComponent<RectTransform>()!;
+        // Control panels on a layer of their own under the head-up display, which draws over them where they meet.
+        var controls = UiBuilder.Element(gamePlay.GetComponent<RectTransform>()!, "Controls");
+        var controlsCanvas = controls.GameObject.AddComponent<Canvas>();
+        controlsCanvas.SortingOrder = PlaySortingOrder - 1;
+        controlsCanvas.MinimumUnits = ControlsRoom;
+        var parent = controls;
         var car = BuildDriving(parent);
         var excavator = BuildExcavator(parent);
         var bulldozer = BuildBulldozer(parent);
@@ -62,12 +84,14 @@ public static partial class GamePlayUi
         var crane = BuildTowerCrane(parent);
         var mobileCrane = BuildMobileCrane(parent);
         var loader = PlayUiKit.Group(parent, "C_Loader");
-        var hud = BuildHud(parent);
+        var hud = BuildHud(gamePlay.GetComponent<RectTransform>()!);
 
         var briefingCanvas = UiBuilder.Canvas("Briefing canvas", BriefingSortingOrder);
+        briefingCanvas.MinimumUnits = BriefingRoom;
         var briefing = BuildBriefing(briefingCanvas, hud.MissionImage);
 
         var menuCanvas = UiBuilder.Canvas("Menu canvas", MenuSortingOrder);
+        menuCanvas.MinimumUnits = MenuRoom;
         var pause = BuildPause(menuCanvas);
         var complete = BuildLevelComplete(menuCanvas);
         var over = BuildGameOver(menuCanvas);

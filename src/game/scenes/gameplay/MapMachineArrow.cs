@@ -34,6 +34,7 @@ public sealed class MapMachineArrow : Behaviour
         _marker = new GameObject(MarkerName);
         _marker.Transform.SetParent(centre.Transform, worldPositionStays: false);
         MinimapItem.AddTo(_marker, ArrowColor, MinimapIconShape.Arrow, ArrowSize);
+        PaletteMark.AddTo(_marker, MarkKind.Machine);
     }
 
     protected override void OnDestroy() => Drop();

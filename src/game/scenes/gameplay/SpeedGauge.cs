@@ -20,7 +20,7 @@ public sealed class SpeedGauge : Behaviour
     /// <summary>Puts the card on the driving controls, reading whatever <paramref name="follow"/> follows.</summary>
     public static SpeedGauge AddTo(DrivingPanel panel, FollowCamera follow)
     {
-        var card = UiBuilder.Panel(panel.Group, ObjectName, PlayUiKit.CardColor, 14f);
+        var card = UiBuilder.Panel(GamePlayUi.TopRowLayer(panel.Group), ObjectName, PlayUiKit.CardColor, 14f);
         card.RaycastTarget = false;
         card.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 144f), new Vector2(150f, 40f));
         var label = UiBuilder.Label(card, "0 km/h", 22f, HorizontalAlignment.Center);

@@ -10,7 +10,7 @@ namespace Floodwall.Scenes;
 public static class MissionMarkers
 {
     /// <summary>The colour of a goal's pad and its minimap dot.</summary>
-    public static readonly Color GoalColor = SitePalette.Marker.WithAlpha(0.55f);
+    public static readonly Color GoalColor = SitePalette.Marker.WithAlpha(MarkStyle.PadAlpha);
 
     public static readonly Color MapGoalColor = SitePalette.Marker;
 
@@ -39,18 +39,38 @@ public static class MissionMarkers
         pad.Transform.Position = ground + new Vector3(0f, rootHeight, 0f);
         pad.Transform.Rotation = EulerAngles.ToRotation(0f, yaw, 0f);
         var renderer = pad.AddComponent<MeshRenderer>();
-        renderer.Mesh = PadMesh(width, depth, -rootHeight);
+        renderer.Mesh = PadMeshes.Of(width, depth, -rootHeight, PadFigure.None);
         renderer.Material = Material.Emissive(color ?? GoalColor);
         var trigger = pad.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(width, height, depth);
         trigger.Center = new Vector3(0f, (height / 2f) - rootHeight, 0f);
+        if (KindOf(color, GoalColor, MapPickUpColor.WithAlpha(MarkStyle.PadAlpha)) is { } kind)
+        {
+            var mark = pad.AddComponent<PaletteMark>();
+            mark.PadSize = new Vector2(width, depth);
+            mark.PadRootHeight = rootHeight;
+            PaletteMark.AddTo(pad, kind);
+        }
+
         return pad;
     }
 
     /// <summary>Puts a dot for <paramref name="target"/> on the minimap.</summary>
-    public static MinimapItem MapDot(GameObject target, Color? color = null) =>
-        MinimapItem.AddTo(target, color ?? MapGoalColor, MinimapIconShape.Circle, 16f, clampToRim: true);
+    public static MinimapItem MapDot(GameObject target, Color? color = null)
+    {
+        var item = MinimapItem.AddTo(target, color ?? MapGoalColor, MinimapIconShape.Circle, 16f, clampToRim: true);
+        if (KindOf(color, MapGoalColor, MapPickUpColor) is { } kind)
+        {
+            PaletteMark.AddTo(target, kind);
+        }
+
+        return item;
+    }
+
+    /// <summary>The kind a mark of the game's goal or pick-up colour stands for; a colour of a level's own keeps it out of the palette.</summary>
+    private static MarkKind? KindOf(Color? color, Color goal, Color pickUp) =>
+        color is null || color == goal ? MarkKind.Goal : color == pickUp ? MarkKind.Load : null;
 
     /// <summary>A camera (stored disabled) at <paramref name="at"/> looking at <paramref name="lookAt"/>.</summary>
     public static GameObject FixedCamera(Transform parent, string name, Vector3 at, Vector3 lookAt)
@@ -74,19 +94,5 @@ public static class MissionMarkers
         group.Position = at;
         group.Rotation = EulerAngles.ToRotation(0f, yaw, 0f);
         return group;
-    }
-
-    /// <summary>A flat rectangle lifted a few centimetres off the ground.</summary>
-    private static Mesh PadMesh(float width, float depth, float ground)
-    {
-        float Lift = ground + 0.06f;
-        float w = width / 2f, d = depth / 2f;
-        var mesh = new Mesh($"Pad {width}x{depth}");
-        mesh.SetData(
-            [new(-w, Lift, -d), new(-w, Lift, d), new(w, Lift, d), new(w, Lift, -d)],
-            [0, 1, 2, 0, 2, 3],
-            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)]);
-        return mesh;
     }
 }

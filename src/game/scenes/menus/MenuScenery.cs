@@ -40,6 +40,8 @@ public static class MenuScenery
     public static Canvas Canvas(string name, float shade = 0.35f)
     {
         var canvas = UiBuilder.Canvas(name);
+        // The menus fill a 1280 × 720 layout: a larger interface scale grows them only where the screen has more room than that.
+        canvas.MinimumUnits = new Vector2(Floodwall.Platform.Canvas.ReferenceWidth, Floodwall.Platform.Canvas.ReferenceHeight);
         var image = UiBuilder.Element(canvas, "Shade").GameObject.AddComponent<Image>();
         ShadesOfRun.Value ??= [];
         if (!ShadesOfRun.Value.TryGetValue(shade, out var sprite))

@@ -17,6 +17,10 @@ public sealed partial class OptionsScreen
     {
         ArgumentNullException.ThrowIfNull(pages);
         var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
+        // A layer of its own over whatever opens it, which grows with the interface scale only as far as the card fits.
+        var layer = backdrop.GameObject.AddComponent<Canvas>();
+        layer.SortingOrder = parent.GameObject.GetComponentInParent<Canvas>(includeInactive: true)?.SortingOrder ?? 0;
+        layer.MinimumUnits = CardSize + (2f * CardOffset) + new Vector2(20f, 20f);
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
         var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _, CardOffset);
         screen._pages = pages;

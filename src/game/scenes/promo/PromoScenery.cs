@@ -72,6 +72,7 @@ public static class PromoScenery
     public static GameObject Interstitial()
     {
         var canvas = UiBuilder.Canvas("Promo interstitial");
+        canvas.MinimumUnits = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var panel = UiBuilder.Element(canvas, "Promo panel");
         // Hidden from the start, so nothing shows before the panel's first frame hides it itself.
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;

@@ -95,6 +95,7 @@ public static class Level7Layout
         piece.AddComponent<BoxCollider>().IsTrigger = true;
         // Small dots: eighteen lumps two metres apart would otherwise run into one band over the roller's own mark.
         MinimapItem.AddTo(piece, MissionMarkers.MapPickUpColor, MinimapIconShape.Circle, LumpDotSize, clampToRim: true);
+        PaletteMark.AddTo(piece, MarkKind.Load);
         GoalMarks.Watch(piece, () => !Rolled(piece));
         return piece;
     }
