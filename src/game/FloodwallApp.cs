@@ -1,5 +1,6 @@
 using Floodwall.Ads;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Window;
@@ -48,6 +49,7 @@ public static class FloodwallApp
             LogFrames = options.LogFrames,
         });
         InstallAds(host, options);
+        InstallGraphics(host, options);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
@@ -57,6 +59,7 @@ public static class FloodwallApp
     {
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
+        GraphicsFollower.Install();
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
@@ -77,6 +80,16 @@ public static class FloodwallApp
 
         host.RunUntilQuit(options.Frames ?? MaximumHeadlessFrames);
         return 0;
+    }
+
+    /// <summary>The graphics options drive the window from the start; it opens where it was left, unless the command line gives its size.</summary>
+    private static void InstallGraphics(WindowHost host, LaunchOptions options)
+    {
+        GraphicsFollower.Install(host);
+        if (!options.WindowSizeGiven && GraphicsFollower.StoredPlacement() is { } placement)
+        {
+            host.OpenAt(placement);
+        }
     }
 
     /// <summary>The product's addresses and the ad objects are in place before the first scene, for the whole run.</summary>
