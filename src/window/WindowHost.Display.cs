@@ -53,6 +53,9 @@ public sealed partial class WindowHost
     /// <summary>The full-screen resolutions the monitor the window is on can take, smallest first, as "1920x1080"; empty until the window is open.</summary>
     public IReadOnlyList<string> FullScreenSizes { get; private set; } = [];
 
+    /// <summary>The size the last frame's 3D scene was drawn at: the window's at a render scale of 100 % without antialiasing.</summary>
+    public (int Width, int Height) SceneSize { get; private set; }
+
     /// <summary>True in fixed-step mode, whose pictures must not depend on the machine.</summary>
     public bool FixedFrames => _window.FixedStep;
 
@@ -98,9 +101,16 @@ public sealed partial class WindowHost
         _open = true;
         Renderer = GraphicsRenderer.Name();
         Log.Write($"Renderer: {(Renderer.Length > 0 ? Renderer : "unknown")}{(IsSoftwareRenderer ? " (draws in software)" : "")}.");
-        RestorePlacement();
+        bool reset = !RestorePlacement();
         _windowed = CurrentPlacement();
         _reportedPlacement = _windowed;
+        if (reset)
+        {
+            // The default stands in the store too, so the next launch does not try the bad place again.
+            _reportedPlacement = null;
+            ReportPlacement();
+        }
+
         FullScreenSizes = SizesOfMonitor();
         Opened?.Invoke();
         var settings = _pendingDisplay ?? _display;
@@ -234,18 +244,19 @@ public sealed partial class WindowHost
     }
 
     /// <summary>Moves the window to its stored place; one that is off every monitor, or larger than all of them, gives way to the default.</summary>
-    private void RestorePlacement()
+    /// <returns>False when the stored place had to give way.</returns>
+    private bool RestorePlacement()
     {
         if (_openPosition is not { } position)
         {
-            return;
+            return true;
         }
 
         var stored = new WindowPlacement(position.X, position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (FitsAMonitor(stored))
         {
             Raylib.SetWindowPosition(position.X, position.Y);
-            return;
+            return true;
         }
 
         var fallback = new WindowOptions();
@@ -258,6 +269,7 @@ public sealed partial class WindowHost
             (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - width) / 2),
             (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - height) / 2));
         Log.Write($"Window: the stored place ({stored}) is off every screen or larger than it; back to {width}x{height} in the middle of the screen.");
+        return false;
     }
 
     private static bool FitsAMonitor(WindowPlacement placement)

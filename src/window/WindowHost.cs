@@ -72,7 +72,7 @@ public sealed partial class WindowHost : GameHost
 
         // No multisampling of the window itself: it could not be changed later, and the scene
         // gets its antialiasing from the scene texture (RenderQuality) instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_window.MultisampleWindow ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(openWidth, openHeight, WindowOptions.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -147,6 +147,7 @@ public sealed partial class WindowHost : GameHost
             // Fixed-step runs time the texture cameras by game frames, so their pictures repeat too.
             scene.DrawTextureCameras(Engine.Rendering, _window.FixedStep ? frames * WindowOptions.FixedFrameSeconds : now);
             scene.PrepareScreen(Engine.Rendering, width, height);
+            SceneSize = scene.SceneSize;
             Raylib.BeginDrawing();
             scene.DrawScreen(Engine.Rendering, width, height);
             ui.Draw(Engine, width, height);

@@ -18,6 +18,12 @@ public sealed record WindowOptions
     /// <summary>Frames per second to hold to whatever the display settings say (the command line's); 0 leaves the pace to them.</summary>
     public int FrameCap { get; init; }
 
+    /// <summary>
+    /// The window's own 4× multisampling, as the game drew before the scene texture did its
+    /// antialiasing: fixed while the window is open, so only for comparing the two in benchmarks.
+    /// </summary>
+    public bool MultisampleWindow { get; init; }
+
     /// <summary>False keeps vsync off whatever the display settings say (for benchmarks).</summary>
     public bool VSync { get; init; } = true;
 

@@ -24,8 +24,12 @@ public sealed class GraphicsFollower
         _window = window;
     }
 
-    /// <summary>Follows the options for the current run, in <paramref name="window"/> if there is one (else headless: the quality only).</summary>
-    public static GraphicsFollower Install(WindowHost? window = null)
+    /// <summary>
+    /// Follows the options for the current run, in <paramref name="window"/> if there is one (else
+    /// headless: the quality only); with <paramref name="restorePlacement"/> the window opens
+    /// where the player left it last time.
+    /// </summary>
+    public static GraphicsFollower Install(WindowHost? window = null, bool restorePlacement = true)
     {
         var engine = Engine.Current ?? throw new InvalidOperationException("The graphics options follow a running game.");
         var follower = new GraphicsFollower(engine, window);
@@ -37,6 +41,10 @@ public sealed class GraphicsFollower
             window.Opened += follower.OnOpened;
             window.PlacementChanged += follower.OnPlacementChanged;
             window.DisplayModeChanged += mode => Options.Set(GraphicsOptions.DisplayMode, mode);
+            if (restorePlacement && StoredPlacement() is { } placement)
+            {
+                window.OpenAt(placement);
+            }
         }
 
         return follower;
