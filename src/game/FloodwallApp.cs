@@ -49,6 +49,7 @@ public static class FloodwallApp
             LogFrames = options.LogFrames,
         });
         InstallAds(host, options);
+        AudioOptionsEffect.Install(host.Engine);
         InstallGraphics(host, options);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
@@ -59,6 +60,7 @@ public static class FloodwallApp
     {
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
+        AudioOptionsEffect.Install(host.Engine);
         GraphicsFollower.Install();
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderPlan _plan = new();
     private readonly SceneTarget _target = new();
     private readonly Dictionary<Camera, double> _lastDrawn = [];
+    private readonly List<Camera> _gone = [];
     private readonly RlTexture _white;
     private RlMaterial _material;
 
@@ -76,12 +77,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        if (_lastDrawn.Count > world.Cameras.Count)
+        if (_lastDrawn.Count > 0)
         {
             // Forget cameras that have gone, so a new one draws at once and none is kept alive.
-            foreach (var gone in _lastDrawn.Keys.Where(camera => !world.Cameras.Contains(camera)).ToList())
+            _gone.Clear();
+            foreach (var camera in _lastDrawn.Keys)
             {
-                _lastDrawn.Remove(gone);
+                if (!world.Cameras.Contains(camera) || camera.TargetTexture is null)
+                {
+                    _gone.Add(camera);
+                }
+            }
+
+            foreach (var camera in _gone)
+            {
+                _lastDrawn.Remove(camera);
             }
         }
     }

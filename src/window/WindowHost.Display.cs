@@ -194,7 +194,7 @@ public sealed partial class WindowHost
         }
 
         Raylib.SetTargetFPS(cap);
-        Log.Write($"Frame pace: {(cap > 0 ? $"at most {cap} frames per second" : "no frame cap")}, vsync {(vsync ? "on" : "off")}.");
+        Log.Write($"Display pace: {(cap > 0 ? $"at most {cap} frames per second" : "no frame cap")}, vsync {(vsync ? "on" : "off")}.");
     }
 
     private void SwitchMode(DisplaySettings settings)

@@ -92,7 +92,7 @@ public sealed class GraphicsWindowTests : IDisposable
 
         // 30 frames at no more than 30 a second take a second at least (loosely: a busy machine is only slower).
         Assert.True(to - from >= 0.85, $"30 frames took {to - from:F2} s");
-        Assert.Contains(_log, line => line == "Frame pace: at most 30 frames per second, vsync off.");
+        Assert.Contains(_log, line => line == "Display pace: at most 30 frames per second, vsync off.");
     }
 
     [DisplayFact(Also = Needs.X11)]

@@ -15,7 +15,7 @@ public sealed class RenderQuality
     } = 100;
 
     /// <summary>Smooth the 3D scene's edges (the renderer draws it at twice the size each way and filters it down).</summary>
-    public bool Antialiasing { get; set; } = true;
+    public bool Antialiasing { get; set; }
 
     /// <summary>Metres from a perspective camera beyond which nothing is drawn; the haze closes in before it.</summary>
     public float DrawDistance

@@ -14,15 +14,29 @@ public static partial class GamePlayUi
     private static PausePanel BuildPause(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 450f), "Paused", out _);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 520f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
         var resume = PlayUiKit.ColumnButton(card, "Resume", PauseKey, 140f, primary: true);
         resume.AlternateKey = Key.Escape;
         var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 210f, primary: false);
         var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 280f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 350f, primary: false);
+        var options = PlayUiKit.ColumnButton(card, "Options", Key.O, 350f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 420f, primary: false);
+        OpensOptionsOver(card, options, OptionsScreen.Build(panel));
         panel.GameObject.SetActive(false);
         return new PausePanel(panel.GameObject, resume, replay, restart, menu);
+    }
+
+    /// <summary>The Options screen opens over the pause card, which answers nothing until Back brings it back.</summary>
+    private static void OpensOptionsOver(Image card, Button options, OptionsScreen screen)
+    {
+        var cardGroup = card.GameObject.AddComponent<CanvasGroup>();
+        options.Clicked += () =>
+        {
+            cardGroup.BlocksRaycasts = false;
+            screen.Open();
+        };
+        screen.Closed += () => cardGroup.BlocksRaycasts = true;
     }
 
     private static CompletePanel BuildLevelComplete(Canvas canvas)
