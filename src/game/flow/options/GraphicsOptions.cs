@@ -81,7 +81,7 @@ public static class GraphicsOptions
         OptionRow.Toggle("MSAA (smooth edges)", Msaa),
         OptionRow.Slider("Render scale", RenderScale),
         OptionRow.Slider("Draw distance", DrawDistance, static metres => $"{metres} m", stepSize: 50),
-        OptionRow.Slider("Minimap refresh", MinimapRate, static rate => rate >= MinimapRate.Maximum ? "Every frame" : $"{rate} a second"),
+        OptionRow.Slider("Minimap refresh", MinimapRate, static rate => $"{rate}/s"),
         OptionRow.Choice("Display mode", DisplayMode, ShowMode),
         OptionRow.Choice("Full-screen resolution", Resolution, () => ResolutionChoices.Value, enabled: static () => Options.Get(DisplayMode) == Window.DisplayMode.FullScreen),
         OptionRow.Toggle("Vsync", VSync),
