@@ -68,7 +68,7 @@ static double Measure(int level, string setting)
         using var host = new WindowHost(options, data, new WindowOptions { VSync = false, Frames = warmUp + measured + 1, MultisampleWindow = before });
         FloodwallApp.InstallProduct(ProductSettings.Defaults with { FeedApple = Nowhere, FeedGoogle = Nowhere, FeedWeb = Nowhere });
         AdSetup.Install(new AdSettings { ProbeAddress = Nowhere, RemoveAds = true });
-        GraphicsFollower.Install(host, restorePlacement: false);
+        WindowGraphics.Install(host, restorePlacement: false);
         if (before)
         {
             Options.Set(GraphicsOptions.Preset, QualityPreset.Custom);

@@ -86,7 +86,7 @@ public static class FloodwallApp
 
     /// <summary>The graphics options drive the window from the start; it opens where it was left, unless the command line gives its size.</summary>
     private static void InstallGraphics(WindowHost host, LaunchOptions options) =>
-        GraphicsFollower.Install(host, restorePlacement: !options.WindowSizeGiven);
+        WindowGraphics.Install(host, restorePlacement: !options.WindowSizeGiven);
 
     /// <summary>The product's addresses and the ad objects are in place before the first scene, for the whole run.</summary>
     private static void InstallAds(GameHost host, LaunchOptions options)

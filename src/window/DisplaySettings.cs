@@ -1,3 +1,5 @@
+using Floodwall.Platform;
+
 namespace Floodwall.Window;
 
 /// <summary>What the window host applies to its window: the mode, the full-screen resolution and the pace of its frames.</summary>

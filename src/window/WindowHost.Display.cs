@@ -1,4 +1,4 @@
-using System.Globalization;
+using Floodwall.Platform;
 using Raylib_cs;
 
 namespace Floodwall.Window;
@@ -81,18 +81,6 @@ public sealed partial class WindowHost
         {
             _display = settings;
         }
-    }
-
-    /// <summary>"1920x1080" as a width and a height, or null.</summary>
-    public static (int Width, int Height)? ParseSize(string text)
-    {
-        string[] sides = text.Split('x');
-        return sides.Length == 2
-            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
-            && width is >= 320 and <= 16384 && height is >= 180 and <= 16384
-            ? (width, height)
-            : null;
     }
 
     /// <summary>The window has just opened: puts it where it stood last time (if that is on a screen), then in its mode.</summary>

@@ -196,7 +196,7 @@ public sealed class GraphicsWindowTests : IDisposable
         };
         using var host = new WindowHost(options, _folder, window);
         _host = host;
-        GraphicsFollower.Install(host);
+        WindowGraphics.Install(host);
         Assert.Equal(WindowHost.ExitOk, host.Run("Scene"));
         _log = [.. host.Log.Messages];
         _host = null;

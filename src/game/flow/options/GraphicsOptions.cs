@@ -1,5 +1,5 @@
+using System.Globalization;
 using Floodwall.Platform;
-using Floodwall.Window;
 
 namespace Floodwall.Flow;
 
@@ -25,10 +25,10 @@ public static class GraphicsOptions
 
     // Shadows and effects join the preset here (with their rows and QualityValues) once the site's look has them.
 
-    public static readonly ChoiceSetting<DisplayMode> DisplayMode = new("graphics.displayMode", Window.DisplayMode.Windowed);
+    public static readonly ChoiceSetting<DisplayMode> DisplayMode = new("graphics.displayMode", Platform.DisplayMode.Windowed);
 
     /// <summary>The monitor's resolution in full screen, as "1920x1080"; empty for the monitor's own.</summary>
-    public static readonly TextSetting Resolution = new("graphics.resolution", "", "a size such as 1920x1080", text => WindowHost.ParseSize(text) is not null);
+    public static readonly TextSetting Resolution = new("graphics.resolution", "", "a size such as 1920x1080", text => ParseResolution(text) is not null);
 
     public static readonly BoolSetting VSync = new("graphics.vsync", true);
 
@@ -83,15 +83,27 @@ public static class GraphicsOptions
         OptionRow.Slider("Draw distance", DrawDistance, static metres => $"{metres} m", stepSize: 50),
         OptionRow.Slider("Minimap refresh", MinimapRate, static rate => $"{rate}/s"),
         OptionRow.Choice("Display mode", DisplayMode, ShowMode),
-        OptionRow.Choice("Full-screen resolution", Resolution, () => ResolutionChoices.Value, enabled: static () => Options.Get(DisplayMode) == Window.DisplayMode.FullScreen),
+        OptionRow.Choice("Full-screen resolution", Resolution, () => ResolutionChoices.Value, enabled: static () => Options.Get(DisplayMode) == Platform.DisplayMode.FullScreen),
         OptionRow.Toggle("Vsync", VSync),
         OptionRow.Choice("Frame cap", FrameCap, static cap => cap == FrameRateCap.Unlimited ? "Unlimited" : $"{FramesPerSecond(cap)} fps"),
     ]);
 
+    /// <summary>"1920x1080" as a width and a height, or null for anything else (the empty text included).</summary>
+    public static (int Width, int Height)? ParseResolution(string text)
+    {
+        string[] sides = text.Split('x');
+        return sides.Length == 2
+            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 320 and <= 16384 && height is >= 180 and <= 16384
+            ? (width, height)
+            : null;
+    }
+
     private static string ShowMode(DisplayMode mode) => mode switch
     {
-        Window.DisplayMode.FullScreen => "Full screen",
-        Window.DisplayMode.Borderless => "Borderless",
+        Platform.DisplayMode.FullScreen => "Full screen",
+        Platform.DisplayMode.Borderless => "Borderless",
         _ => "Windowed",
     };
 }

@@ -1,6 +1,5 @@
 using Floodwall.Flow;
 using Floodwall.Platform;
-using Floodwall.Window;
 
 namespace Floodwall.Tests.Flow;
 

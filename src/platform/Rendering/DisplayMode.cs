@@ -1,4 +1,4 @@
-namespace Floodwall.Window;
+namespace Floodwall.Platform;
 
 /// <summary>How the window sits on the desktop.</summary>
 public enum DisplayMode
