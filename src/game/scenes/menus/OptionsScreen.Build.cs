@@ -67,14 +67,12 @@ public sealed partial class OptionsScreen
         return tabs;
     }
 
-    private RowView BuildRow(RectTransform page, OptionRow row, int index, int count)
+    private RowView BuildRow(RectTransform page, OptionRow row, int index)
     {
-        float pitch = Math.Min(RowHeight, RowsRoom / Math.Max(count, 1));
-        float widget = Math.Min(44f, pitch - 8f);
         var line = UiBuilder.Panel(page, row.Label, UiStyle.Inset, 10f);
-        line.RectTransform().Pin(Anchors.Top, new Vector2(0f, index * pitch), new Vector2(AreaSize.X, pitch - 6f));
+        line.RectTransform().Pin(Anchors.Top, new Vector2(0f, index * RowHeight), new Vector2(AreaSize.X, RowHeight - 6f));
         var marker = UiBuilder.Panel(line, "Picked", UiStyle.Accent, 3f);
-        marker.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(6f, pitch - 22f));
+        marker.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(6f, RowHeight - 22f));
         marker.RaycastTarget = false;
         var label = UiBuilder.Label(line, row.Label, 22f);
         label.RectTransform().Stretch(28f, 0f, 480f, 0f);
@@ -84,7 +82,7 @@ public sealed partial class OptionsScreen
         if (row.Kind == OptionRowKind.Slider)
         {
             var slider = UiBuilder.Slider(line, $"{row.Label} slider");
-            slider.RectTransform().Pin(Anchors.Right, new Vector2(-130f, 0f), new Vector2(320f, Math.Min(40f, widget)));
+            slider.RectTransform().Pin(Anchors.Right, new Vector2(-130f, 0f), new Vector2(320f, 40f));
             slider.Pressed += () => Select(at);
             slider.ValueChanged += value =>
             {
@@ -102,7 +100,7 @@ public sealed partial class OptionsScreen
         {
             var button = UiBuilder.Button(line, row.ValueText, primary: false);
             button.GameObject.Name = $"{row.Label} button";
-            button.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(220f, widget));
+            button.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(220f, 44f));
             button.Clicked += () =>
             {
                 Select(at);

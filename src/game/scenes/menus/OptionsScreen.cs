@@ -20,9 +20,6 @@ public sealed partial class OptionsScreen : Behaviour
 
     private const float RowHeight = 58f;
 
-    /// <summary>The height the rows may fill above the keys' hint; a page with more rows than fit gets closer ones.</summary>
-    private const float RowsRoom = 370f;
-
     private readonly List<RowView> _rows = [];
     private IReadOnlyList<OptionsPage> _pages = [];
     private Button[] _tabs = [];
@@ -86,7 +83,7 @@ public sealed partial class OptionsScreen : Behaviour
         {
             for (int i = 0; i < page.Rows.Count; i++)
             {
-                _rows.Add(BuildRow(root, page.Rows[i], i, page.Rows.Count));
+                _rows.Add(BuildRow(root, page.Rows[i], i));
             }
         }
 
