@@ -145,4 +145,61 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.False(pause.ActiveInHierarchy);
         Assert.Equal(1f, Time.Scale);
     }
+
+    [Fact]
+    public void A_page_of_its_own_is_built_in_the_page_area_and_while_it_holds_the_keys_Esc_and_Tab_leave_it_alone()
+    {
+        _host = HeadlessHost.Create(dataFolder: _folder);
+        bool holding = true;
+        Text? built = null;
+        var own = new OptionsPage("Keys", area => built = UiBuilder.Label(area, "Press a key")) { HoldsKeys = () => holding };
+        var canvas = UiBuilder.Canvas();
+        var screen = OptionsScreen.Build(canvas, [own, AudioOptions.Page()]);
+        int closed = 0;
+        screen.Closed += () => closed++;
+        screen.Open();
+        Host.StepFrame();
+
+        Tap(Key.Escape);
+        Tap(Key.Tab);
+        Assert.Equal((0, "Keys"), (closed, screen.PageTitle));
+        Assert.Equal("Press a key", built?.Content);
+
+        holding = false;
+        Host.StepFrame();
+        Tap(Key.Tab);
+        Assert.Equal("Audio", screen.PageTitle);
+        Tap(Key.Escape);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void A_page_longer_than_the_view_scrolls_with_the_picked_row_and_with_the_wheel()
+    {
+        _host = HeadlessHost.Create(dataFolder: _folder);
+        var rows = Enumerable.Range(1, 9).Select(k => OptionRow.Slider($"Row {k}", new IntSetting($"test.row{k}", 50, 0, 100))).ToArray();
+        var screen = OptionsScreen.Build(UiBuilder.Canvas(), [new OptionsPage("Long", rows)]);
+        screen.Open();
+        Host.StepFrame();
+        string[] InView() => [.. GameObject.FindObjectsOfType<Slider>().OrderBy(s => s.ScreenRect.Y).Select(s => s.GameObject.Name)];
+
+        Assert.Equal(Enumerable.Range(1, 6).Select(k => $"Row {k} slider"), InView());
+        for (int i = 0; i < 7; i++)
+        {
+            Tap(Key.Down);
+        }
+
+        Assert.Equal(7, screen.SelectedRow);
+        Assert.Equal(Enumerable.Range(3, 6).Select(k => $"Row {k} slider"), InView());
+
+        var over = GameObject.FindObjectsOfType<Slider>().First().ScreenRect.Center;
+        Host.Engine.Input.Set([], [], pointer: over);
+        Host.Engine.Input.SetScroll(1f);
+        Host.StepFrame();
+        Host.Engine.Input.SetScroll(0f);
+        Host.StepFrame();
+
+        Assert.Equal(Enumerable.Range(2, 6).Select(k => $"Row {k} slider"), InView());
+        Assert.Equal(6, screen.SelectedRow);
+    }
 }

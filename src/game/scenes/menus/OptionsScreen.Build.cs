@@ -10,17 +10,23 @@ public sealed partial class OptionsScreen
     /// Builds the screen, hidden, over all of <paramref name="parent"/> (it takes every touch while
     /// up); <see cref="Open"/> shows it. Made of the pages of the run that builds it.
     /// </summary>
-    public static OptionsScreen Build(Component parent)
+    public static OptionsScreen Build(Component parent) => Build(parent, OptionsPages.All());
+
+    /// <summary>The screen with the given pages, in tab order.</summary>
+    public static OptionsScreen Build(Component parent, IReadOnlyList<OptionsPage> pages)
     {
+        ArgumentNullException.ThrowIfNull(pages);
         var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
-        var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _);
-        screen._pages = OptionsPages.All();
+        var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _, CardOffset);
+        screen._pages = pages;
         screen._tabs = BuildTabs(card, screen);
 
         var area = UiBuilder.Element(card, "Page");
-        area.Pin(Anchors.Top, new Vector2(0f, 150f), AreaSize);
+        area.Pin(Anchors.Top, new Vector2(0f, 146f), AreaSize);
         screen._area = area;
+        screen._moreAbove = MoreMark(card, "▲", 146f);
+        screen._moreBelow = MoreMark(card, "▼", 146f + AreaSize.Y - 28f);
 
         var hint = UiBuilder.Label(card, "↑ ↓ pick a row    ← → change it    Tab next page    Esc back", 16f,
             HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
@@ -31,6 +37,7 @@ public sealed partial class OptionsScreen
         back.GameObject.Name = "Options back";
         back.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(240f, 56f));
         back.Clicked += screen.Close;
+        screen._back = back;
 
         // Beside the screen, not on it: the click of Back still sounds once the screen is hidden.
         var click = new GameObject("Options click");
@@ -43,6 +50,16 @@ public sealed partial class OptionsScreen
 
         backdrop.GameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A mark in the card's right margin, beside the first or last row in view, shown while more rows lie that way.</summary>
+    private static Text MoreMark(Component card, string mark, float top)
+    {
+        var text = UiBuilder.Label(card, mark, 18f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Accent);
+        text.RectTransform().Pin(Anchors.TopRight, new Vector2(-10f, top), new Vector2(24f, 28f));
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     private static Button[] BuildTabs(Component card, OptionsScreen screen)
@@ -123,6 +140,17 @@ public sealed partial class OptionsScreen
         public Button? Button { get; set; }
 
         public Text? Value { get; set; }
+
+        /// <summary>Shows the row <paramref name="top"/> units down the page area, or hides it while scrolled out of view.</summary>
+        public void Place(bool inView, float top)
+        {
+            if (line.GameObject.ActiveSelf != inView)
+            {
+                line.GameObject.SetActive(inView);
+            }
+
+            line.RectTransform().AnchoredPosition = new Vector2(0f, top);
+        }
 
         public void Show(bool selected)
         {

@@ -13,12 +13,18 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed partial class OptionsScreen : Behaviour
 {
-    public static readonly Vector2 CardSize = new(980f, 640f);
+    public static readonly Vector2 CardSize = new(980f, 600f);
+
+    /// <summary>Below the centre by half the banner's clearance, so an ad banner at the top never covers the title.</summary>
+    public static readonly Vector2 CardOffset = new(0f, MenuScenery.BannerClearance / 2f);
 
     /// <summary>The content area's size inside the card; pages with their own builder get this much room.</summary>
-    public static readonly Vector2 AreaSize = new(900f, 420f);
+    public static readonly Vector2 AreaSize = new(900f, 330f);
 
-    private const float RowHeight = 58f;
+    private const float RowHeight = 55f;
+
+    /// <summary>Rows shown at once; a longer page scrolls (the picked row stays in view, the mouse wheel moves it).</summary>
+    private static readonly int VisibleRows = (int)(AreaSize.Y / RowHeight);
 
     private readonly List<RowView> _rows = [];
     private IReadOnlyList<OptionsPage> _pages = [];
@@ -26,8 +32,12 @@ public sealed partial class OptionsScreen : Behaviour
     private RectTransform? _area;
     private GameObject? _pageRoot;
     private AudioSource? _click;
+    private Button? _back;
+    private Text? _moreAbove;
+    private Text? _moreBelow;
     private int _page;
     private int _selected;
+    private int _first;
 
     /// <summary>Raised when Back (or Esc) closes the screen; the screen is hidden by then.</summary>
     public event Action? Closed;
@@ -66,6 +76,7 @@ public sealed partial class OptionsScreen : Behaviour
 
         _page = ((index % _pages.Count) + _pages.Count) % _pages.Count;
         _selected = 0;
+        _first = 0;
         if (_pageRoot is not null)
         {
             GameObject.Destroy(_pageRoot);
@@ -95,8 +106,22 @@ public sealed partial class OptionsScreen : Behaviour
         Refresh();
     }
 
+    /// <summary>True while the page shown takes every key itself (see <see cref="OptionsPage.HoldsKeys"/>).</summary>
+    public bool PageHoldsKeys => _pages.Count > 0 && _pages[_page].HoldsKeys is { } holds && holds();
+
     protected override void Update()
     {
+        bool held = PageHoldsKeys;
+        if (_back is not null)
+        {
+            _back.Interactable = !held;
+        }
+
+        if (held)
+        {
+            return;
+        }
+
         var input = Engine.Input;
         if (input.WasPressed(Key.Tab))
         {
@@ -109,6 +134,11 @@ public sealed partial class OptionsScreen : Behaviour
         if (_rows.Count == 0)
         {
             return;
+        }
+
+        if (input.ScrollDelta != 0f && _area is not null && _area.ScreenRect.Contains(input.PointerPosition))
+        {
+            Scroll(input.ScrollDelta > 0f ? -1 : 1);
         }
 
         if (input.WasPressed(Key.Down))
@@ -139,6 +169,15 @@ public sealed partial class OptionsScreen : Behaviour
     private void Select(int row)
     {
         _selected = Math.Clamp(row, 0, _rows.Count - 1);
+        _first = Math.Clamp(_first, Math.Max(0, _selected - VisibleRows + 1), _selected);
+        Refresh();
+    }
+
+    /// <summary>Moves the rows in view by <paramref name="rows"/>; the picked row moves with them when it would leave the view.</summary>
+    private void Scroll(int rows)
+    {
+        _first = Math.Clamp(_first + rows, 0, Math.Max(0, _rows.Count - VisibleRows));
+        _selected = Math.Clamp(_selected, _first, Math.Min(_rows.Count, _first + VisibleRows) - 1);
         Refresh();
     }
 
@@ -158,8 +197,16 @@ public sealed partial class OptionsScreen : Behaviour
     {
         for (int i = 0; i < _rows.Count; i++)
         {
-            _rows[i].Show(i == _selected);
+            bool inView = i >= _first && i < _first + VisibleRows;
+            _rows[i].Place(inView, (i - _first) * RowHeight);
+            if (inView)
+            {
+                _rows[i].Show(i == _selected);
+            }
         }
+
+        _moreAbove?.GameObject.SetActive(_first > 0);
+        _moreBelow?.GameObject.SetActive(_first + VisibleRows < _rows.Count);
     }
 
     private void PlayClick()
