@@ -16,7 +16,7 @@ internal static class EngineRun
             using var host = new WindowHost(
                 new HostOptions { Scenes = scenes, DataFolder = data, WriteLogFile = false, KeepLogInMemory = false },
                 data,
-                new WindowOptions { VSync = false, Frames = warmUpFrames + measuredFrames + 1 });
+                new WindowOptions { VSync = false, Frames = warmUpFrames + measuredFrames + 1, MultisampleWindow = true });
             host.Run("bench");
         }
         finally

@@ -51,6 +51,7 @@ public static class FloodwallApp
         InstallAds(host, options);
         AudioOptionsEffect.Install(host.Engine);
         InterfaceOptions.Install(host.Engine);
+        InstallGraphics(host, options);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
@@ -62,6 +63,7 @@ public static class FloodwallApp
         InstallAds(host, options);
         AudioOptionsEffect.Install(host.Engine);
         InterfaceOptions.Install(host.Engine);
+        GraphicsFollower.Install();
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));
@@ -83,6 +85,10 @@ public static class FloodwallApp
         host.RunUntilQuit(options.Frames ?? MaximumHeadlessFrames);
         return 0;
     }
+
+    /// <summary>The graphics options drive the window from the start; it opens where it was left, unless the command line gives its size.</summary>
+    private static void InstallGraphics(WindowHost host, LaunchOptions options) =>
+        WindowGraphics.Install(host, restorePlacement: !options.WindowSizeGiven);
 
     /// <summary>The product's addresses and the ad objects are in place before the first scene, for the whole run.</summary>
     private static void InstallAds(GameHost host, LaunchOptions options)

@@ -76,6 +76,9 @@ public sealed record LaunchOptions
     /// <summary>The window's size in pixels when it opens.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 
+    /// <summary>True when the command line gave the window's size (it then wins over the size kept from the last run).</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Log a line after each drawn frame.</summary>
     public bool LogFrames { get; init; }
 
@@ -195,6 +198,7 @@ public sealed record LaunchOptions
             ScreenshotsAt = screenshotsAt,
             LogFrames = result.GetValue(parts.LogFrames),
             WindowSize = windowSize,
+            WindowSizeGiven = result.GetValue(parts.WindowSize) is not null,
         });
     }
 

@@ -21,6 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources _resources;
     private readonly LitShader _shader;
     private readonly RenderPlan _plan = new();
+    private readonly SceneTarget _target = new();
+    private readonly Dictionary<Camera, double> _lastDrawn = [];
+    private readonly List<Camera> _gone = [];
     private readonly RlTexture _white;
     private RlMaterial _material;
 
@@ -49,20 +52,89 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>Draws into the cameras' textures; call before the screen's drawing begins.</summary>
-    public void DrawTextureCameras(RenderWorld world)
+    /// <summary>The size the screen's 3D scene was last drawn at (under the window's for a render scale, over it for antialiasing).</summary>
+    public (int Width, int Height) SceneSize => _target.DrawnSize;
+
+    /// <summary>
+    /// Draws into the cameras' textures those whose <see cref="Camera.RedrawInterval"/> has passed
+    /// since their last picture (at <paramref name="now"/>, in real seconds); call before the
+    /// screen's drawing begins.
+    /// </summary>
+    public void DrawTextureCameras(RenderWorld world, double now)
     {
         foreach (var camera in world.TextureCameras)
         {
+            bool drawnBefore = _lastDrawn.TryGetValue(camera, out double last);
+            if (drawnBefore && camera.RedrawInterval > 0f && now - last < camera.RedrawInterval && now >= last)
+            {
+                continue;
+            }
+
+            _lastDrawn[camera] = now;
             var target = _resources.GetRenderTarget(camera.TargetTexture!);
             Raylib.BeginTextureMode(target);
             DrawCamera(world, camera, camera.TargetTexture!.Width, camera.TargetTexture.Height);
             Raylib.EndTextureMode();
         }
+
+        if (_lastDrawn.Count > 0)
+        {
+            // Forget cameras that have gone, so a new one draws at once and none is kept alive.
+            _gone.Clear();
+            foreach (var camera in _lastDrawn.Keys)
+            {
+                if (!world.Cameras.Contains(camera) || camera.TargetTexture is null)
+                {
+                    _gone.Add(camera);
+                }
+            }
+
+            foreach (var camera in _gone)
+            {
+                _lastDrawn.Remove(camera);
+            }
+        }
     }
 
-    /// <summary>Draws the screen camera's picture, or a plain background when there is none.</summary>
+    /// <summary>
+    /// Draws the screen camera's picture into the scene texture when the render scale or the
+    /// antialiasing asks for one; call before the screen's drawing begins.
+    /// </summary>
+    public void PrepareScreen(RenderWorld world, int width, int height)
+    {
+        if (!_target.Prepare(width, height, world.Quality))
+        {
+            return;
+        }
+
+        Raylib.BeginTextureMode(_target.Texture);
+        DrawScreenCamera(world, _target.DrawnSize.Width, _target.DrawnSize.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the screen camera's picture (drawn up from the scene texture, if it went there), or a plain background when there is none.</summary>
     public void DrawScreen(RenderWorld world, int width, int height)
+    {
+        if (_target.InUse)
+        {
+            _target.DrawUp(width, height);
+        }
+        else
+        {
+            DrawScreenCamera(world, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        // The shader and textures have owners of their own; only the material's map array and the scene texture are its own.
+        _target.Dispose();
+        _shader.Dispose();
+        Raylib.MemFree(_material.Maps);
+        _material = default;
+    }
+
+    private void DrawScreenCamera(RenderWorld world, int width, int height)
     {
         if (world.ScreenCamera is { } camera)
         {
@@ -72,14 +144,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
         }
-    }
-
-    public void Dispose()
-    {
-        // The shader and textures have owners of their own; only the material's map array is its own.
-        _shader.Dispose();
-        Raylib.MemFree(_material.Maps);
-        _material = default;
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
@@ -97,9 +161,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             haze = camera.BackgroundColor;
         }
 
-        _plan.Build(world, camera);
+        // The draw distance is the player's, for the views of the world; a map's camera sees all it covers.
+        float drawDistance = camera.Orthographic ? float.PositiveInfinity : world.Quality.DrawDistance;
+        _plan.Build(world, camera, drawDistance);
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1));
+        var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1), drawDistance);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -124,7 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             world.AmbientGroundColor.ToVector3(),
             camera.Transform.Position,
             haze.ToVector3(),
-            camera.Orthographic ? 0f : HazeDensity);
+            camera.Orthographic ? 0f : HazeDensityFor(drawDistance));
 
         foreach (var item in _plan.Opaque)
         {
@@ -148,6 +214,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBackFaces);
         Raylib.EndMode3D();
     }
+
+    /// <summary>The usual haze, thickened where the draw distance is short so what ends there is mostly hazed over (about two thirds).</summary>
+    private static float HazeDensityFor(float drawDistance) =>
+        float.IsFinite(drawDistance) ? Math.Max(HazeDensity, 1f / drawDistance) : HazeDensity;
 
     private void Draw(in DrawItem item)
     {

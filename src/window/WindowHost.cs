@@ -10,10 +10,12 @@ namespace Floodwall.Window;
 /// textures, the screen camera, the canvases); the sources' sound plays through the sound card,
 /// if there is one.
 /// Closing the window ends the run with its quit calls; losing focus sends the pause call and
-/// regaining it the resume call. F11 or Alt+Enter toggles full screen; F12 saves a screenshot
-/// into the data folder.
+/// regaining it the resume call. F11 or Alt+Enter toggles a borderless full-screen window; F12
+/// saves a screenshot into the data folder. The display (mode, resolution, pace) changes live
+/// through <see cref="ApplyDisplay"/>, and the 3D scene's quality through the render world's
+/// <see cref="RenderQuality"/>.
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed partial class WindowHost : GameHost
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
@@ -57,7 +59,9 @@ public sealed class WindowHost : GameHost
 
         var font = FontFile.Load(Log.Write);
         // The scene is built for the size asked for; the window reports its own before the first frame.
-        Engine.SetScreenSize(_window.Width, _window.Height);
+        var (openWidth, openHeight) = _openSize ?? (_window.Width, _window.Height);
+        _openPosition ??= _window.Position;
+        Engine.SetScreenSize(openWidth, openHeight);
         Start(firstScene);
 
         if (windowCheck is not null && !windowCheck.Wait(out problem))
@@ -66,14 +70,10 @@ public sealed class WindowHost : GameHost
             return ExitFailed;
         }
 
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_window.FrameCap <= 0 && _window.VSync && !_window.FixedStep)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_window.Width, _window.Height, WindowOptions.Title);
+        // No multisampling of the window itself: it could not be changed later, and the scene
+        // gets its antialiasing from the scene texture (RenderQuality) instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_window.MultisampleWindow ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(openWidth, openHeight, WindowOptions.Title);
         if (!Raylib.IsWindowReady())
         {
             // Nothing was opened, so there is nothing to close either.
@@ -85,11 +85,6 @@ public sealed class WindowHost : GameHost
         {
             // Escape belongs to the game (pause, back), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (_window.FrameCap > 0 && !_window.FixedStep)
-            {
-                Raylib.SetTargetFPS(_window.FrameCap);
-            }
-
             return Loop(font);
         }
         finally
@@ -106,8 +101,9 @@ public sealed class WindowHost : GameHost
         using var ui = new UiRenderer(resources, Log.Write, font);
         Engine.Ui.TextMeasurer = ui.Measurer;
 
-        ReportScreen();
         Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");
+        OnOpened();
+        ReportScreen();
 
         var clock = Stopwatch.StartNew();
         double lastFrame = 0;
@@ -120,9 +116,12 @@ public sealed class WindowHost : GameHost
             if (Raylib.WindowShouldClose())
             {
                 Log.Write("The window was closed.");
+                ReportPlacement();
                 Quit();
                 break;
             }
+
+            FollowDisplay(clock.Elapsed.TotalSeconds);
 
             if (!_window.FixedStep)
             {
@@ -150,7 +149,10 @@ public sealed class WindowHost : GameHost
 
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            scene.DrawTextureCameras(Engine.Rendering);
+            // Fixed-step runs time the texture cameras by game frames, so their pictures repeat too.
+            scene.DrawTextureCameras(Engine.Rendering, _window.FixedStep ? frames * WindowOptions.FixedFrameSeconds : now);
+            scene.PrepareScreen(Engine.Rendering, width, height);
+            SceneSize = scene.SceneSize;
             Raylib.BeginDrawing();
             scene.DrawScreen(Engine.Rendering, width, height);
             ui.Draw(Engine, width, height);
@@ -181,6 +183,7 @@ public sealed class WindowHost : GameHost
 
             if (lastFrameOfRun)
             {
+                ReportPlacement();
                 Quit();
             }
         }
@@ -219,12 +222,12 @@ public sealed class WindowHost : GameHost
         return hadFocus;
     }
 
-    private static void HandleWindowKeys()
+    private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            ToggleModeByKey();
         }
     }
 

@@ -12,10 +12,19 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>Frames per second to hold to; 0 leaves the pace to <see cref="VSync"/>.</summary>
+    /// <summary>Where to put the window's top-left corner on the desktop (where it stood last time); null lets the system place it.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Frames per second to hold to whatever the display settings say (the command line's); 0 leaves the pace to them.</summary>
     public int FrameCap { get; init; }
 
-    /// <summary>Wait for the display's refresh before each frame (ignored while a frame cap is set).</summary>
+    /// <summary>
+    /// The window's own 4× multisampling, as the game drew before the scene texture did its
+    /// antialiasing: fixed while the window is open, so only for comparing the two in benchmarks.
+    /// </summary>
+    public bool MultisampleWindow { get; init; }
+
+    /// <summary>False keeps vsync off whatever the display settings say (for benchmarks).</summary>
     public bool VSync { get; init; } = true;
 
     /// <summary>Stop after this many frames; null runs until the window is closed.</summary>

@@ -157,7 +157,10 @@ public class LaunchOptionsTests
             Assert.NotNull(started.InputScript);
             Assert.Equal([(5, first), (40, second)], started.ScreenshotsAt);
             Assert.Equal((640, 360), started.WindowSize);
-            Assert.False(plain!.FixedStep || plain.LogFrames);
+            // A size given wins over the one kept from the last run; the default does not.
+            Assert.True(started.WindowSizeGiven);
+            Assert.False(plain!.WindowSizeGiven);
+            Assert.False(plain.FixedStep || plain.LogFrames);
             Assert.Null(plain.InputScript);
             Assert.Empty(plain.ScreenshotsAt);
             Assert.Equal((1280, 720), plain.WindowSize);

@@ -54,6 +54,7 @@ public sealed partial class Minimap
         _camera.FarClipPlane = height * 2f;
         _camera.BackgroundColor = BackgroundColor;
         _camera.CullingMask = CullingMask;
+        _camera.RedrawInterval = Engine.Rendering.Quality.MinimapRedrawInterval;
 
         _canvas.SortingOrder = SortingOrder;
         _canvas.MinimumUnits = MinimumUnits;

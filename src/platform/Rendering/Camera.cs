@@ -31,6 +31,12 @@ public sealed class Camera : Behaviour
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture;
 
+    /// <summary>
+    /// For a camera with a <see cref="TargetTexture"/>: real seconds between two pictures, the
+    /// texture keeping the last one meanwhile; 0 draws a new one every frame.
+    /// </summary>
+    public float RedrawInterval;
+
     /// <summary>A straight-down map view: no perspective, <see cref="OrthographicSize"/> half the height seen.</summary>
     public bool Orthographic;
 
@@ -55,8 +61,11 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>The camera's space to clip space (depth −1..1 from near to far) for a picture of the given aspect.</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect)
+    /// <summary>
+    /// The camera's space to clip space (depth −1..1 from near to far) for a picture of the given
+    /// aspect; <paramref name="farLimit"/> brings the far plane closer (the player's draw distance).
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix(float aspect, float farLimit = float.PositiveInfinity)
     {
         if (!(aspect > 0f) || !float.IsFinite(aspect))
         {
@@ -64,7 +73,7 @@ public sealed class Camera : Behaviour
         }
 
         float near = Math.Max(NearClipPlane, 1e-4f);
-        float far = Math.Max(FarClipPlane, near + 1e-3f);
+        float far = Math.Max(Math.Min(FarClipPlane, farLimit), near + 1e-3f);
         // The library's projections look down −Z; ours look down +Z.
         var lookAlongPlusZ = Matrix4x4.CreateScale(1f, 1f, -1f);
         var projection = Orthographic

@@ -22,7 +22,8 @@ public sealed class RenderPlan
 
     public IReadOnlyList<DrawItem> Transparent => _transparent;
 
-    public void Build(RenderWorld world, Camera camera)
+    /// <summary>Gathers the camera's draws; a mesh wholly farther than <paramref name="drawDistance"/> is left out.</summary>
+    public void Build(RenderWorld world, Camera camera, float drawDistance = float.PositiveInfinity)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -40,7 +41,13 @@ public sealed class RenderPlan
             var matrix = renderer.Transform.LocalToWorldMatrix;
             var (min, max) = mesh.Bounds;
             var centre = Vector3.Transform((min + max) * 0.5f, matrix);
-            var item = new DrawItem(renderer, mesh, material, matrix, Vector3.Distance(eye, centre));
+            float distance = Vector3.Distance(eye, centre);
+            if (distance - Reach(min, max, matrix) > drawDistance)
+            {
+                continue;
+            }
+
+            var item = new DrawItem(renderer, mesh, material, matrix, distance);
             (renderer.IsTransparent ? _transparent : _opaque).Add(item);
 
         }
@@ -54,5 +61,16 @@ public sealed class RenderPlan
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>How far the mesh reaches from its centre at most, in world units.</summary>
+    private static float Reach(Vector3 min, Vector3 max, in Matrix4x4 matrix)
+    {
+        float scale = MathF.Sqrt(Math.Max(
+            (matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12) + (matrix.M13 * matrix.M13),
+            Math.Max(
+                (matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22) + (matrix.M23 * matrix.M23),
+                (matrix.M31 * matrix.M31) + (matrix.M32 * matrix.M32) + (matrix.M33 * matrix.M33))));
+        return (max - min).Length() * 0.5f * scale;
     }
 }

@@ -26,6 +26,9 @@ public sealed class RenderWorld
 
     public Color AmbientGroundColor { get; set; } = Color.FromHex(0x4A4236);
 
+    /// <summary>How finely the pictures are drawn (the graphics options).</summary>
+    public RenderQuality Quality { get; } = new();
+
     /// <summary>The first enabled light, or null (then only ambient light shines).</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 

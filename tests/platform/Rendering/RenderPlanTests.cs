@@ -92,6 +92,26 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void The_draw_distance_leaves_out_meshes_wholly_beyond_it_and_keeps_large_ones_that_reach_into_it()
+    {
+        using var host = HeadlessHost.Create();
+        var camera = AddCamera(Vector3.Zero);
+        AddRenderer("near", new Vector3(0, 0, 50), Color.Gray);
+        AddRenderer("far", new Vector3(0, 0, 210), Color.Gray);
+        AddRenderer("far glass", new Vector3(0, 0, 220), Color.White.WithAlpha(0.5f));
+        // A 40 m wall whose centre is past the limit still reaches across it.
+        var wall = AddRenderer("long wall", new Vector3(0, 0, 215), Color.Gray);
+        wall.Transform.LocalScale = new Vector3(1, 1, 40);
+
+        var plan = new RenderPlan();
+        plan.Build(host.Engine.Rendering, camera, drawDistance: 200f);
+
+        Assert.Equal(["long wall", "near"], plan.Opaque.Select(d => d.Renderer.Name).Order());
+        Assert.Empty(plan.Transparent);
+        Assert.Equal(4, Draws(host, camera).Length);
+    }
+
+    [Fact]
     public void The_enabled_screen_camera_with_the_highest_depth_draws_the_screen()
     {
         using var host = HeadlessHost.Create();

@@ -9,7 +9,7 @@ public static class OptionsPages
     public static IReadOnlyList<OptionsPage> All() =>
     [
         AudioOptions.Page(),
-        Placeholder("Graphics"),
+        GraphicsOptions.Page(),
         Placeholder("Controls"),
         InterfaceOptions.Page(),
     ];
