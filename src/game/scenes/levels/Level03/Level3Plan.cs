@@ -19,16 +19,28 @@ public static partial class Level3Plan
     private const int StrayPasses = 15;
 
     /// <summary>
-    /// The truck's way from its place west of the yard along the south road, north up the dock's
-    /// ramp and onto the dock: points of the site map as the minimap shows the road and the ramp.
+    /// The truck's way from its place west of the yard along the south road, south toward the dock's
+    /// ramp and up it slanting to the dock's west side: points of the site map as the minimap shows
+    /// the road, the ramp and the dock.
     /// </summary>
-    private static readonly Vector2[] ToTheDock = [new(10.9f, -10.9f), new(32.7f, 6.5f), new(32.7f, 92.6f), new(22.9f, 102.4f)];
+    private static readonly Vector2[] ToTheDock = [new(10.9f, -10.9f), new(32.7f, 6.5f), new(32.7f, 56.7f), new(26.2f, 78.5f), new(17.4f, 93.7f)];
 
-    /// <summary>A loop to the left down the dock, coming out facing away from the pit in line with the bricks bay.</summary>
-    private static readonly Vector2[] RoundOnTheDock = [new(20.7f, 111.1f), new(32.7f, 118.7f), new(45.7f, 110.0f), new(45.7f, 94.7f)];
+    /// <summary>
+    /// A wide turn to the left round the dock, which is open to its ramp the whole width: from its
+    /// west side round by the pit end up its east side, coming out facing away from the pit in line
+    /// with the bricks bay.
+    /// </summary>
+    private static readonly Vector2[] RoundOnTheDock =
+    [
+        new(16.4f, 107.9f), new(20.8f, 118.7f), new(31.6f, 123.2f), new(42.4f, 118.7f),
+        new(46.9f, 107.9f), new(46.4f, 98.1f), new(45.8f, 91.6f),
+    ];
 
     /// <summary>The bricks bay by the pit, where the map shows its dot once the truck is handed over.</summary>
     private static readonly Vector2 BricksBay = new(45.7f, 120.9f);
+
+    /// <summary>How long a person looks on as the view moves over from the parked bulldozer to the truck.</summary>
+    private const double HandOverSeconds = 0.6;
 
     /// <summary>The plan.</summary>
     public static LevelPlan? Plan => Play;
@@ -148,8 +160,10 @@ public static partial class Level3Plan
     {
         AutoPlayer.Log("the truck to the dock");
         foreach (var hands in Sequence(
+            // The driving controls stay up through the hand-over: a moment for the camera and the map to move over to the truck.
+            Wait(HandOverSeconds),
             WaitUntil("the truck on the minimap", () => screen.DrivingPanelUp && screen.MachineOnMap is not null, timeout: 10),
-            DriveOnMap(screen, [.. ToTheDock, .. RoundOnTheDock], reach: 1f),
+            DriveOnMap(screen, [.. ToTheDock, .. RoundOnTheDock]),
             ReverseOnMap(screen, [BricksBay], reach: 0.5f),
             HoldKeysUntil("the truck's back on the bay's edge", () => !screen.PenStepIs(ScreenReader.PenTipLine), 5, Key.S)))
         {
