@@ -25,6 +25,7 @@ public class Level3StrayTests
         { "behind the pen, past the lanes' starts", -3f, -21.5f },
         { "out beside the east wall", 10.4f, -9f },
         { "out beyond the zone's west end", -14.5f, -6f },
+        { "behind the east wall, short of its nose", 8.4f, -18f },
     };
 
     [Theory]

@@ -72,6 +72,9 @@ public static partial class Level3Plan
         /// <summary>Where a push onto a wall's nose stops, along the pen: the blade just short of the nose's point, which the part cannot pass.</summary>
         public static float OntoTheNose => WallsEnd - NoseLength - BladeReach - 0.15f;
 
+        /// <summary>The line of a pass along a wall's inside, for a part in the gap beside the outer lane: the blade's edge just clear of the wall.</summary>
+        public static float AlongTheWall => PenHalfWidth - (LaneWidth / 2f) - 0.2f;
+
         /// <summary>The line of a pass beside a wall's outside, either side: the blade's edge runs just clear of it.</summary>
         public static float OutsideLine => PenHalfWidth + WallThickness + (LaneWidth / 2f) + 0.1f;
 
@@ -96,11 +99,12 @@ public static partial class Level3Plan
             }
 
             float side = MathF.Sign(across);
-            // In the pen beside a wall, or in line with a wall's end behind the pen: the pass beside it, inside.
+            // In the pen beside a wall, or in line with a wall's end behind the pen: the pass beside it, inside,
+            // as near the wall as a part in the gap between the outer lane and the wall needs.
             float wallMiddle = PenHalfWidth + (WallThickness / 2f);
             if (MathF.Abs(across) < wallMiddle)
             {
-                return side > 0 ? east : west;
+                return side * MathF.Min(MathF.Abs(across), AlongTheWall);
             }
 
             return side * MathF.Max(MathF.Abs(across), OutsideLine);
@@ -120,13 +124,12 @@ public static partial class Level3Plan
             return pastTheNose && across > MathF.Abs(OuterLines.East) + grip && across < OutsideLine - grip;
         }
 
-        /// <summary>A pass's line moved across by <paramref name="shift"/>, but no nearer a wall than the lines beside it.</summary>
+        /// <summary>A pass's line moved across by <paramref name="shift"/>, but no nearer a wall than a pass along it.</summary>
         public static float Shifted(float line, float shift)
         {
-            var (west, east) = OuterLines;
-            if (line >= west && line <= east)
+            if (MathF.Abs(line) <= AlongTheWall)
             {
-                return Math.Clamp(line + shift, west, east);
+                return Math.Clamp(line + shift, -AlongTheWall, AlongTheWall);
             }
 
             float moved = line + shift;

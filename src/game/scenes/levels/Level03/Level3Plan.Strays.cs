@@ -1,3 +1,4 @@
+using System.Numerics;
 using Floodwall.Platform;
 using static Floodwall.Autoplay.Moves;
 
@@ -17,11 +18,28 @@ public static partial class Level3Plan
     /// <summary>A part read this near where the last one lay is taken for the same one.</summary>
     private const float SamePartMetres = 0.6f;
 
-    /// <summary>Where the player reckons the machine stands: its middle on the pen's ground, as the last move left it.</summary>
+    /// <summary>How high the blade's middle stands over the ground, and how far ahead of the machine's middle: as the picture shows the blade.</summary>
+    private const float BladeMiddleHeight = 0.6f;
+
+    private const float BladeMiddleReach = 2.6f;
+
+    /// <summary>How far up the picture from the blade the point is read that shows which way the machine faces.</summary>
+    private const float AheadPixels = 60f;
+
+    /// <summary>
+    /// Where the player reckons the machine stands (its middle on the pen's ground) and which way
+    /// it faces (degrees clockwise from facing the zone), as the last move left it: what goes when
+    /// the view shows neither.
+    /// </summary>
     private sealed class Whereabouts(PenGround at)
     {
         public PenGround At { get; set; } = at;
+
+        public float Heading { get; set; }
     }
+
+    /// <summary>The machine on the pen's ground and the way it faces (degrees clockwise from facing the zone).</summary>
+    private readonly record struct Pose(PenGround At, float Heading);
 
     /// <summary>What a look round found: where on the pen the part to go after lies, if any showed.</summary>
     private sealed class Sighting
@@ -111,7 +129,7 @@ public static partial class Level3Plan
     /// <summary>A pass of a part's own, up <paramref name="line"/> into the zone from <paramref name="start"/>.</summary>
     private static IEnumerable<Hands> StrayPass(ScreenReader screen, Whereabouts dozer, float line, float start) => Sequence(
         ToPassStart(screen, dozer, line, start),
-        LineUpByView(screen, line, PenPicture.ZoneAim),
+        Toward(screen, dozer, line, PenPicture.ZoneAim),
         PushWhilePartsAhead(screen, line, PenPicture.ZoneAim),
         BackOutByView(screen, line, start + PenPicture.BladeReach),
         Reckon(dozer, new PenGround(line, start)));
@@ -122,7 +140,7 @@ public static partial class Level3Plan
     /// </summary>
     private static IEnumerable<Hands> OntoTheNose(ScreenReader screen, Whereabouts dozer, float line, float start) => Sequence(
         ToPassStart(screen, dozer, line, start),
-        LineUpByView(screen, line, PenPicture.ZoneAim),
+        Toward(screen, dozer, line, PenPicture.ZoneAim),
         OnUntilReached(screen, new PenGround(line, PenPicture.OntoTheNose + PenPicture.BladeReach), "the wall's nose"),
         BackOutByView(screen, line, start + PenPicture.BladeReach),
         Reckon(dozer, new PenGround(line, start)));
@@ -139,16 +157,14 @@ public static partial class Level3Plan
         float along = part.Along;
         float behind = MathF.Min(PenPicture.LaneStart, along - PenPicture.BesideAPart);
         float farSide = part.Across + (side * PenPicture.BesideAPart);
-        // Facing the pen across, and facing away from the zone: the ways round from facing the zone.
-        var towardThePen = side > 0 ? Key.A : Key.D;
         return Sequence(
             ToPassStart(screen, dozer, farSide, behind),
-            LineUpByView(screen, farSide, along + AlongTheStarts, towardThePen),
+            Toward(screen, dozer, farSide, along + AlongTheStarts),
             OnUntilReached(screen, new PenGround(farSide, along + PenPicture.BladeReach), "the point beside the part"),
-            LineUpByView(screen, part.Across - (side * AlongTheStarts), along, towardThePen),
+            Toward(screen, dozer, part.Across - (side * AlongTheStarts), along),
             OnUntilReached(screen, new PenGround(side * PenPicture.OutsideLine, along), "the line beside the wall"),
             BackOutUntilAhead(screen, new PenGround(farSide - (side * PenPicture.BladeReach), along)),
-            LineUpByView(screen, farSide, behind - AlongTheStarts, towardThePen),
+            Toward(screen, dozer, farSide, behind - AlongTheStarts),
             OnUntilReached(screen, new PenGround(farSide, behind - PenPicture.BladeReach), "the row of starts"),
             Reckon(dozer, new PenGround(farSide, behind)));
     }
@@ -158,34 +174,96 @@ public static partial class Level3Plan
     /// start farther back, first on a line clear of the part toward the pen's middle, backed up to
     /// the start's row and across from there, so the machine never drives over the part it is after.
     /// </summary>
-    private static IEnumerable<Hands> ToPassStart(ScreenReader screen, Whereabouts dozer, float line, float start)
+    private static IEnumerable<Hands> ToPassStart(ScreenReader screen, Whereabouts dozer, float line, float start) => Later(() =>
     {
-        var at = dozer.At;
+        var at = PoseInView(screen)?.At ?? dozer.At;
         var moves = new List<IEnumerable<Hands>>();
         if (start < at.Along - 1f)
         {
             float aside = line - ((line >= 0f ? 1f : -1f) * (PenPicture.ClearOfParts + 0.4f));
             if (MathF.Abs(aside - at.Across) > 0.4f)
             {
-                moves.Add(ToTheNextLane(screen, at.Across, aside, at.Along));
+                moves.Add(Over(screen, dozer, aside, at.Along));
             }
 
-            moves.Add(LineUpByView(screen, aside, PenPicture.ZoneAim));
+            moves.Add(Toward(screen, dozer, aside, PenPicture.ZoneAim));
             moves.Add(BackOutByView(screen, aside, start + PenPicture.BladeReach));
-            moves.Add(ToTheNextLane(screen, aside, line, start));
+            moves.Add(Over(screen, dozer, line, start));
         }
         else if (MathF.Abs(line - at.Across) > 0.4f)
         {
-            moves.Add(ToTheNextLane(screen, at.Across, line, start));
+            moves.Add(Over(screen, dozer, line, start));
         }
         else if (start > at.Along + 1f)
         {
-            moves.Add(LineUpByView(screen, line, PenPicture.ZoneAim));
+            moves.Add(Toward(screen, dozer, line, PenPicture.ZoneAim));
             moves.Add(OnUntilReached(screen, new PenGround(line, start + PenPicture.BladeReach), "the pass's start"));
         }
 
         moves.Add(Reckon(dozer, new PenGround(line, start)));
         return Sequence([.. moves]);
+    });
+
+    /// <summary>
+    /// Across to the point where the machine stands on line <paramref name="to"/> at
+    /// <paramref name="along"/>: faced along the way there, driven until the blade reaches the
+    /// point where it stands with the machine on the line, stopped.
+    /// </summary>
+    private static IEnumerable<Hands> Over(ScreenReader screen, Whereabouts dozer, float to, float along) => Later(() =>
+    {
+        float from = PoseInView(screen)?.At.Across ?? dozer.At.Across;
+        float side = to >= from ? 1f : -1f;
+        return Sequence(
+            Toward(screen, dozer, to + (side * AlongTheStarts), along),
+            OnUntilReached(screen, new PenGround(to + (side * PenPicture.BladeReach), along), "the next start"),
+            Reckon(dozer, new PenGround(to, along)));
+    });
+
+    /// <summary>
+    /// Lined up on the point of the pen: turned the shorter way round toward it, as the view shows
+    /// where the machine stands and which way it faces (or as the player reckons it, without).
+    /// </summary>
+    private static IEnumerable<Hands> Toward(ScreenReader screen, Whereabouts dozer, float across, float along) => Later(() =>
+    {
+        var pose = PoseInView(screen) ?? new Pose(dozer.At, dozer.Heading);
+        float bearing = MathF.Atan2(across - pose.At.Across, along - pose.At.Along) * (180f / MathF.PI);
+        float turn = ((bearing - pose.Heading + 540f) % 360f) - 180f;
+        dozer.Heading = bearing;
+        return LineUpByView(screen, across, along, turn > 0f ? Key.D : Key.A);
+    });
+
+    /// <summary>
+    /// Where the machine stands and which way it faces, as the view shows it: the pen's ground under
+    /// the blade, and under a point a little up the picture from it, which the camera behind the
+    /// machine keeps straight ahead of it. Null while the blade is out of view.
+    /// </summary>
+    private static Pose? PoseInView(ScreenReader screen)
+    {
+        if (screen.BladeInView is not { } blade
+            || screen.PenGroundAt(blade.Pixel, BladeMiddleHeight) is not { } under
+            || screen.PenGroundAt(blade.Pixel - new Vector2(0f, AheadPixels)) is not { } ahead)
+        {
+            return null;
+        }
+
+        var facing = new Vector2(ahead.Across - under.Across, ahead.Along - under.Along);
+        if (facing.LengthSquared() < 1e-4f)
+        {
+            return null;
+        }
+
+        facing = Vector2.Normalize(facing);
+        var middle = new PenGround(under.Across - (facing.X * BladeMiddleReach), under.Along - (facing.Y * BladeMiddleReach));
+        return new Pose(middle, MathF.Atan2(facing.X, facing.Y) * (180f / MathF.PI));
+    }
+
+    /// <summary>The move made when it starts, from what stands then.</summary>
+    private static IEnumerable<Hands> Later(Func<IEnumerable<Hands>> move)
+    {
+        foreach (var hands in move())
+        {
+            yield return hands;
+        }
     }
 
     /// <summary>No keys: the player takes note of where the machine now stands.</summary>

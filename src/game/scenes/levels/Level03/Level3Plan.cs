@@ -11,7 +11,7 @@ namespace Floodwall.Autoplay;
 /// box's counter still wants parts it goes after each one it sees lying about (or the one the arrow
 /// points at), reading off the painted pen where it lies; then it drives at the pad the arrow points
 /// at until the bulldozer is parked, and drives the truck by the minimap round to the tipping dock,
-/// turns round on the dock and backs onto the dump point.
+/// turns round on the dock and backs onto the bricks bay.
 /// </summary>
 public static partial class Level3Plan
 {
@@ -153,8 +153,9 @@ public static partial class Level3Plan
 
     /// <summary>
     /// The truck by the minimap round to the tipping dock by the south road, up the ramp, round in a
-    /// loop on the dock so it faces away from the pit, and back onto the bricks bay until the mission
-    /// box moves on (the bay's edge by the pit is what counts, so the last bit is backed by feel).
+    /// wide loop on the dock so it faces away from the pit, and back onto the bricks bay until the
+    /// mission box moves on. The bay takes a truck that stands on it whichever way it came, so the
+    /// loop's way past the bay's edge may already be enough; the backing up covers the rest.
     /// </summary>
     private static IEnumerable<Hands> TipTheBricks(ScreenReader screen)
     {
