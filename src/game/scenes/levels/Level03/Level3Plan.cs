@@ -168,6 +168,12 @@ public static partial class Level3Plan
             ReverseOnMap(screen, [BricksBay], reach: 0.5f),
             HoldKeysUntil("the truck's back on the bay's edge", () => !screen.PenStepIs(ScreenReader.PenTipLine), 5, Key.S)))
         {
+            // Parked on the bay, the truck is done with: the box moves on to the end of the job.
+            if (!screen.PenStepIs(ScreenReader.PenTipLine))
+            {
+                yield break;
+            }
+
             yield return hands;
         }
     }
