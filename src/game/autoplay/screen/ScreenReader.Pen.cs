@@ -95,6 +95,32 @@ public sealed partial class ScreenReader
             ? PenInView(zone.Transform.Position + (zone.Transform.Right * across) + (zone.Transform.Forward * along))
             : null);
 
+    /// <summary>
+    /// Where on the pen's painted ground a thing drawn at <paramref name="pixel"/> stands, as a person
+    /// reads it off the lane lines, the walls and the zone's pad around it: the ground under the
+    /// pixel, for a thing whose middle stands <paramref name="height"/> metres up. Null while the
+    /// zone is not shown or the pixel shows sky.
+    /// </summary>
+    public PenGround? PenGroundAt(Vector2 pixel, float height = 0f) => Glance($"pen ground at {pixel.X:0} {pixel.Y:0} {height:0.00}", () =>
+    {
+        if (PenLevel() is not { Zone: { ActiveInHierarchy: true } zone } || Camera.Main is not { } camera)
+        {
+            return (PenGround?)null;
+        }
+
+        var (eye, look) = camera.ScreenPointToRay(pixel, Screen.Width, Screen.Height);
+        var frame = zone.Transform;
+        float drop = frame.Position.Y + height - eye.Y;
+        float reach = MathF.Abs(look.Y) < 1e-5f ? -1f : drop / look.Y;
+        if (reach <= 0f)
+        {
+            return null;
+        }
+
+        var offset = eye + (look * reach) - frame.Position;
+        return new PenGround(Vector3.Dot(offset, frame.Right), Vector3.Dot(offset, frame.Forward));
+    });
+
     /// <summary>The middle of the collection zone's pad on the screen, while it is in view.</summary>
     public PenSpot? ZoneInView => Glance("pen zone in view", () =>
         PenLevel() is { Zone: { ActiveInHierarchy: true } zone } ? PenInView(zone.Transform.Position) : null);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Floodwall.Autoplay;
+using Floodwall.Platform;
 using Floodwall.Scenes;
 
 namespace Floodwall.Tests.Autoplay;
@@ -65,5 +67,65 @@ public class PenReadingsTests
         Assert.All(inView.SelectMany(spots => spots), spot =>
             Assert.True(spot.Pixel.X is >= 0f and <= 1280f && spot.Pixel.Y is >= 0f and <= 720f && spot.Depth > 0f, $"{spot}"));
         Assert.Contains(inView, spots => spots.Count > 0);
+    }
+
+    [Fact]
+    public void The_pen_ground_read_under_a_pixel_is_where_the_painted_point_or_the_wall_part_drawn_there_stands()
+    {
+        var painted = new List<(PenGround Point, PenGround? Read)>();
+        var parts = new List<(PenGround Lies, PenGround? Read, PenGround? ReadAtGround)>();
+        IEnumerable<Hands> Looked(ScreenReader screen)
+        {
+            for (int press = 0; press < 4 && !screen.BladeViewShown; press++)
+            {
+                foreach (var hands in Moves.Sequence(Moves.HoldKeys(0.1, Key.C), Moves.Wait(0.3)))
+                {
+                    yield return hands;
+                }
+            }
+
+            foreach (var hands in Moves.Wait(1))
+            {
+                yield return hands;
+            }
+
+            foreach (var (across, along) in new[] { (0f, 0f), (-6.4f, -10f), (6.4f, -4f), (-8f, -15f), (10f, -1f) })
+            {
+                if (screen.PenPointInView(across, along) is { } spot)
+                {
+                    painted.Add((new PenGround(across, along), screen.PenGroundAt(spot.Pixel)));
+                }
+            }
+
+            var level = screen.Layout<Level3Objects>(Level3Layout.Level);
+            var zone = level.Zone.Transform;
+            foreach (var part in level.PartsLeft.Take(30))
+            {
+                var offset = part.Transform.Position - zone.Position;
+                var lies = new PenGround(Vector3.Dot(offset, zone.Right), Vector3.Dot(offset, zone.Forward));
+                if (screen.PenPointInView(lies.Across, lies.Along) is not null && Camera.Main is { } camera)
+                {
+                    var drawn = camera.WorldToScreenPoint(part.Transform.Position, Screen.Width, Screen.Height);
+                    var pixel = new Vector2(drawn.X, drawn.Y);
+                    parts.Add((lies, screen.PenGroundAt(pixel, Level3Layout.WallPartSize.Y / 2f), screen.PenGroundAt(pixel)));
+                }
+            }
+        }
+
+        using var rig = new LevelPlayRig(Level3Layout.Level);
+        rig.Play(Looked);
+
+        Assert.True(painted.Count >= 3, $"{painted.Count} painted points in view");
+        Assert.All(painted, seen => AssertNear(seen.Point, seen.Read, 0.05f));
+        Assert.NotEmpty(parts);
+        Assert.All(parts, seen => AssertNear(seen.Lies, seen.Read, 0.05f));
+        // Read as if on the ground, the middle of a part seen from high behind stands well beyond it: the height counts.
+        Assert.Contains(parts, seen => seen.ReadAtGround is { } ground && ground.Along - seen.Lies.Along > 0.1f);
+    }
+
+    private static void AssertNear(PenGround expected, PenGround? read, float metres)
+    {
+        Assert.NotNull(read);
+        Assert.True(MathF.Abs(read.Value.Across - expected.Across) < metres && MathF.Abs(read.Value.Along - expected.Along) < metres, $"{expected} read as {read}");
     }
 }
