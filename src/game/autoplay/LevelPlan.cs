@@ -10,19 +10,10 @@ namespace Floodwall.Autoplay;
 /// <code>
 /// public static LevelPlan? Plan => Play;
 ///
-/// private static IEnumerable&lt;Hands&gt; Play(ScreenReader screen)
-/// {
-///     var truck = screen.Context!.Vehicle(MachineSlot.LoaderTruck).Transform;
-///     foreach (var hands in Moves.DrivePath(truck, [new(-80f, 0f, 48f), new(-60f, 0f, 30f)], reach: 2f))
-///     {
-///         yield return hands;
-///     }
-///
-///     foreach (var hands in Moves.TapKey(Key.X))
-///     {
-///         yield return hands;
-///     }
-/// }
+/// private static IEnumerable&lt;Hands&gt; Play(ScreenReader screen) => Moves.Sequence(
+///     Moves.WaitUntil("the truck to be handed over", () => screen.DrivingPanelUp, 10),
+///     Moves.DriveAtGoalMark(screen, "the truck to park on the bay", () => screen.Shows("Job done")),
+///     Moves.TapKey(Key.X));
 /// </code>
 /// </example>
 public delegate IEnumerable<Hands> LevelPlan(ScreenReader screen);

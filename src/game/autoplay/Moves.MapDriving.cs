@@ -70,7 +70,7 @@ public static partial class Moves
     }
 
     /// <summary>The driver's hands a frame at a time until it is done; a problem it reports, or the deadline passing, gives up.</summary>
-    private static IEnumerable<Hands> FollowPath(PathDriver driver, Deadline deadline)
+    internal static IEnumerable<Hands> FollowPath(PathDriver driver, Deadline deadline)
     {
         while (true)
         {

@@ -38,7 +38,7 @@ public sealed class ControlMovesTests : IDisposable
         var point = new Vector3(0f, 0f, 2f);
 
         var player = _yard.Run(Moves.Together(
-            Moves.DriveTo(_yard.Truck, point, reach: 1.5f),
+            SceneMoves.DriveTo(_yard.Truck, point, reach: 1.5f),
             Moves.Sequence(Moves.Wait(1), Moves.TapKey(Key.C))));
 
         Assert.Equal(AutoplayOutcome.PlanEnded, player.Outcome);

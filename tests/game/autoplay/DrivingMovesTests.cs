@@ -18,7 +18,7 @@ public sealed class DrivingMovesTests : IDisposable
     {
         Vector3[] points = [new(0f, 0f, -2f), new(-10f, 0f, -2f), new(-10f, 0f, -18f)];
 
-        var player = _yard.Run(Moves.DrivePath(_yard.Truck, points, reach: 1.5f));
+        var player = _yard.Run(SceneMoves.DrivePath(_yard.Truck, points, reach: 1.5f));
 
         Assert.True(player.Outcome == AutoplayOutcome.PlanEnded, Where);
         Assert.True(DriveYardRig.Flat(_yard.Truck.Position, points[^1]) <= 1.5f, Where);
@@ -48,7 +48,7 @@ public sealed class DrivingMovesTests : IDisposable
     {
         var point = new Vector3(x, 0f, z);
 
-        var player = _yard.Run(Moves.DriveTo(_yard.Truck, point, reach: 1.5f));
+        var player = _yard.Run(SceneMoves.DriveTo(_yard.Truck, point, reach: 1.5f));
 
         Assert.True(player.Outcome == AutoplayOutcome.PlanEnded, $"{where}: {Where}");
         Assert.True(DriveYardRig.Flat(_yard.Truck.Position, point) <= 1.5f, $"{where}: {Where}");
@@ -67,7 +67,7 @@ public sealed class DrivingMovesTests : IDisposable
     {
         var point = new Vector3(x, 0f, z);
 
-        var player = _yard.Run(Moves.ReverseTo(_yard.Truck, point, reach: 1.5f));
+        var player = _yard.Run(SceneMoves.ReverseTo(_yard.Truck, point, reach: 1.5f));
 
         Assert.True(player.Outcome == AutoplayOutcome.PlanEnded, Where);
         Assert.True(DriveYardRig.Flat(_yard.Truck.Position, point) <= 1.5f, Where);
@@ -77,7 +77,7 @@ public sealed class DrivingMovesTests : IDisposable
     [Fact]
     public void A_drive_that_cannot_get_there_in_time_gives_up_naming_the_truck_and_the_point()
     {
-        var player = _yard.Run(Moves.DriveTo(_yard.Truck, new Vector3(0f, 0f, 70f), timeout: 3));
+        var player = _yard.Run(SceneMoves.DriveTo(_yard.Truck, new Vector3(0f, 0f, 70f), timeout: 3));
 
         Assert.Equal(AutoplayOutcome.GaveUp, player.Outcome);
         Assert.Contains("autoplay: gave up waiting for the Truck to reach (0, 70)", _yard.Host.Log.Messages);

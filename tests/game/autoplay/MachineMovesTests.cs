@@ -34,9 +34,9 @@ public class MachineMovesTests
             var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             var (read, lower, raise) = part switch
             {
-                "cab" => (Readings.AngleY(excavator.body!), Key.J, Key.L),
-                "boom" => (Readings.AngleZ(excavator.lBow!), Key.K, Key.I),
-                _ => (Readings.AngleZ(excavator.hand!), Key.N, Key.M),
+                "cab" => (PartReadings.AngleY(excavator.body!), Key.J, Key.L),
+                "boom" => (PartReadings.AngleZ(excavator.lBow!), Key.K, Key.I),
+                _ => (PartReadings.AngleZ(excavator.hand!), Key.N, Key.M),
             };
             var move = swapped
                 ? Moves.TurnPart($"the {part}", read, target, tolerance, raise, lower, angle: true, timeout: 10)
@@ -78,7 +78,7 @@ public class MachineMovesTests
         {
             var excavator = guide.Context!.Vehicle(MachineSlot.DiggingExcavator).GetComponent<ExcavatorControl>()!;
             // R and F belong to the forklift: the excavator's cab never moves for them.
-            return Moves.TurnPart("the cab", Readings.AngleY(excavator.body!), 30f, 1f, Key.F, Key.R, angle: true);
+            return Moves.TurnPart("the cab", PartReadings.AngleY(excavator.body!), 30f, 1f, Key.F, Key.R, angle: true);
         }
 
         var outcome = rig.Play(Plan);
@@ -99,7 +99,7 @@ public class MachineMovesTests
             var dozer = guide.Context!.Vehicle(MachineSlot.Bulldozer).Transform;
             var start = dozer.Position;
             var aside = start + (Flat(dozer.Right) * 10f);
-            foreach (var hands in Moves.TurnToFace(dozer, aside, tolerance: 3f))
+            foreach (var hands in SceneMoves.TurnToFace(dozer, aside, tolerance: 3f))
             {
                 yield return hands;
             }
@@ -110,7 +110,7 @@ public class MachineMovesTests
             // Behind and to the left of it now: it turns round where it stands first.
             from = dozer.Position;
             goal = start - (Flat(dozer.Forward) * 6f) - (Flat(dozer.Right) * 6f);
-            foreach (var hands in Moves.DriveTo(dozer, goal, reach: 1.5f, DriveStyle.Tracked))
+            foreach (var hands in SceneMoves.DriveTo(dozer, goal, reach: 1.5f, DriveStyle.Tracked))
             {
                 track.Add(dozer.Position);
                 yield return hands;

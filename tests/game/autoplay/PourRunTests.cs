@@ -67,7 +67,7 @@ public class PourRunTests
         Vector3[] path = [new(level.Segments[0].Transform.Position.X + 7f, 0f, lane), new(level.FinishLine.Transform.Position.X - 8f, 0f, lane)];
         return Moves.Sequence(
             Moves.WaitUntil("the mixer to be handed over", () => mixer.GameObject.ActiveInHierarchy, 10),
-            Moves.DrivePath(mixer, path, reach: 2f, DriveStyle.HeavyTruck),
+            SceneMoves.DrivePath(mixer, path, reach: 2f, DriveStyle.HeavyTruck),
             Moves.Wait(3));
     }
 }

@@ -28,7 +28,7 @@ public class Level4LayoutTests
     }
 
     private static IEnumerable<Hands> Swing(Digger digger, float angle) =>
-        Moves.TurnPart("the swing", Readings.AngleY(digger.Body), angle, 3f, Key.J, Key.L, angle: true, timeout: 20);
+        Moves.TurnPart("the swing", PartReadings.AngleY(digger.Body), angle, 3f, Key.J, Key.L, angle: true, timeout: 20);
 
     private static float AngleTo(Digger digger, GameObject target)
     {
@@ -49,8 +49,8 @@ public class Level4LayoutTests
             bool Dug() => everDug |= digger.Level.DigSpots.Any(spot => !spot.ActiveSelf) || digger.Level.BucketSand.ActiveSelf;
             var moves = Moves.Sequence(
                 Swing(digger, -170f), Swing(digger, 170f),
-                Moves.TurnPart("the arm", Readings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
-                Moves.TurnPart("the boom", Readings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the arm", PartReadings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
+                Moves.TurnPart("the boom", PartReadings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
                 Swing(digger, -170f));
             foreach (var hands in moves)
             {
@@ -83,11 +83,11 @@ public class Level4LayoutTests
             var level = digger.Level;
             var spot = level.DigSpots[0];
             foreach (var hands in Moves.Sequence(
-                Moves.TurnPart("the arm", Readings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
-                Moves.TurnPart("the boom", Readings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the arm", PartReadings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
+                Moves.TurnPart("the boom", PartReadings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
                 Swing(digger, AngleTo(digger, spot)),
                 Moves.HoldKeysUntil("the spot to be dug", () => !spot.ActiveSelf, 6, Key.K),
-                Moves.TurnPart("the boom", Readings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the boom", PartReadings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
                 Swing(digger, AngleTo(digger, level.PourVolume)),
                 Moves.WaitUntil("the sand to pour", () => level.SandPour.ActiveSelf, 4),
                 Moves.Wait(1)))
@@ -143,12 +143,12 @@ public class Level4LayoutTests
             var level = digger.Level;
             var spot = level.DigSpots[0];
             foreach (var hands in Moves.Sequence(
-                Moves.TurnPart("the arm", Readings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
-                Moves.TurnPart("the boom", Readings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the arm", PartReadings.AngleZ(digger.Arm), -81f, 2.5f, Key.U, Key.O),
+                Moves.TurnPart("the boom", PartReadings.AngleZ(digger.Boom), 49f, 2.5f, Key.K, Key.I),
                 Swing(digger, AngleTo(digger, spot)),
                 Moves.HoldKeysUntil("the spot to be dug", () => !spot.ActiveSelf, 6, Key.K),
-                Moves.HoldKeysUntil("the boom against its top", () => Readings.AngleZ(digger.Boom)() > 59.9f, 6, Key.I),
-                armAllOut ? Moves.HoldKeysUntil("the arm against its stop", () => Readings.AngleZ(digger.Arm)() > -35.1f, 6, Key.O) : [],
+                Moves.HoldKeysUntil("the boom against its top", () => PartReadings.AngleZ(digger.Boom)() > 59.9f, 6, Key.I),
+                armAllOut ? Moves.HoldKeysUntil("the arm against its stop", () => PartReadings.AngleZ(digger.Arm)() > -35.1f, 6, Key.O) : [],
                 Swing(digger, AngleTo(digger, level.PourVolume)),
                 Moves.Wait(0.5)))
             {

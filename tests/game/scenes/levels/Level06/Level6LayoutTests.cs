@@ -61,27 +61,27 @@ public class Level6LayoutTests
             var mixer = context.Vehicle(MachineSlot.MixerTruck);
             var body = excavator.Find(ExcavatorBuilder.BodyPath)!;
             var boom = excavator.Find(ExcavatorBuilder.BoomPath)!;
-            startSwing = Readings.AngleY(body)();
+            startSwing = PartReadings.AngleY(body)();
             var toDrum = level.Drum.Transform.Position - excavator.Position;
             float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
             bool HandedOver() => mixer.GetComponent<VehicleController>()!.ControlEnabled;
             foreach (var hands in Moves.Sequence(
                 Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
-                Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
-                Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+                Moves.TurnPart("the boom to carry height", PartReadings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the swing over the drum", PartReadings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
                 Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
                 Moves.WaitUntil("the mixer to be handed over", HandedOver, 8)))
             {
                 yield return hands;
             }
 
-            swingAtHandOver = Readings.AngleY(body)();
+            swingAtHandOver = PartReadings.AngleY(body)();
             foreach (var hands in Moves.Wait(3))
             {
                 yield return hands;
             }
 
-            swingAfter = Readings.AngleY(body)();
+            swingAfter = PartReadings.AngleY(body)();
             var followPoint = context.FollowPoint(MachineSlot.MixerTruck);
             arrowHeight = followPoint.Position.Y + level.Pointer.Height;
             var hopper = mixer.Transform.Find("Hopper")!;
@@ -121,8 +121,8 @@ public class Level6FormworkTests
             float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
             foreach (var hands in Moves.Sequence(
                 Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
-                Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
-                Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+                Moves.TurnPart("the boom to carry height", PartReadings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+                Moves.TurnPart("the swing over the drum", PartReadings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
                 Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
                 Moves.WaitUntil("the mixer to be handed over", () => mixer.GetComponent<VehicleController>()!.ControlEnabled, 8),
                 Moves.Wait(1)))
@@ -246,8 +246,8 @@ public class Level6ArrowTests
         float drumSwing = Readings.Signed(EulerAngles.Heading(toDrum) - excavator.EulerAnglesWorld.Y);
         return Moves.Sequence(
             Moves.HoldKeysUntil("the bucket to scoop raw concrete", () => level.BucketConcrete.ActiveSelf, 8, Key.K),
-            Moves.TurnPart("the boom to carry height", Readings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
-            Moves.TurnPart("the swing over the drum", Readings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
+            Moves.TurnPart("the boom to carry height", PartReadings.AngleZ(boom), 49f, 2.5f, Key.K, Key.I),
+            Moves.TurnPart("the swing over the drum", PartReadings.AngleY(body), drumSwing, 3f, Key.J, Key.L, angle: true),
             Moves.HoldKeysUntil("the bucket to pour into the drum", () => level.BucketPour.ActiveSelf, 4, Key.K),
             Moves.WaitUntil("the mixer to be handed over", () => mixer.GetComponent<VehicleController>()!.ControlEnabled, 8));
     }
