@@ -1,9 +1,13 @@
 using System.Numerics;
+using Floodwall.Platform;
 
 namespace Floodwall.Autoplay;
 
 public static partial class Moves
 {
+    /// <summary>Game seconds a drive may take, per point, before it gives up, when not told.</summary>
+    public const double DriveSecondsPerPoint = 60;
+
     /// <summary>
     /// Drives the machine on the minimap through each point of the site map in turn (minimap units,
     /// as <see cref="ScreenReader.MachineOnMap"/> has them) and, with <paramref name="stop"/>, stops
@@ -68,6 +72,9 @@ public static partial class Moves
             yield return hands;
         }
     }
+
+    /// <summary>The pedal against the motion while the machine is fast, else the handbrake.</summary>
+    internal static Key BrakeKey(float speed) => speed > 1.6f ? Key.S : speed < -1.6f ? Key.W : Key.Space;
 
     /// <summary>The driver's hands a frame at a time until it is done; a problem it reports, or the deadline passing, gives up.</summary>
     internal static IEnumerable<Hands> FollowPath(PathDriver driver, Deadline deadline)

@@ -4,10 +4,9 @@ namespace Floodwall.Autoplay;
 
 /// <summary>
 /// Numbers the part moves aim at: angles brought to −180..180, and points brought down to the
-/// ground, where driven paths lie. What a machine's own parts read: <c>Readings.Parts.cs</c>, for
-/// the plans that still aim by them.
+/// ground, where driven paths lie.
 /// </summary>
-public static partial class Readings
+public static class Readings
 {
     /// <summary>An angle in degrees brought to −180..180.</summary>
     public static float Signed(float degrees)

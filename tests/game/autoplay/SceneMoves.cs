@@ -11,15 +11,13 @@ namespace Floodwall.Tests.Autoplay;
 /// </summary>
 internal static class SceneMoves
 {
-    /// <summary>Game seconds a drive may take, per point, before it gives up, when not told.</summary>
-    public const double DriveSecondsPerPoint = 60;
 
     /// <summary>
     /// Drives the machine whose root is <paramref name="vehicle"/> to <paramref name="point"/> with the
     /// driving keys and stops with its root within <paramref name="reach"/> metres of it (on the ground
     /// plane). A point close behind is backed up to.
     /// </summary>
-    public static IEnumerable<Hands> DriveTo(Transform vehicle, Vector3 point, float reach = 2f, DriveStyle? style = null, double timeout = DriveSecondsPerPoint) =>
+    public static IEnumerable<Hands> DriveTo(Transform vehicle, Vector3 point, float reach = 2f, DriveStyle? style = null, double timeout = Moves.DriveSecondsPerPoint) =>
         Drive(vehicle, [point], reach, style, forward: true, stop: true, timeout);
 
     /// <summary>
@@ -29,15 +27,15 @@ internal static class SceneMoves
     /// </summary>
     public static IEnumerable<Hands> DrivePath(Transform vehicle, IReadOnlyList<Vector3> points, float reach = 2f, DriveStyle? style = null,
         bool stop = true, double? timeout = null) =>
-        Drive(vehicle, points, reach, style, forward: true, stop, timeout ?? (DriveSecondsPerPoint * Math.Max(1, points.Count)));
+        Drive(vehicle, points, reach, style, forward: true, stop, timeout ?? (Moves.DriveSecondsPerPoint * Math.Max(1, points.Count)));
 
     /// <summary>Backs the machine up to <paramref name="point"/> (S held at a standstill reverses) and stops within <paramref name="reach"/> of it.</summary>
-    public static IEnumerable<Hands> ReverseTo(Transform vehicle, Vector3 point, float reach = 2f, DriveStyle? style = null, double timeout = DriveSecondsPerPoint) =>
+    public static IEnumerable<Hands> ReverseTo(Transform vehicle, Vector3 point, float reach = 2f, DriveStyle? style = null, double timeout = Moves.DriveSecondsPerPoint) =>
         Drive(vehicle, [point], reach, style, forward: false, stop: true, timeout);
 
     /// <summary>Backs up through each point in turn and stops within <paramref name="reach"/> of the last.</summary>
     public static IEnumerable<Hands> ReversePath(Transform vehicle, IReadOnlyList<Vector3> points, float reach = 2f, DriveStyle? style = null, double? timeout = null) =>
-        Drive(vehicle, points, reach, style, forward: false, stop: true, timeout ?? (DriveSecondsPerPoint * Math.Max(1, points.Count)));
+        Drive(vehicle, points, reach, style, forward: false, stop: true, timeout ?? (Moves.DriveSecondsPerPoint * Math.Max(1, points.Count)));
 
     /// <summary>Brings the machine to a standstill: the pedal against the motion while it is fast, then the handbrake.</summary>
     public static IEnumerable<Hands> Stop(Transform vehicle, double timeout = 15)
@@ -48,7 +46,7 @@ internal static class SceneMoves
         watch.Observe();
         while (true)
         {
-            yield return Hands.Holding(BrakeKey(watch.Speed));
+            yield return Hands.Holding(Moves.BrakeKey(watch.Speed));
             watch.Observe();
             standing = Math.Abs(watch.Speed) < 0.15f ? standing + 1 : 0;
             if (standing >= 3)
@@ -86,11 +84,10 @@ internal static class SceneMoves
             }
 
             // Standing in forward gear, D turns it clockwise.
-            yield return Math.Abs(watch.Speed) > 0.3f ? Hands.Holding(BrakeKey(watch.Speed)) : Hands.Holding(off > 0f ? Key.D : Key.A);
+            yield return Math.Abs(watch.Speed) > 0.3f ? Hands.Holding(Moves.BrakeKey(watch.Speed)) : Hands.Holding(off > 0f ? Key.D : Key.A);
         }
     }
 
-    private static Key BrakeKey(float speed) => speed > 1.6f ? Key.S : speed < -1.6f ? Key.W : Key.Space;
 
     private static IEnumerable<Hands> Drive(Transform vehicle, IReadOnlyList<Vector3> points, float reach, DriveStyle? style, bool forward, bool stop, double timeout)
     {

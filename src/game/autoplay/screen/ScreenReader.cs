@@ -33,18 +33,16 @@ public sealed partial class ScreenReader
     }
 
     /// <summary>
-    /// The gameplay scene behind the screen, for the plans that still look at the level's objects
-    /// themselves; the screen's own answers are the reader's other members.
+    /// The gameplay scene behind the screen, which the reader's own readings look at (and tests,
+    /// to set a scene up); the test player gets only the reader's answers.
     /// </summary>
-    public SceneGuide Guide => _guide ?? SceneGuide.Current ?? throw new InvalidOperationException("No gameplay scene is up.");
+    internal SceneGuide Guide => _guide ?? SceneGuide.Current ?? throw new InvalidOperationException("No gameplay scene is up.");
 
     /// <summary>The level's context, as <see cref="Guide"/> has it.</summary>
-    public LevelContext? Context => Guide.Context;
+    internal LevelContext? Context => Guide.Context;
 
     /// <summary>A laid-out level's objects, as <see cref="Guide"/> has them.</summary>
-    public T Layout<T>(int level) where T : class => Guide.Layout<T>(level);
-
-    public static implicit operator SceneGuide(ScreenReader screen) => screen.Guide;
+    internal T Layout<T>(int level) where T : class => Guide.Layout<T>(level);
 
     /// <summary>
     /// The answer to <paramref name="what"/>: read now if it was last read at least

@@ -5,16 +5,12 @@ namespace Floodwall.Tests.Autoplay;
 /// <summary>
 /// The test player knows the game only from the screen: outside its screen reader
 /// (src/game/autoplay/screen) none of its files uses a scene or physics type (see
-/// <see cref="SceneTypeUses"/>), but for the files listed in NotYetOnTheScreen.txt, which have yet
-/// to be moved onto the reader. The list only shrinks: a listed file that no longer uses such a
-/// type must leave it.
+/// <see cref="SceneTypeUses"/>).
 /// </summary>
 public class ScreenOnlyTests
 {
-    private const string ListPath = "tests/game/autoplay/screen/NotYetOnTheScreen.txt";
-
     [Fact]
-    public void Only_the_screen_reader_and_the_files_listed_as_not_yet_moved_use_scene_or_physics_types()
+    public void Only_the_screen_reader_uses_scene_or_physics_types()
     {
         var sources = SceneTypeUses.GameSources;
         var compilation = SceneTypeUses.Game;
@@ -23,19 +19,13 @@ public class ScreenOnlyTests
             .AsParallel()
             .Select(path => (Path: path, Types: SceneTypeUses.In(compilation, sources[path])))
             .Where(use => use.Types.Count > 0)
-            .ToDictionary(use => use.Path, use => use.Types);
-        var listed = File.ReadAllLines(Path.Combine(SceneTypeUses.RepositoryFolder, ListPath))
-            .Select(line => line.Trim())
-            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .OrderBy(use => use.Path, StringComparer.Ordinal)
+            .Select(use => $"{use.Path}: {string.Join(", ", use.Types)}")
             .ToList();
 
         Assert.NotEmpty(players);
-        Assert.All(listed, path => Assert.True(sources.ContainsKey(path) && players.Contains(path), $"{ListPath} lists {path}, which is not a file of the test player"));
-        var unlisted = uses.Keys.Except(listed).Select(path => $"{path}: {string.Join(", ", uses[path])}").ToList();
-        Assert.True(unlisted.Count == 0,
-            $"These files of the test player use scene or physics types; read the screen through the ScreenReader instead:\n{string.Join("\n", unlisted)}");
-        var moved = listed.Where(path => !uses.ContainsKey(path)).ToList();
-        Assert.True(moved.Count == 0, $"These files no longer use scene or physics types: take them off {ListPath}:\n{string.Join("\n", moved)}");
+        Assert.True(uses.Count == 0,
+            $"These files of the test player use scene or physics types; read the screen through the ScreenReader instead:\n{string.Join("\n", uses)}");
     }
 
     public static TheoryData<string, string[]> Snippets => new()

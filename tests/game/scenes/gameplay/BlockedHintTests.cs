@@ -33,7 +33,7 @@ public class BlockedHintTests
         {
             var level = guide.Layout<Level6Objects>(6);
             var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
-            foreach (var hands in Level6ArrowTests.HandOver(guide, level))
+            foreach (var hands in Level6ArrowTests.HandOver(guide.Guide, level))
             {
                 yield return hands;
             }

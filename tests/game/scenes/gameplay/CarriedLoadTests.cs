@@ -39,7 +39,7 @@ public class CarriedLoadTests
 
         IEnumerable<Hands> Plan(ScreenReader guide)
         {
-            var (carrier, load) = Loads[level](guide);
+            var (carrier, load) = Loads[level](guide.Guide);
             var vehicle = carrier.GetComponent<VehicleController>()!;
             // Level 2's gate squares its piece up on the bed as the truck passes: the hard driving starts after it.
             bool Squared() => level != 2 || !guide.Layout<Level2Objects>(2).PieceCrooked();

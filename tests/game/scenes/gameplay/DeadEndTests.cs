@@ -52,7 +52,7 @@ public class DeadEndTests
                 yield return hands;
             }
 
-            Strike(mishap, truck, guide);
+            Strike(mishap, truck, guide.Guide);
             struck = true;
             double from = Time.GameTime;
             foreach (var hands in Moves.WaitUntil("the dead-end card", () => context.Ui.pnDeadEnd.ActiveInHierarchy, 10))

@@ -45,7 +45,7 @@ public class Level4LayoutTests
 
         IEnumerable<Hands> Plan(ScreenReader guide)
         {
-            var digger = seen = Look(guide);
+            var digger = seen = Look(guide.Guide);
             bool Dug() => everDug |= digger.Level.DigSpots.Any(spot => !spot.ActiveSelf) || digger.Level.BucketSand.ActiveSelf;
             var moves = Moves.Sequence(
                 Swing(digger, -170f), Swing(digger, 170f),
@@ -79,7 +79,7 @@ public class Level4LayoutTests
 
         IEnumerable<Hands> Plan(ScreenReader guide)
         {
-            var digger = seen = Look(guide);
+            var digger = seen = Look(guide.Guide);
             var level = digger.Level;
             var spot = level.DigSpots[0];
             foreach (var hands in Moves.Sequence(
@@ -139,7 +139,7 @@ public class Level4LayoutTests
 
         IEnumerable<Hands> Plan(ScreenReader guide)
         {
-            var digger = seen = Look(guide);
+            var digger = seen = Look(guide.Guide);
             var level = digger.Level;
             var spot = level.DigSpots[0];
             foreach (var hands in Moves.Sequence(

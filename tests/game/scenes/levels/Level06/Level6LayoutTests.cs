@@ -190,7 +190,7 @@ public class Level6ArrowTests
         {
             var level = objects = guide.Layout<Level6Objects>(6);
             var mixer = guide.Context!.Vehicle(MachineSlot.MixerTruck);
-            foreach (var hands in HandOver(guide, level))
+            foreach (var hands in HandOver(guide.Guide, level))
             {
                 yield return hands;
             }
@@ -268,7 +268,7 @@ public class Level6GateViewTests
             var level = guide.Layout<Level6Objects>(6);
             var context = guide.Context!;
             var mixer = context.Vehicle(MachineSlot.MixerTruck);
-            foreach (var hands in Level6ArrowTests.HandOver(guide, level))
+            foreach (var hands in Level6ArrowTests.HandOver(guide.Guide, level))
             {
                 yield return hands;
             }
