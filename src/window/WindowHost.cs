@@ -163,7 +163,7 @@ public sealed class WindowHost : GameHost
             {
                 exitCode = SaveScreenshot(path) ? ExitOk : ExitFailed;
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (ScreenshotAsked())
             {
                 SaveScreenshot(Path.Combine(DataFolder, "screenshots", $"floodwall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             }
@@ -210,6 +210,20 @@ public sealed class WindowHost : GameHost
         }
 
         return hadFocus;
+    }
+
+    /// <summary>A key of the screenshot's binding went down this frame (on the real keyboard, whatever plays the game).</summary>
+    private bool ScreenshotAsked()
+    {
+        foreach (var key in Engine.Bindings.Get(WindowActions.Screenshot).Keys)
+        {
+            if (RaylibConversions.Code(key) is { } code && Raylib.IsKeyPressed(code))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void HandleWindowKeys()

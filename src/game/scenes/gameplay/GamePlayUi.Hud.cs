@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -22,7 +23,7 @@ public static partial class GamePlayUi
         var box = UiBuilder.Panel(hud, "Mission box", PlayUiKit.CardColor, 14f);
         box.RectTransform().Pin(Anchors.TopLeft, new Vector2(12f, 12f), new Vector2(MissionBoxWidth, 76f));
         var open = box.GameObject.AddComponent<Button>();
-        open.Key = BriefingKey;
+        open.Action = ControlActions.Briefing;
         var picture = UiBuilder.Panel(box, "Mission picture", Color.White, 10f);
         picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
         picture.Sprite = new Sprite(MachinePictures.Sign());
@@ -43,11 +44,9 @@ public static partial class GamePlayUi
         var timer = UiBuilder.Label(timerBox, "0", 32f, HorizontalAlignment.Center, VerticalAlignment.Bottom);
         timer.RectTransform().Stretch(0f, 0f, 0f, 4f);
 
-        var pause = UiBuilder.Button(hud, "", PauseKey, primary: false);
+        var pause = UiBuilder.Button(hud, "", ControlActions.Pause, primary: false);
         pause.GameObject.Name = "Pause";
         pause.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 12f), new Vector2(64f, 64f));
-        pause.GamepadButton = GamepadButton.East;
-        pause.AlternateKey = Key.Escape;
         foreach (float x in new[] { -8f, 8f })
         {
             var bar = UiBuilder.Panel(pause, "Pause bar", UiStyle.Text, 2f);
