@@ -6,7 +6,7 @@ namespace Floodwall.Scenes;
 
 public static partial class GamePlayUi
 {
-    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button Restart, Button MainMenu);
+    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button Restart, Button MainMenu, Button Controls);
 
     private sealed record CompletePanel(GameObject Panel, Button Next, Button Replay, Button MainMenu, Button MoreGames);
 
@@ -15,14 +15,15 @@ public static partial class GamePlayUi
     private static PausePanel BuildPause(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 450f), "Paused", out _);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 520f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
         var resume = PlayUiKit.ColumnButton(card, "Resume", ControlActions.Pause, 140f, primary: true);
         var restart = PlayUiKit.ColumnButton(card, "Restart", ControlActions.Restart, 210f, primary: false);
         var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Replay, 280f, primary: false);
         var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 350f, primary: false);
+        var controls = PlayUiKit.ColumnButton(card, "Controls", ControlActions.ControlsList, 420f, primary: false);
         panel.GameObject.SetActive(false);
-        return new PausePanel(panel.GameObject, resume, replay, restart, menu);
+        return new PausePanel(panel.GameObject, resume, replay, restart, menu, controls);
     }
 
     private static CompletePanel BuildLevelComplete(Canvas canvas)

@@ -77,6 +77,18 @@ public static partial class GamePlayUi
         var pleaseWait = BuildPleaseWait(overlayCanvas);
         var viewingAd = BuildViewingAd(overlayCanvas);
 
+        var controlsCanvas = UiBuilder.Canvas("Controls canvas", ControlsSortingOrder);
+        var controlsList = BuildControlsOverlay(controlsCanvas);
+        controlsList.gamePlay = gamePlay;
+        controlsList.pause = pause.Panel;
+        controlsList.covers = [briefing.Panel, complete.Panel, over.Panel, deadEnd.Panel, pleaseWait, viewingAd];
+        controlsList.machines =
+        [
+            (car.Group, Flow.ControlActions.Driving), (excavator.Group, Flow.ControlActions.Excavator), (bulldozer.Group, Flow.ControlActions.Bulldozer),
+            (forklift.Group, Flow.ControlActions.Forklift), (crane.Group, Flow.ControlActions.TowerCrane), (mobileCrane.Group, Flow.ControlActions.MobileCrane),
+        ];
+        pause.Controls.Clicked += controlsList.Open;
+
         return new PlayUi
         {
             Canvas = canvas,
@@ -115,6 +127,8 @@ public static partial class GamePlayUi
             DeadEndReplay = deadEnd.Replay,
             DeadEndRestart = deadEnd.Restart,
             DeadEndMainMenu = deadEnd.MainMenu,
+            ControlsList = controlsList,
+            PauseControls = pause.Controls,
         };
     }
 }
