@@ -1,5 +1,6 @@
 using Floodwall.Ads;
 using Floodwall.Autoplay;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 using Floodwall.Window;
@@ -48,6 +49,7 @@ public static class FloodwallApp
             LogFrames = options.LogFrames,
         });
         InstallAds(host, options);
+        AudioOptionsEffect.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         return host.Run(FirstScene(hostOptions.Scenes, options, autoplay?.Start), windowCheck);
@@ -57,6 +59,7 @@ public static class FloodwallApp
     {
         using var host = new HeadlessHost(hostOptions);
         InstallAds(host, options);
+        AudioOptionsEffect.Install(host.Engine);
         var autoplay = InstallAutoplay(host, options);
         InstallInputScript(host, options);
         host.Start(FirstScene(hostOptions.Scenes, options, autoplay?.Start));

@@ -193,10 +193,12 @@ public sealed class WindowHost : GameHost
         DeviceInfo.SetScreenDpi(96f * Raylib.GetWindowScaleDPI().X);
     }
 
-    /// <summary>Pauses when the window loses the focus it had, resumes when it gets it back.</summary>
+    /// <summary>Tells the engine of the focus; pauses when the window loses the focus it had, resumes when it gets it back.</summary>
     private bool FollowFocus(bool hadFocus)
     {
-        if (Raylib.IsWindowFocused())
+        bool focused = Raylib.IsWindowFocused();
+        Engine.SetFocus(focused);
+        if (focused)
         {
             SetPaused(false);
             return true;

@@ -56,6 +56,7 @@ public sealed class LevelSelection : Behaviour
     protected override void Start()
     {
         srcBtnClick = GameObject.AddComponent<AudioSource>();
+        srcBtnClick.Bus = AudioBus.Interface;
         Time.Scale = 1f;
         int unlocked = Preferences.Instance.LevelUnlock;
         for (int i = 0; i < levels.Length; i++)

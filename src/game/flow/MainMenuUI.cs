@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floodwall.Ads;
 using Floodwall.Platform;
+using Floodwall.Scenes;
 
 namespace Floodwall.Flow;
 
@@ -29,8 +30,11 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>The "Quit the game?" card; hidden until Quit is pressed.</summary>
     public GameObject? QuitCard;
 
-    /// <summary>Holds the menu's own buttons; it stops taking clicks and keys while the quit card is up.</summary>
+    /// <summary>Holds the menu's own buttons; it stops taking clicks and keys while the quit card or the options are up.</summary>
     public CanvasGroup? MenuButtons;
+
+    /// <summary>The Options screen, opened over the menu by its Options button; Back comes back here.</summary>
+    public OptionsScreen? OptionsScreen;
 
     /// <summary>Copied when the menu is made, once the ads are running.</summary>
     public GameObject? adsManager;
@@ -51,6 +55,7 @@ public sealed class MainMenuUI : Behaviour
     {
         var progress = Preferences.Instance;
         srcBtnClick = GameObject.AddComponent<AudioSource>();
+        srcBtnClick.Bus = AudioBus.Interface;
         TemporaryLoading!.SetActive(false);
         ShowQuitCard(false);
         // A level left from its pause comes back here with the sound held and time stopped.
@@ -99,6 +104,32 @@ public sealed class MainMenuUI : Behaviour
     }
 
     public void btn_QuitCancel() => ShowQuitCard(false);
+
+    public void btn_Options()
+    {
+        if (OptionsScreen is not { } screen)
+        {
+            return;
+        }
+
+        PlaySound();
+        SetButtonsAnswer(false);
+        screen.Closed -= OptionsClosed;
+        screen.Closed += OptionsClosed;
+        screen.Open();
+    }
+
+    public bool IsShowingOptions => OptionsScreen is { GameObject.ActiveSelf: true };
+
+    private void OptionsClosed() => SetButtonsAnswer(true);
+
+    private void SetButtonsAnswer(bool answer)
+    {
+        if (MenuButtons is not null)
+        {
+            MenuButtons.BlocksRaycasts = answer;
+        }
+    }
 
     public void btn_QuitConfirm() => Application.Quit();
 

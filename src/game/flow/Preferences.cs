@@ -126,11 +126,27 @@ public sealed class Preferences
         Save();
     }
 
-    /// <summary>Empties the whole settings store, not only these keys, then reloads the defaults.</summary>
+    /// <summary>
+    /// Forgets the progress (the eight keys, and every level's best time and stars), flushes, then
+    /// reloads the defaults. Everything else in the store stays: the player's options, the consent
+    /// to the privacy terms and the ad switches are not progress.
+    /// </summary>
     public void Reset()
     {
-        Settings.DeleteAll();
+        foreach (string key in ProgressKeys())
+        {
+            Settings.DeleteKey(key);
+        }
+
         Settings.Flush();
         Load();
+    }
+
+    /// <summary>Every key the progress is kept under.</summary>
+    public static IEnumerable<string> ProgressKeys()
+    {
+        string[] record = ["level", "levelUnlock", "score", "rateUs", "control", "swordSelected", "sword1Unlock", "sword2Unlock"];
+        var perLevel = Enumerable.Range(1, GamePlaySite.LevelCount).SelectMany(level => new[] { LevelRatings.BestKey(level), LevelRatings.StarsKey(level) });
+        return record.Concat(perLevel);
     }
 }

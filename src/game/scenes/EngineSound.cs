@@ -21,6 +21,7 @@ public sealed class EngineSound : Behaviour
         _source = GameObject.AddComponent<AudioSource>();
         _source.Clip = AudioClips.EngineHum();
         _source.Loop = true;
+        _source.Bus = AudioBus.Engines;
         _source.Volume = IdleVolume;
     }
 

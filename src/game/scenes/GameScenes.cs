@@ -16,6 +16,8 @@ public static class GameScenes
 
     public const string LoadingScene = LoadingScreen.Name;
 
+    public const string Options = OptionsScene.Name;
+
     /// <summary>The scene every level is played in.</summary>
     public const string GamePlay = "GamePlay";
 
@@ -26,6 +28,7 @@ public static class GameScenes
         .Add(MainMenu, MainMenuScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(LoadingScene, LoadingScreen.Build)
+        .Add(Options, OptionsScene.Build)
         .Add(GamePlay, scene => GamePlayScene.Build(scene, level))
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(DriveScene.Name, DriveScene.Build)

@@ -20,6 +20,7 @@ public static class SandboxUi
         var clickSound = canvas.GameObject.AddComponent<AudioSource>();
         clickSound.Clip = AudioClips.Click();
         clickSound.PlayOnAwake = false;
+        clickSound.Bus = AudioBus.Interface;
 
         BuildTitle(canvas);
         BuildAxisPanel(canvas);

@@ -26,6 +26,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Play the clip as soon as the source is enabled on an active object.</summary>
     public bool PlayOnAwake = true;
 
+    /// <summary>The bus the sound is mixed in, whose volume it follows.</summary>
+    public AudioBus Bus = AudioBus.Effects;
+
     /// <summary>Keep playing while <see cref="AudioListener.Pause"/> holds the other sources, as for a pause menu's clicks.</summary>
     public bool IgnoreListenerPause;
 

@@ -12,8 +12,13 @@ public sealed class AudioWorld
     private readonly Action<string> _log;
     private readonly Dictionary<int, AudioSource> _playing = [];
     private readonly List<int> _ended = [];
+    private readonly float[] _busVolumes = [1f, 1f, 1f, 1f];
     private int _lastVoice;
     private float _volume = 1f;
+    private float _masterVolume = 1f;
+
+    // What the device was last told; NaN sends it again (a new device).
+    private float _sentMaster = float.NaN;
 
     internal AudioWorld(Action<string> log)
     {
@@ -39,6 +44,31 @@ public sealed class AudioWorld
     }
 
     /// <summary>
+    /// The player's volume over every bus, 0..1 (clamped), applied by the device as its master
+    /// volume; apart from <see cref="AudioListener.Volume"/>, which the game's own scripts set.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Unit(value);
+    }
+
+    /// <summary>While true, the device's master volume is 0 whenever the window does not have the focus.</summary>
+    public bool MuteWhenUnfocused { get; set; }
+
+    /// <summary>What the device's master volume is now: the master, or 0 while muted in the background.</summary>
+    public float HeardMasterVolume => MuteWhenUnfocused && !Focused ? 0f : _masterVolume;
+
+    /// <summary>Whether the window has the player's focus; the host tells (see <see cref="Engine.SetFocus"/>).</summary>
+    internal bool Focused { get; set; } = true;
+
+    /// <summary>The volume of one bus, 0..1.</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[BusIndex(bus)];
+
+    /// <summary>Sets the volume of every source on <paramref name="bus"/>, 0..1 (clamped); the voices follow within the frame.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => _busVolumes[BusIndex(bus)] = Unit(volume);
+
+    /// <summary>
     /// Sends the run's sound to <paramref name="device"/> from now on. Hosts call it before the
     /// first scene; a source still playing on the old device is stopped.
     /// </summary>
@@ -51,6 +81,7 @@ public sealed class AudioWorld
         }
 
         Device = device;
+        _sentMaster = float.NaN;
     }
 
     internal void Play(AudioSource source)
@@ -108,6 +139,7 @@ public sealed class AudioWorld
     {
         try
         {
+            SendMasterVolume();
             foreach (var (voice, source) in _playing)
             {
                 var settings = SettingsOf(source);
@@ -144,6 +176,8 @@ public sealed class AudioWorld
         {
             try
             {
+                // A new device hears the master volume before its first voice.
+                SendMasterVolume();
                 return Device.Start(voice, clip, settings);
             }
             catch (Exception exception)
@@ -155,9 +189,24 @@ public sealed class AudioWorld
         return false;
     }
 
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    private static int BusIndex(AudioBus bus) =>
+        Enum.IsDefined(bus) ? (int)bus : throw new ArgumentOutOfRangeException(nameof(bus), bus, "There is no such sound bus.");
+
+    private void SendMasterVolume()
+    {
+        float heard = HeardMasterVolume;
+        if (heard != _sentMaster)
+        {
+            _sentMaster = heard;
+            Device.SetMasterVolume(heard);
+        }
+    }
+
     private AudioVoiceSettings SettingsOf(AudioSource source)
     {
-        float volume = float.IsNaN(source.Volume) ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+        float volume = Unit(source.Volume) * (Enum.IsDefined(source.Bus) ? BusVolume(source.Bus) : 1f);
         float pitch = float.IsNaN(source.Pitch) ? 1f : Math.Clamp(source.Pitch, AudioSource.MinimumPitch, AudioSource.MaximumPitch);
         bool paused = source.IsHeld || (Paused && !source.IgnoreListenerPause);
         return new AudioVoiceSettings(volume * _volume, pitch, source.Loop, paused);
@@ -181,12 +230,15 @@ public sealed class AudioWorld
 
             _playing.Clear();
             Device = new SilentAudioDevice(_log);
+            _sentMaster = float.NaN;
             return;
         }
 
         _log($"The sound device failed ({exception.GetType().Name}: {exception.Message}); the game goes on without sound.");
         var silent = new SilentAudioDevice(_log);
         Device = silent;
+        _sentMaster = HeardMasterVolume;
+        silent.SetMasterVolume(_sentMaster);
         foreach (var (voice, source) in _playing)
         {
             if (source.Clip is { } clip)

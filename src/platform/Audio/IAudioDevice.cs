@@ -20,6 +20,9 @@ public interface IAudioDevice
     /// <summary>Silences the voice and forgets it; a voice that has ended already is ignored.</summary>
     void Stop(int voice);
 
+    /// <summary>The loudness of everything the device plays, 0..1, over each voice's own; 1 until set.</summary>
+    void SetMasterVolume(float volume);
+
     /// <summary>
     /// Called once a frame with the real seconds since the last call. Adds to
     /// <paramref name="ended"/> each voice that played to its end (a clip that does not loop);

@@ -29,6 +29,11 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>How many voices were started, restarts included.</summary>
     public int Starts { get; private set; }
 
+    /// <summary>The master volume last set, 0..1.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
     public bool Start(int voice, AudioClip clip, AudioVoiceSettings settings)
     {
         ArgumentNullException.ThrowIfNull(clip);

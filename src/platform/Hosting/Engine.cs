@@ -248,6 +248,12 @@ public sealed class Engine
     /// <summary>Asks the run to end after the current frame.</summary>
     public void RequestQuit() => _quitRequested = true;
 
+    /// <summary>Whether the window has the keyboard focus, as the host last told (true until told otherwise, and for a host without a window).</summary>
+    public bool HasFocus => Audio.Focused;
+
+    /// <summary>The host tells whether its window has the focus; the sound follows (<see cref="AudioWorld.MuteWhenUnfocused"/>).</summary>
+    public void SetFocus(bool focused) => Audio.Focused = focused;
+
     /// <summary>Tells every behaviour that the app lost or regained the player's attention.</summary>
     public void SetPaused(bool paused)
     {

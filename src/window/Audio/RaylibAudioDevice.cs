@@ -17,6 +17,7 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
     private bool _disposed;
+    private float _masterVolume = 1f;
 
     private RaylibAudioDevice(Action<string> log)
     {
@@ -76,6 +77,19 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             found.Unload();
         }
+    }
+
+    /// <summary>Raylib's own master volume; each change is logged, so a run shows what the speakers were given.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (_disposed || volume == _masterVolume)
+        {
+            return;
+        }
+
+        _masterVolume = volume;
+        Raylib.SetMasterVolume(volume);
+        _log($"Sound: master volume {MathF.Round(volume * 100f):0} %.");
     }
 
     public void Update(double realSeconds, ICollection<int> ended)

@@ -143,19 +143,48 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Reset_empties_the_whole_store_and_returns_to_the_defaults()
+    public void Reset_forgets_the_progress_and_best_times_and_keeps_the_options_and_the_consent()
     {
-        using var run = NewRun();
-        Settings.SetInt("PolicyAgreed", 1);
-        Preferences.Instance.Level = 5;
-        Preferences.Instance.LevelUnlock = 6;
+        using (NewRun())
+        {
+            Settings.SetInt("PolicyAgreed", 1);
+            Options.Set(AudioOptions.Master, 40);
+            Options.Set(AudioOptions.MuteUnfocused, false);
+            Preferences.Instance.Level = 5;
+            Preferences.Instance.LevelUnlock = 6;
+            LevelRatings.Record(3, 50f);
 
-        Preferences.Instance.Reset();
+            Preferences.Instance.Reset();
 
-        Assert.Equal((1, 1, 1), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock, Preferences.Instance.RateUs));
-        Assert.Empty(Engine.Current!.Settings.Keys);
-        Assert.Empty(StoredInts());
-        Assert.False(Settings.HasKey("PolicyAgreed"));
+            Assert.Equal((1, 1, 1), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock, Preferences.Instance.RateUs));
+            Assert.Null(LevelRatings.Best(3));
+            Assert.Equal(0, LevelRatings.BestStars(3));
+            Assert.Equal(["PolicyAgreed", "audio.master", "audio.muteUnfocused"], Engine.Current!.Settings.Keys);
+        }
+
+        using var next = NewRun();
+        Assert.Equal((40, false), (Options.Get(AudioOptions.Master), Options.Get(AudioOptions.MuteUnfocused)));
+        Assert.Equal(1, Preferences.Instance.Level);
+    }
+
+    [Fact]
+    public void Changing_and_resetting_options_leaves_the_progress_alone()
+    {
+        using (NewRun())
+        {
+            Preferences.Instance.LevelUnlock = 6;
+            Preferences.Instance.Level = 4;
+            LevelRatings.Record(2, 30f);
+
+            Options.Set(AudioOptions.Effects, 20);
+            Options.Reset(AudioOptions.Effects);
+            Options.Set(AudioOptions.Ambience, 0);
+        }
+
+        using var next = NewRun();
+        Assert.Equal((4, 6), (Preferences.Instance.Level, Preferences.Instance.LevelUnlock));
+        Assert.Equal(30f, LevelRatings.Best(2));
+        Assert.Equal(0, Options.Get(AudioOptions.Ambience));
     }
 
     [Fact]

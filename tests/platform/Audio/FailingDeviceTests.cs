@@ -53,6 +53,10 @@ public class FailingDeviceTests
 
         public void Stop(int voice) => Fail(nameof(Stop));
 
+        public void SetMasterVolume(float volume)
+        {
+        }
+
         public void Update(double realSeconds, ICollection<int> ended) => Fail(nameof(Update));
 
         private void Fail(string call)

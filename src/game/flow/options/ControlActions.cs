@@ -83,6 +83,7 @@ public static class ControlActions
     public static readonly InputAction Replay = new("panel.replay", "Replay", "Panels", new(Key.R), Panels);
     public static readonly InputAction MainMenu = new("panel.main-menu", "Main menu", "Panels", new(Key.M), Panels);
     public static readonly InputAction MoreGames = new("panel.more-games", "More games", "Panels", new(Key.G), Panels);
+    public static readonly InputAction Options = new("panel.options", "Options", "Panels", new(Key.O), Panels);
 
     /// <summary>Every action, grouped as the controls page lists them.</summary>
     public static readonly IReadOnlyList<InputAction> All =
@@ -96,7 +97,7 @@ public static class ControlActions
         Detach,
         Camera, LookLeft, LookRight, LookUp, LookDown, ZoomIn, ZoomOut,
         Pause, Briefing, ControlsList, Screenshot,
-        Confirm, Restart, Replay, MainMenu, MoreGames,
+        Confirm, Restart, Replay, MainMenu, MoreGames, Options,
     ];
 
     /// <summary>The actions that work with one machine's controls up, for the controls list: its own (the driving ones first where it drives), then the camera and game keys.</summary>

@@ -15,15 +15,29 @@ public static partial class GamePlayUi
     private static PausePanel BuildPause(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 520f), "Paused", out _);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 590f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
         var resume = PlayUiKit.ColumnButton(card, "Resume", ControlActions.Pause, 140f, primary: true);
         var restart = PlayUiKit.ColumnButton(card, "Restart", ControlActions.Restart, 210f, primary: false);
         var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Replay, 280f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 350f, primary: false);
+        var options = PlayUiKit.ColumnButton(card, "Options", ControlActions.Options, 350f, primary: false);
         var controls = PlayUiKit.ColumnButton(card, "Controls", ControlActions.ControlsList, 420f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 490f, primary: false);
+        OpensOptionsOver(card, options, OptionsScreen.Build(panel));
         panel.GameObject.SetActive(false);
         return new PausePanel(panel.GameObject, resume, replay, restart, menu, controls);
+    }
+
+    /// <summary>The Options screen opens over the pause card, which answers nothing until Back brings it back.</summary>
+    private static void OpensOptionsOver(Image card, Button options, OptionsScreen screen)
+    {
+        var cardGroup = card.GameObject.AddComponent<CanvasGroup>();
+        options.Clicked += () =>
+        {
+            cardGroup.BlocksRaycasts = false;
+            screen.Open();
+        };
+        screen.Closed += () => cardGroup.BlocksRaycasts = true;
     }
 
     private static CompletePanel BuildLevelComplete(Canvas canvas)

@@ -5,8 +5,8 @@ using Floodwall.Platform;
 namespace Floodwall.Scenes;
 
 /// <summary>
-/// The main menu: the logo, Play, More fun, Rate and Quit over the site, the promotion icon at the
-/// side, and the card that asks before quitting.
+/// The main menu: the logo, Play, More fun, Rate, Options and Quit over the site, the promotion
+/// icon at the side, the card that asks before quitting, and the Options screen.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,8 +36,10 @@ public static class MainMenuScene
         rate.RectTransform().Pin(Anchors.Center, new Vector2(90f, 160f), new Vector2(160f, 62f));
         var rateNotice = LinkNotice.Under(rate);
         rate.Clicked += () => rateNotice.Report(menu.btn_rate_Now());
+        var options = UiBuilder.Button(buttons, "Options", Key.O, primary: false).Larger(22f);
+        options.RectTransform().Pin(Anchors.Center, new Vector2(-90f, 262f), new Vector2(160f, 52f));
         var quit = UiBuilder.Button(buttons, "Quit", Key.Escape, primary: false).Larger(22f);
-        quit.RectTransform().Pin(Anchors.Center, new Vector2(0f, 262f), new Vector2(160f, 52f));
+        quit.RectTransform().Pin(Anchors.Center, new Vector2(90f, 262f), new Vector2(160f, 52f));
         quit.Clicked += menu.btn_Quit;
 
         var progress = Preferences.Instance;
@@ -51,6 +53,8 @@ public static class MainMenuScene
         menu.promoIcon = icon;
 
         menu.QuitCard = QuitCard(canvas, menu);
+        menu.OptionsScreen = OptionsScreen.Build(canvas);
+        options.Clicked += menu.btn_Options;
         menu.TemporaryLoading = LoadingCover(canvas);
     }
 

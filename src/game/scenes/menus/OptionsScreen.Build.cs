@@ -1,0 +1,162 @@
+using System.Numerics;
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+public sealed partial class OptionsScreen
+{
+    /// <summary>
+    /// Builds the screen, hidden, over all of <paramref name="parent"/> (it takes every touch while
+    /// up); <see cref="Open"/> shows it. Made of the pages of the run that builds it.
+    /// </summary>
+    public static OptionsScreen Build(Component parent)
+    {
+        var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
+        var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
+        var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _);
+        screen._pages = OptionsPages.All();
+        screen._tabs = BuildTabs(card, screen);
+
+        var area = UiBuilder.Element(card, "Page");
+        area.Pin(Anchors.Top, new Vector2(0f, 150f), AreaSize);
+        screen._area = area;
+
+        var hint = UiBuilder.Label(card, "↑ ↓ pick a row    ← → change it    Tab next page    Esc back", 16f,
+            HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
+        hint.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -92f), new Vector2(CardSize.X - 80f, 24f));
+        hint.RaycastTarget = false;
+
+        var back = UiBuilder.Button(card, "Back", Key.Escape, primary: true);
+        back.GameObject.Name = "Options back";
+        back.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(240f, 56f));
+        back.Clicked += screen.Close;
+
+        // Beside the screen, not on it: the click of Back still sounds once the screen is hidden.
+        var click = new GameObject("Options click");
+        click.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        screen._click = click.AddComponent<AudioSource>();
+        screen._click.Clip = AudioClips.Click();
+        screen._click.PlayOnAwake = false;
+        screen._click.Bus = AudioBus.Interface;
+        screen._click.IgnoreListenerPause = true;
+
+        backdrop.GameObject.SetActive(false);
+        return screen;
+    }
+
+    private static Button[] BuildTabs(Component card, OptionsScreen screen)
+    {
+        const float Width = 190f, Gap = 14f;
+        var tabs = new Button[screen._pages.Count];
+        float left = -((tabs.Length * Width) + ((tabs.Length - 1) * Gap)) / 2f;
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int page = i;
+            var tab = UiBuilder.Button(card, screen._pages[i].Title, primary: false);
+            tab.GameObject.Name = $"{screen._pages[i].Title} tab";
+            tab.RectTransform().Pin(Anchors.Top, new Vector2(left + (i * (Width + Gap)) + (Width / 2f), 82f), new Vector2(Width, 50f));
+            tab.Clicked += () =>
+            {
+                screen.PlayClick();
+                screen.ShowPage(page);
+            };
+            tabs[i] = tab;
+        }
+
+        return tabs;
+    }
+
+    private RowView BuildRow(RectTransform page, OptionRow row, int index)
+    {
+        var line = UiBuilder.Panel(page, row.Label, UiStyle.Inset, 10f);
+        line.RectTransform().Pin(Anchors.Top, new Vector2(0f, index * RowHeight), new Vector2(AreaSize.X, RowHeight - 6f));
+        var marker = UiBuilder.Panel(line, "Picked", UiStyle.Accent, 3f);
+        marker.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(6f, RowHeight - 22f));
+        marker.RaycastTarget = false;
+        var label = UiBuilder.Label(line, row.Label, 22f);
+        label.RectTransform().Stretch(28f, 0f, 480f, 0f);
+        label.RaycastTarget = false;
+        var view = new RowView(row, line, label, marker.GameObject);
+        int at = index;
+        if (row.Kind == OptionRowKind.Slider)
+        {
+            var slider = UiBuilder.Slider(line, $"{row.Label} slider");
+            slider.RectTransform().Pin(Anchors.Right, new Vector2(-130f, 0f), new Vector2(320f, 40f));
+            slider.Pressed += () => Select(at);
+            slider.ValueChanged += value =>
+            {
+                row.SetPosition(row.Minimum + (int)MathF.Round(value * (row.Maximum - row.Minimum)));
+                Refresh();
+            };
+            slider.Released += PlayClick;
+            var value = UiBuilder.Label(line, row.ValueText, 22f, HorizontalAlignment.Right);
+            value.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(90f, 40f));
+            value.RaycastTarget = false;
+            view.Slider = slider;
+            view.Value = value;
+        }
+        else
+        {
+            var button = UiBuilder.Button(line, row.ValueText, primary: false);
+            button.GameObject.Name = $"{row.Label} button";
+            button.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(220f, 44f));
+            button.Clicked += () =>
+            {
+                Select(at);
+                Change(view, +1);
+            };
+            view.Button = button;
+            view.Value = button.GetComponentInChildren<Text>();
+        }
+
+        return view;
+    }
+
+    /// <summary>One row's widgets, kept showing what is stored.</summary>
+    private sealed class RowView(OptionRow row, Image line, Text label, GameObject marker)
+    {
+        public OptionRow Row { get; } = row;
+
+        public Slider? Slider { get; set; }
+
+        public Button? Button { get; set; }
+
+        public Text? Value { get; set; }
+
+        public void Show(bool selected)
+        {
+            bool enabled = Row.IsEnabled;
+            line.Color = selected ? new Color(0.24f, 0.3f, 0.38f, 0.95f) : UiStyle.Inset;
+            if (marker.ActiveSelf != selected)
+            {
+                marker.SetActive(selected);
+            }
+
+            label.Color = enabled ? UiStyle.Text : UiStyle.MutedText;
+            if (Value is not null)
+            {
+                Value.Content = Row.ValueText;
+            }
+
+            if (Slider is not null)
+            {
+                Slider.Interactable = enabled;
+                int span = Row.Maximum - Row.Minimum;
+                if (!Slider.HasTouch && span > 0)
+                {
+                    Slider.Value = (Row.Position - Row.Minimum) / (float)span;
+                }
+            }
+
+            if (Button is not null)
+            {
+                Button.Interactable = enabled;
+                if (Button.GetComponent<Image>() is { } face)
+                {
+                    face.Color = Row.Kind == OptionRowKind.Toggle && Row.Position == 1 ? UiStyle.Gas : UiStyle.Secondary;
+                }
+            }
+        }
+    }
+}

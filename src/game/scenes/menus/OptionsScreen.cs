@@ -1,0 +1,185 @@
+using System.Numerics;
+using Floodwall.Flow;
+using Floodwall.Platform;
+
+namespace Floodwall.Scenes;
+
+/// <summary>
+/// The Options screen: a card over whatever is behind it (the menu's site, the paused level) with
+/// a tab for each page of <see cref="OptionsPages"/> and the page's rows under them. The mouse
+/// works every control; the keyboard too: Up and Down pick a row, Left and Right change it
+/// (Enter and Space step a toggle or a choice), Tab and Shift+Tab change the page, Esc is Back.
+/// Every change is applied and stored at once (<see cref="Options.Set"/>).
+/// </summary>
+public sealed partial class OptionsScreen : Behaviour
+{
+    public static readonly Vector2 CardSize = new(980f, 640f);
+
+    /// <summary>The content area's size inside the card; pages with their own builder get this much room.</summary>
+    public static readonly Vector2 AreaSize = new(900f, 420f);
+
+    private const float RowHeight = 58f;
+
+    private readonly List<RowView> _rows = [];
+    private IReadOnlyList<OptionsPage> _pages = [];
+    private Button[] _tabs = [];
+    private RectTransform? _area;
+    private GameObject? _pageRoot;
+    private AudioSource? _click;
+    private int _page;
+    private int _selected;
+
+    /// <summary>Raised when Back (or Esc) closes the screen; the screen is hidden by then.</summary>
+    public event Action? Closed;
+
+    /// <summary>The page shown, counted from 0 in tab order.</summary>
+    public int PageIndex => _page;
+
+    /// <summary>The row the keys change, counted from 0 on the page shown.</summary>
+    public int SelectedRow => _selected;
+
+    /// <summary>The title of the page shown.</summary>
+    public string PageTitle => _pages.Count > 0 ? _pages[_page].Title : "";
+
+    /// <summary>Shows the screen on its first page, its first row picked.</summary>
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        ShowPage(0);
+    }
+
+    /// <summary>Hides the screen and tells <see cref="Closed"/>.</summary>
+    public void Close()
+    {
+        PlayClick();
+        GameObject.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    /// <summary>Shows page <paramref name="index"/> (wrapping round), its first row picked.</summary>
+    public void ShowPage(int index)
+    {
+        if (_pages.Count == 0 || _area is null)
+        {
+            return;
+        }
+
+        _page = ((index % _pages.Count) + _pages.Count) % _pages.Count;
+        _selected = 0;
+        if (_pageRoot is not null)
+        {
+            GameObject.Destroy(_pageRoot);
+        }
+
+        _rows.Clear();
+        var root = UiBuilder.Element(_area, $"{_pages[_page].Title} page");
+        _pageRoot = root.GameObject;
+        var page = _pages[_page];
+        if (page.Build is { } build)
+        {
+            build(root);
+        }
+        else
+        {
+            for (int i = 0; i < page.Rows.Count; i++)
+            {
+                _rows.Add(BuildRow(root, page.Rows[i], i));
+            }
+        }
+
+        for (int i = 0; i < _tabs.Length; i++)
+        {
+            PaintTab(_tabs[i], i == _page);
+        }
+
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.WasPressed(Key.Tab))
+        {
+            bool back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+            PlayClick();
+            ShowPage(_page + (back ? -1 : 1));
+            return;
+        }
+
+        if (_rows.Count == 0)
+        {
+            return;
+        }
+
+        if (input.WasPressed(Key.Down))
+        {
+            Select(_selected + 1);
+        }
+        else if (input.WasPressed(Key.Up))
+        {
+            Select(_selected - 1);
+        }
+        else if (input.WasPressed(Key.Right))
+        {
+            Change(_rows[_selected], +1);
+        }
+        else if (input.WasPressed(Key.Left))
+        {
+            Change(_rows[_selected], -1);
+        }
+        else if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.Space)) && _rows[_selected].Row.Kind != OptionRowKind.Slider)
+        {
+            Change(_rows[_selected], +1);
+        }
+    }
+
+    // After the widgets had the frame's touches: what they show is what is stored.
+    protected override void LateUpdate() => Refresh();
+
+    private void Select(int row)
+    {
+        _selected = Math.Clamp(row, 0, _rows.Count - 1);
+        Refresh();
+    }
+
+    private void Change(RowView view, int direction)
+    {
+        int before = view.Row.Position;
+        view.Row.Step(direction);
+        if (view.Row.Position != before)
+        {
+            PlayClick();
+        }
+
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            _rows[i].Show(i == _selected);
+        }
+    }
+
+    private void PlayClick()
+    {
+        if (_click is { IsActiveAndEnabled: true })
+        {
+            _click.Play();
+        }
+    }
+
+    private static void PaintTab(Button tab, bool current)
+    {
+        if (tab.GetComponent<Image>() is { } face)
+        {
+            face.Color = current ? UiStyle.Accent : UiStyle.Secondary;
+        }
+
+        if (tab.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Color = current ? UiStyle.OnAccent : UiStyle.Text;
+        }
+    }
+}
