@@ -25,7 +25,10 @@ public static class ControlOptions
     /// <summary>Per cent of the steering input that reaches the wheels: below 100 the lock is gentler, above it a stick reaches full lock sooner.</summary>
     public static readonly IntSetting SteeringSensitivity = new("controls.steering-sensitivity", 100, 50, 150);
 
-    /// <summary>The rows above the bindings on the Controls page.</summary>
+    /// <summary>The Controls page: these settings and every action's bindings, by machine.</summary>
+    public static OptionsPage Page() => new("Controls", area => Scenes.ControlsPage.Build(area));
+
+    /// <summary>The rows of the feel settings on the Controls page.</summary>
     public static IReadOnlyList<OptionRow> Rows() =>
     [
         OptionRow.Slider("Mouse sensitivity", MouseSensitivity, stepSize: 5),

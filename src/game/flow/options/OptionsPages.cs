@@ -10,7 +10,7 @@ public static class OptionsPages
     [
         AudioOptions.Page(),
         Placeholder("Graphics"),
-        Placeholder("Controls"),
+        ControlOptions.Page(),
         Placeholder("Interface"),
     ];
 
