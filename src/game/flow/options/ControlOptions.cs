@@ -26,7 +26,14 @@ public static class ControlOptions
     public static readonly IntSetting SteeringSensitivity = new("controls.steering-sensitivity", 100, 50, 150);
 
     /// <summary>The Controls page: these settings and every action's bindings, by machine.</summary>
-    public static OptionsPage Page() => new("Controls", area => Scenes.ControlsPage.Build(area));
+    public static OptionsPage Page()
+    {
+        Scenes.ControlsPage? shown = null;
+        return new OptionsPage("Controls", area => shown = Scenes.ControlsPage.Build(area))
+        {
+            HoldsKeys = () => shown is { IsDestroyed: false, HoldsKeys: true },
+        };
+    }
 
     /// <summary>The rows of the feel settings on the Controls page.</summary>
     public static IReadOnlyList<OptionRow> Rows() =>

@@ -16,7 +16,6 @@ public sealed partial class ControlsPage
     {
         ArgumentNullException.ThrowIfNull(area);
         var page = area.GameObject.AddComponent<ControlsPage>();
-        page._screen = area.GetComponentInParent<OptionsScreen>(includeInactive: true);
         var size = OptionsScreen.AreaSize;
 
         page._groupButtons = new Button[Groups.Count];

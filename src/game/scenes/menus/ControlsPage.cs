@@ -20,7 +20,6 @@ public sealed partial class ControlsPage : Behaviour
     private Button[] _groupButtons = [];
     private RectTransform? _list;
     private RectTransform? _content;
-    private OptionsScreen? _screen;
     private GameObject? _prompt;
     private Text? _promptText;
     private Button? _swap;
@@ -32,6 +31,12 @@ public sealed partial class ControlsPage : Behaviour
 
     /// <summary>The headings the page lists: the feel settings first, then each group of actions.</summary>
     public static IReadOnlyList<string> Groups { get; } = ["Feel", .. ControlActions.All.Select(action => action.Group).Distinct()];
+
+    /// <summary>
+    /// True while the page takes every key: waiting for a key or asking about a swap, and on until
+    /// the keys are all up again, so the screen's Back never takes the Esc that cancelled.
+    /// </summary>
+    public bool HoldsKeys => _holding || _wait is not null || _ask is not null;
 
     /// <summary>The heading shown, counted from 0 in <see cref="Groups"/>.</summary>
     public int GroupIndex => _group;
@@ -80,21 +85,7 @@ public sealed partial class ControlsPage : Behaviour
             Capture(wait, input);
         }
 
-        // Keys stay the page's until every one is up again, so the screen's Back never takes the Esc that cancelled.
-        bool busy = _wait is not null || _ask is not null || (_holding && AllKeys.Any(input.IsKeyDown));
-        _holding = busy;
-        if (_screen is not null)
-        {
-            _screen.PageHasKeys = busy;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_screen is not null)
-        {
-            _screen.PageHasKeys = false;
-        }
+        _holding = _wait is not null || _ask is not null || (_holding && AllKeys.Any(input.IsKeyDown));
     }
 
     protected override void LateUpdate() => Refresh();

@@ -31,7 +31,6 @@ public sealed partial class OptionsScreen
         back.GameObject.Name = "Options back";
         back.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(240f, 56f));
         back.Clicked += screen.Close;
-        screen._back = back;
 
         // Beside the screen, not on it: the click of Back still sounds once the screen is hidden.
         var click = new GameObject("Options click");

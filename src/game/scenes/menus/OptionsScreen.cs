@@ -24,7 +24,6 @@ public sealed partial class OptionsScreen : Behaviour
     private IReadOnlyList<OptionsPage> _pages = [];
     private Button[] _tabs = [];
     private RectTransform? _area;
-    private Button? _back;
     private GameObject? _pageRoot;
     private AudioSource? _click;
     private int _page;
@@ -32,12 +31,6 @@ public sealed partial class OptionsScreen : Behaviour
 
     /// <summary>Raised when Back (or Esc) closes the screen; the screen is hidden by then.</summary>
     public event Action? Closed;
-
-    /// <summary>
-    /// Set by a page while it takes the keys itself (the Controls page waiting for a key to bind):
-    /// the screen's own keys and Back rest until it is cleared.
-    /// </summary>
-    public bool PageHasKeys { get; set; }
 
     /// <summary>The page shown, counted from 0 in tab order.</summary>
     public int PageIndex => _page;
@@ -79,7 +72,6 @@ public sealed partial class OptionsScreen : Behaviour
         }
 
         _rows.Clear();
-        PageHasKeys = false;
         var root = UiBuilder.Element(_area, $"{_pages[_page].Title} page");
         _pageRoot = root.GameObject;
         var page = _pages[_page];
@@ -106,16 +98,6 @@ public sealed partial class OptionsScreen : Behaviour
     protected override void Update()
     {
         var input = Engine.Input;
-        if (_back is not null)
-        {
-            _back.Interactable = !PageHasKeys;
-        }
-
-        if (PageHasKeys)
-        {
-            return;
-        }
-
         if (input.WasPressed(Key.Tab))
         {
             bool back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
