@@ -30,14 +30,20 @@ internal sealed class SandboxWindow : IDisposable
 
     public GameProcess Game { get; }
 
+    /// <summary>The game's data folder: its settings file and its log.</summary>
+    public string Folder => _folder;
+
     /// <summary>Opens a scene of the game (the sandbox unless told) in its window.</summary>
     public static SandboxWindow Open(string scene = "sandbox") => OpenWith("--scene", scene);
 
     /// <summary>Opens the game in its window with these options (and a data folder of its own).</summary>
-    public static SandboxWindow OpenWith(params string[] options)
+    public static SandboxWindow OpenWith(params string[] options) => OpenWith(null, options);
+
+    /// <summary>Opens the game in its window with these options and environment (and a data folder of its own).</summary>
+    public static SandboxWindow OpenWith(IDictionary<string, string?>? environment, params string[] options)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-window-").FullName;
-        var window = new SandboxWindow(folder, GameProcess.Start([.. options, "--log-frames", "--data-dir", folder]));
+        var window = new SandboxWindow(folder, GameProcess.Start(environment, [.. options, "--log-frames", "--data-dir", folder]));
         Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), $"the window opens:\n{window.Game.Error}");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true), "the window is found and focused");
         window.Game.WaitForFrames(SettleFrames, "the focus to arrive");

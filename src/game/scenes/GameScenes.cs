@@ -28,8 +28,8 @@ public static class GameScenes
         .Add(MainMenu, MainMenuScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(LoadingScene, LoadingScreen.Build)
-        .Add(Options, OptionsScene.Build)
         .Add(GamePlay, scene => GamePlayScene.Build(scene, level))
+        .Add(Options, OptionsScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(DriveScene.Name, DriveScene.Build)
         .Add(SiteScene.Name, scene => SiteScene.Build(scene, level), inBuildList: false);

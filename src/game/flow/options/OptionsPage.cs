@@ -21,7 +21,8 @@ public sealed class OptionsPage
     /// A page that builds its own widgets into the screen's content area each time its tab is
     /// opened (the area is emptied when another tab is picked). Build with <see cref="UiBuilder"/>
     /// under the given element; its size is the area's size (a 1280×720 layout, so about
-    /// 1000×470), and its keys should not be Esc (Back), Tab or the arrow keys (the screen's own).
+    /// 1000×470), and its keys should not be Esc (Back), Tab or the arrow keys (the screen's own) unless it holds
+    /// them (<see cref="HoldsKeys"/>).
     /// </summary>
     public OptionsPage(string title, Action<RectTransform> build)
     {
@@ -40,4 +41,11 @@ public sealed class OptionsPage
 
     /// <summary>The page's own builder, or null for a page of rows.</summary>
     public Action<RectTransform>? Build { get; }
+
+    /// <summary>
+    /// While this answers true, the screen's own keys (the arrows, Tab, Esc for Back) do nothing and
+    /// Back is faded, so the page can take any key: a rebinding waiting for the key to bind. Null
+    /// for a page that never does.
+    /// </summary>
+    public Func<bool>? HoldsKeys { get; init; }
 }

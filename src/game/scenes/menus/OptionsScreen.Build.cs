@@ -10,12 +10,16 @@ public sealed partial class OptionsScreen
     /// Builds the screen, hidden, over all of <paramref name="parent"/> (it takes every touch while
     /// up); <see cref="Open"/> shows it. Made of the pages of the run that builds it.
     /// </summary>
-    public static OptionsScreen Build(Component parent)
+    public static OptionsScreen Build(Component parent) => Build(parent, OptionsPages.All());
+
+    /// <summary>The screen with the given pages, in tab order.</summary>
+    public static OptionsScreen Build(Component parent, IReadOnlyList<OptionsPage> pages)
     {
+        ArgumentNullException.ThrowIfNull(pages);
         var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
         var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _);
-        screen._pages = OptionsPages.All();
+        screen._pages = pages;
         screen._tabs = BuildTabs(card, screen);
 
         var area = UiBuilder.Element(card, "Page");
@@ -31,6 +35,7 @@ public sealed partial class OptionsScreen
         back.GameObject.Name = "Options back";
         back.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -24f), new Vector2(240f, 56f));
         back.Clicked += screen.Close;
+        screen._back = back;
 
         // Beside the screen, not on it: the click of Back still sounds once the screen is hidden.
         var click = new GameObject("Options click");

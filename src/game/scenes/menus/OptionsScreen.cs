@@ -26,6 +26,7 @@ public sealed partial class OptionsScreen : Behaviour
     private RectTransform? _area;
     private GameObject? _pageRoot;
     private AudioSource? _click;
+    private Button? _back;
     private int _page;
     private int _selected;
 
@@ -95,8 +96,22 @@ public sealed partial class OptionsScreen : Behaviour
         Refresh();
     }
 
+    /// <summary>True while the page shown takes every key itself (see <see cref="OptionsPage.HoldsKeys"/>).</summary>
+    public bool PageHoldsKeys => _pages.Count > 0 && _pages[_page].HoldsKeys is { } holds && holds();
+
     protected override void Update()
     {
+        bool held = PageHoldsKeys;
+        if (_back is not null)
+        {
+            _back.Interactable = !held;
+        }
+
+        if (held)
+        {
+            return;
+        }
+
         var input = Engine.Input;
         if (input.WasPressed(Key.Tab))
         {
