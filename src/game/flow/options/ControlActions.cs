@@ -104,5 +104,13 @@ public static class ControlActions
     public static IReadOnlyList<InputAction> OfMachine(string use) =>
         [.. All.Where(action => action.Uses.Contains(use, StringComparer.Ordinal)).Concat(All.Where(action => action.Uses.Count == 0))];
 
+    /// <summary>The action's keys as bound in the running game ("P Esc"), its defaults without one: for texts that name them.</summary>
+    public static string KeysOf(InputAction action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var binding = Engine.Current?.Bindings.Get(action) ?? action.Defaults;
+        return KeyNames.Join(binding.FirstKey, binding.SecondKey);
+    }
+
     private static InputAction Part(string id, string label, string group, Key key, string use) => new(id, label, group, new InputBinding(key), use);
 }

@@ -27,7 +27,7 @@ public static partial class GamePlayUi
         text.RectTransform().Stretch(260f, 120f, 36f, 110f);
         text.LineSpacing = 1.3f;
 
-        var hint = UiBuilder.Label(card, $"The clock runs once you start. {KeyNames.Label(BriefingKey)} shows this again.", 16f,
+        var hint = UiBuilder.Label(card, $"The clock runs once you start. {ControlActions.KeysOf(ControlActions.Briefing)} shows this again.", 16f,
             vertical: VerticalAlignment.Middle, color: UiStyle.MutedText);
         hint.RectTransform().Pin(Anchors.BottomLeft, new Vector2(36f, -30f), new Vector2(420f, 56f));
         var close = UiBuilder.Button(card, "Start", ControlActions.Confirm);

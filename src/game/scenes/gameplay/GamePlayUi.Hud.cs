@@ -12,7 +12,12 @@ public static partial class GamePlayUi
     /// <summary>Wide enough for the longest step's line with its count on two lines.</summary>
     private const float MissionBoxWidth = 420f;
 
-    public const string DrivingHint = "W gas · S brake, hold to reverse · A / D steer · Space handbrake · C camera";
+    /// <summary>The driving keys as bound now, for the intro's banner.</summary>
+    public static string DrivingHint() =>
+        $"{ControlActions.KeysOf(ControlActions.Gas)} gas · {ControlActions.KeysOf(ControlActions.Brake)} brake, hold to reverse · "
+        + $"{ControlActions.KeysOf(ControlActions.SteerLeft)} / {ControlActions.KeysOf(ControlActions.SteerRight)} steer · "
+        + $"{ControlActions.KeysOf(ControlActions.Handbrake)} handbrake · {ControlActions.KeysOf(ControlActions.Camera)} camera · "
+        + $"{ControlActions.KeysOf(ControlActions.ControlsList)} all controls";
 
     /// <summary>The mission box, the timer, the pause button, the map slot and the intro's instruction banner.</summary>
     private static HudParts BuildHud(RectTransform parent)
@@ -28,7 +33,7 @@ public static partial class GamePlayUi
         picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
         picture.Sprite = new Sprite(MachinePictures.Sign());
         picture.RaycastTarget = false;
-        var caption = UiBuilder.Label(box, $"MISSION · {KeyNames.Label(BriefingKey)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
+        var caption = UiBuilder.Label(box, $"MISSION · {ControlActions.KeysOf(ControlActions.Briefing)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
         caption.RectTransform().Stretch(76f, 7f, 12f, 0f);
         caption.RaycastTarget = false;
         var text = UiBuilder.Label(box, "Mission", 18f, vertical: VerticalAlignment.Top);
@@ -94,7 +99,7 @@ public static partial class GamePlayUi
         var title = UiBuilder.Label(banner, "Your first job · the keys", 22f, HorizontalAlignment.Center, VerticalAlignment.Top);
         title.RectTransform().Stretch(16f, 16f, 16f, 0f);
         var text = UiBuilder.Label(banner,
-            "Drive the truck with the rods to the depot: follow the arrow and the glowing marks.\n" + DrivingHint + ".",
+            "Drive the truck with the rods to the depot: follow the arrow and the glowing marks.\n" + DrivingHint() + ".",
             17f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         text.RectTransform().Stretch(18f, 48f, 18f, 8f);
         banner.RaycastTarget = false;
