@@ -131,7 +131,12 @@ public sealed class WindowHost : GameHost
 
             HandleWindowKeys();
             ReportScreen();
-            RaylibInput.Poll(Engine.Input);
+            // A driver (an input script, the test player) sets the whole frame's input itself; a poll
+            // in between would let its held keys come up and go down again every frame.
+            if (Engine.InputDriver is null)
+            {
+                RaylibInput.Poll(Engine.Input);
+            }
 
             double now = clock.Elapsed.TotalSeconds;
             Engine.RunFrame(_window.FixedStep ? WindowOptions.FixedFrameSeconds : now - lastFrame);

@@ -60,6 +60,7 @@ public sealed class ControlsOverlay : Behaviour
         _scaleBefore = Time.Scale;
         Time.Scale = 0f;
         panel.SetActive(true);
+        Engine.Log.Write($"Controls list: {heading}, {actions.Count} actions.");
     }
 
     public void Close()
@@ -93,10 +94,13 @@ public sealed class ControlsOverlay : Behaviour
             return;
         }
 
-        bool inPlay = gamePlay is { ActiveInHierarchy: true } && pause is not { ActiveSelf: true } && !Array.Exists(covers, cover => cover.ActiveInHierarchy);
-        if (inPlay && keys.WentDown(ControlActions.ControlsList, input))
+        if (keys.WentDown(ControlActions.ControlsList, input))
         {
-            Open();
+            bool inPlay = gamePlay is { ActiveInHierarchy: true } && pause is not { ActiveSelf: true } && !Array.Exists(covers, cover => cover.ActiveInHierarchy);
+            if (inPlay)
+            {
+                Open();
+            }
         }
     }
 

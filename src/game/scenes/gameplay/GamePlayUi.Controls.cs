@@ -13,7 +13,7 @@ public static partial class GamePlayUi
     private static ControlsOverlay BuildControlsOverlay(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnControls", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Controls card", new Vector2(1040f, 620f), "Controls", out var title);
+        var card = PlayUiKit.Card(panel, "Controls card", new Vector2(1040f, 520f), "Controls", out var title);
         var note = UiBuilder.Label(card, "Keys and gamepad controls as bound now; change them in Options · Controls.", 17f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         note.RectTransform().Stretch(24f, 74f, 24f, 0f);
         // On the canvas, which stays up, so it hears the key while the list is closed.
@@ -43,7 +43,7 @@ public static partial class GamePlayUi
     {
         var text = UiBuilder.Label(card, "", 17f, HorizontalAlignment.Left, VerticalAlignment.Top, color);
         text.GameObject.Name = name;
-        text.RectTransform().Pin(Anchors.TopLeft, topLeft, new Vector2(width, 420f));
+        text.RectTransform().Pin(Anchors.TopLeft, topLeft, new Vector2(width, 330f));
         text.LineSpacing = 1.35f;
         text.WordWrap = false;
         text.RaycastTarget = false;
