@@ -131,8 +131,8 @@ public sealed class WindowHost : GameHost
 
             HandleWindowKeys();
             ReportScreen();
-            // A driver (an input script, the test player) sets the whole frame's input itself; a poll
-            // in between would let its held keys come up and go down again every frame.
+            // A driver fills the input in place of the keyboard; polling in between would make
+            // every key it holds look newly pressed each frame.
             if (Engine.InputDriver is null)
             {
                 RaylibInput.Poll(Engine.Input);

@@ -12,8 +12,8 @@ public class OptionsWindowTests
     // X key symbols.
     private const ulong Left = 0xFF51;
 
-    /// <summary>The master volume's slider at 1280 × 720: the first row, 640 to 960 across, 216 down.</summary>
-    private const int SliderLeft = 640, SliderWidth = 320, SliderY = 216;
+    /// <summary>The master volume's slider at 1280 × 720: the first row, 640 to 960 across, 278 down.</summary>
+    private const int SliderLeft = 640, SliderWidth = 320, SliderY = 278;
 
     [DisplayFact(Also = Needs.X11)]
     public void The_keys_and_the_mouse_set_the_master_volume_on_the_sound_device_and_in_the_settings_file()
@@ -50,14 +50,33 @@ public class OptionsWindowTests
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true));
         Assert.True(game.WaitForLine("Sound: master volume 100 %.", Soon), $"in focus it is heard again:\n{game.Output}");
 
-        // The mute's toggle, the sixth row: 846 to 1066 across, 505 down.
-        window.PressMouse(956, 505);
-        window.ReleaseMouse(956, 505);
+        // The mute's toggle, the sixth row: 846 to 1066 across, 553 down.
+        window.PressMouse(956, 553);
+        window.ReleaseMouse(956, 553);
         game.WaitForFrames(SandboxWindow.SettleFrames, "the toggle");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: false));
         game.WaitForFrames(10, "the window in the background");
         Assert.Equal(1, game.Count("Sound: master volume 0 %."));
         window.Close();
+    }
+
+    [DisplayFact]
+    public void A_key_held_by_an_input_script_is_one_press_however_many_frames_it_is_held()
+    {
+        // Tab for six frames, then again: the second page, then the third.
+        using var run = new FixedStepRun().ShotAt(25, "once").ShotAt(45, "twice");
+
+        run.Play("key Tab 10 16\nkey Tab 30 36\n", 50, "--scene", "Options");
+
+        Assert.Equal(["Graphics", "Controls"], new[] { run.Shot("once"), run.Shot("twice") }.Select(CurrentTab));
+    }
+
+    /// <summary>The tab in site yellow: the tabs are 190 wide, 14 apart, centred, their labels 214 down.</summary>
+    private static string CurrentTab(Picture picture)
+    {
+        string[] titles = ["Audio", "Graphics", "Controls", "Interface"];
+        var lit = titles.Where((_, i) => picture[250 + (i * 204), 200] is { R: > 220, G: > 160 and < 200, B: < 80 }).ToArray();
+        return Assert.Single(lit);
     }
 
     /// <summary>ALSA's null output as the sound device: the game plays to it as to a sound card, unheard.</summary>

@@ -172,4 +172,34 @@ public sealed class OptionsScreenTests : IDisposable
         Tap(Key.Escape);
         Assert.Equal(1, closed);
     }
+
+    [Fact]
+    public void A_page_longer_than_the_view_scrolls_with_the_picked_row_and_with_the_wheel()
+    {
+        _host = HeadlessHost.Create(dataFolder: _folder);
+        var rows = Enumerable.Range(1, 9).Select(k => OptionRow.Slider($"Row {k}", new IntSetting($"test.row{k}", 50, 0, 100))).ToArray();
+        var screen = OptionsScreen.Build(UiBuilder.Canvas(), [new OptionsPage("Long", rows)]);
+        screen.Open();
+        Host.StepFrame();
+        string[] InView() => [.. GameObject.FindObjectsOfType<Slider>().OrderBy(s => s.ScreenRect.Y).Select(s => s.GameObject.Name)];
+
+        Assert.Equal(Enumerable.Range(1, 6).Select(k => $"Row {k} slider"), InView());
+        for (int i = 0; i < 7; i++)
+        {
+            Tap(Key.Down);
+        }
+
+        Assert.Equal(7, screen.SelectedRow);
+        Assert.Equal(Enumerable.Range(3, 6).Select(k => $"Row {k} slider"), InView());
+
+        var over = GameObject.FindObjectsOfType<Slider>().First().ScreenRect.Center;
+        Host.Engine.Input.Set([], [], pointer: over);
+        Host.Engine.Input.SetScroll(1f);
+        Host.StepFrame();
+        Host.Engine.Input.SetScroll(0f);
+        Host.StepFrame();
+
+        Assert.Equal(Enumerable.Range(2, 6).Select(k => $"Row {k} slider"), InView());
+        Assert.Equal(6, screen.SelectedRow);
+    }
 }

@@ -20,6 +20,9 @@ public sealed class OptionRow
     private readonly Func<int, string> _show;
     private readonly Func<bool>? _enabled;
 
+    // False for a text choice, whose stored text may be one not in its list (shown at the first choice).
+    private bool _positionIsExact = true;
+
     private OptionRow(
         string label,
         string key,
@@ -71,7 +74,10 @@ public sealed class OptionRow
     /// <summary>False while the row cannot be changed (it is shown faded); a row without a predicate is always enabled.</summary>
     public bool IsEnabled => _enabled?.Invoke() ?? true;
 
-    /// <summary>Sets the value at <paramref name="position"/>, moved into range; does nothing while disabled.</summary>
+    /// <summary>
+    /// Sets the value at <paramref name="position"/>, moved into range; does nothing while disabled
+    /// or when the value is already there (a slider held at its end writes nothing).
+    /// </summary>
     public void SetPosition(int position)
     {
         if (!IsEnabled || Maximum < Minimum)
@@ -79,7 +85,13 @@ public sealed class OptionRow
             return;
         }
 
-        _setPosition(Math.Clamp(position, Minimum, Maximum));
+        position = Math.Clamp(position, Minimum, Maximum);
+        if (position == Position && _positionIsExact)
+        {
+            return;
+        }
+
+        _setPosition(position);
     }
 
     /// <summary>
@@ -174,7 +186,7 @@ public sealed class OptionRow
         ArgumentNullException.ThrowIfNull(setting);
         ArgumentNullException.ThrowIfNull(choices);
         format ??= static text => text;
-        return new OptionRow(
+        var row = new OptionRow(
             label,
             setting.Key,
             OptionRowKind.Choice,
@@ -185,6 +197,8 @@ public sealed class OptionRow
             position => Options.Set(setting, choices()[position]),
             position => choices() is { Count: > 0 } list ? format(list[Math.Min(position, list.Count - 1)]) : format(Options.Get(setting)),
             enabled);
+        row._positionIsExact = false;
+        return row;
     }
 
     private int Wrap(int position)

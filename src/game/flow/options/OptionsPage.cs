@@ -8,7 +8,7 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed class OptionsPage
 {
-    /// <summary>A page of rows, in the order given.</summary>
+    /// <summary>A page of rows, in the order given; six are in view at once, a longer page scrolls.</summary>
     public OptionsPage(string title, IReadOnlyList<OptionRow> rows)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(title);
@@ -20,8 +20,8 @@ public sealed class OptionsPage
     /// <summary>
     /// A page that builds its own widgets into the screen's content area each time its tab is
     /// opened (the area is emptied when another tab is picked). Build with <see cref="UiBuilder"/>
-    /// under the given element; its size is the area's size (a 1280×720 layout, so about
-    /// 1000×470), and its keys should not be Esc (Back), Tab or the arrow keys (the screen's own) unless it holds
+    /// under the given element; its size is the area's size (a 1280×720 layout, so
+    /// 900×330), and its keys should not be Esc (Back), Tab or the arrow keys (the screen's own) unless it holds
     /// them (<see cref="HoldsKeys"/>).
     /// </summary>
     public OptionsPage(string title, Action<RectTransform> build)

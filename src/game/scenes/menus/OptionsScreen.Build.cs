@@ -18,13 +18,15 @@ public sealed partial class OptionsScreen
         ArgumentNullException.ThrowIfNull(pages);
         var backdrop = PlayUiKit.Backdrop(parent, "Options", PlayUiKit.Dim);
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
-        var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _);
+        var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _, CardOffset);
         screen._pages = pages;
         screen._tabs = BuildTabs(card, screen);
 
         var area = UiBuilder.Element(card, "Page");
-        area.Pin(Anchors.Top, new Vector2(0f, 150f), AreaSize);
+        area.Pin(Anchors.Top, new Vector2(0f, 146f), AreaSize);
         screen._area = area;
+        screen._moreAbove = MoreMark(card, "▲", 146f);
+        screen._moreBelow = MoreMark(card, "▼", 146f + AreaSize.Y - 28f);
 
         var hint = UiBuilder.Label(card, "↑ ↓ pick a row    ← → change it    Tab next page    Esc back", 16f,
             HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
@@ -48,6 +50,16 @@ public sealed partial class OptionsScreen
 
         backdrop.GameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A mark in the card's right margin, beside the first or last row in view, shown while more rows lie that way.</summary>
+    private static Text MoreMark(Component card, string mark, float top)
+    {
+        var text = UiBuilder.Label(card, mark, 18f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Accent);
+        text.RectTransform().Pin(Anchors.TopRight, new Vector2(-10f, top), new Vector2(24f, 28f));
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     private static Button[] BuildTabs(Component card, OptionsScreen screen)
@@ -128,6 +140,17 @@ public sealed partial class OptionsScreen
         public Button? Button { get; set; }
 
         public Text? Value { get; set; }
+
+        /// <summary>Shows the row <paramref name="top"/> units down the page area, or hides it while scrolled out of view.</summary>
+        public void Place(bool inView, float top)
+        {
+            if (line.GameObject.ActiveSelf != inView)
+            {
+                line.GameObject.SetActive(inView);
+            }
+
+            line.RectTransform().AnchoredPosition = new Vector2(0f, top);
+        }
 
         public void Show(bool selected)
         {

@@ -13,12 +13,18 @@ namespace Floodwall.Scenes;
 /// </summary>
 public sealed partial class OptionsScreen : Behaviour
 {
-    public static readonly Vector2 CardSize = new(980f, 640f);
+    public static readonly Vector2 CardSize = new(980f, 600f);
+
+    /// <summary>Below the centre by half the banner's clearance, so an ad banner at the top never covers the title.</summary>
+    public static readonly Vector2 CardOffset = new(0f, MenuScenery.BannerClearance / 2f);
 
     /// <summary>The content area's size inside the card; pages with their own builder get this much room.</summary>
-    public static readonly Vector2 AreaSize = new(900f, 420f);
+    public static readonly Vector2 AreaSize = new(900f, 330f);
 
-    private const float RowHeight = 58f;
+    private const float RowHeight = 55f;
+
+    /// <summary>Rows shown at once; a longer page scrolls (the picked row stays in view, the mouse wheel moves it).</summary>
+    private static readonly int VisibleRows = (int)(AreaSize.Y / RowHeight);
 
     private readonly List<RowView> _rows = [];
     private IReadOnlyList<OptionsPage> _pages = [];
@@ -27,8 +33,11 @@ public sealed partial class OptionsScreen : Behaviour
     private GameObject? _pageRoot;
     private AudioSource? _click;
     private Button? _back;
+    private Text? _moreAbove;
+    private Text? _moreBelow;
     private int _page;
     private int _selected;
+    private int _first;
 
     /// <summary>Raised when Back (or Esc) closes the screen; the screen is hidden by then.</summary>
     public event Action? Closed;
@@ -67,6 +76,7 @@ public sealed partial class OptionsScreen : Behaviour
 
         _page = ((index % _pages.Count) + _pages.Count) % _pages.Count;
         _selected = 0;
+        _first = 0;
         if (_pageRoot is not null)
         {
             GameObject.Destroy(_pageRoot);
@@ -126,6 +136,11 @@ public sealed partial class OptionsScreen : Behaviour
             return;
         }
 
+        if (input.ScrollDelta != 0f && _area is not null && _area.ScreenRect.Contains(input.PointerPosition))
+        {
+            Scroll(input.ScrollDelta > 0f ? -1 : 1);
+        }
+
         if (input.WasPressed(Key.Down))
         {
             Select(_selected + 1);
@@ -154,6 +169,15 @@ public sealed partial class OptionsScreen : Behaviour
     private void Select(int row)
     {
         _selected = Math.Clamp(row, 0, _rows.Count - 1);
+        _first = Math.Clamp(_first, Math.Max(0, _selected - VisibleRows + 1), _selected);
+        Refresh();
+    }
+
+    /// <summary>Moves the rows in view by <paramref name="rows"/>; the picked row moves with them when it would leave the view.</summary>
+    private void Scroll(int rows)
+    {
+        _first = Math.Clamp(_first + rows, 0, Math.Max(0, _rows.Count - VisibleRows));
+        _selected = Math.Clamp(_selected, _first, Math.Min(_rows.Count, _first + VisibleRows) - 1);
         Refresh();
     }
 
@@ -173,8 +197,16 @@ public sealed partial class OptionsScreen : Behaviour
     {
         for (int i = 0; i < _rows.Count; i++)
         {
-            _rows[i].Show(i == _selected);
+            bool inView = i >= _first && i < _first + VisibleRows;
+            _rows[i].Place(inView, (i - _first) * RowHeight);
+            if (inView)
+            {
+                _rows[i].Show(i == _selected);
+            }
         }
+
+        _moreAbove?.GameObject.SetActive(_first > 0);
+        _moreBelow?.GameObject.SetActive(_first + VisibleRows < _rows.Count);
     }
 
     private void PlayClick()

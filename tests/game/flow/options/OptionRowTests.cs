@@ -68,6 +68,21 @@ public sealed class OptionRowTests
     }
 
     [Fact]
+    public void A_slider_held_at_its_end_writes_nothing_and_tells_nothing()
+    {
+        using var run = HeadlessHost.Create();
+        var row = OptionRow.Slider("Volume", Volume);
+        row.SetPosition(100);
+        int told = 0;
+        Options.Changed += _ => told++;
+
+        row.Step(1);
+        row.SetPosition(100);
+
+        Assert.Equal(0, told);
+    }
+
+    [Fact]
     public void A_slider_position_is_moved_into_range()
     {
         using var run = HeadlessHost.Create();
