@@ -14,7 +14,7 @@ public class RebindWindowTests
     private const ulong LetterW = 0x77;
 
     /// <summary>At 1280 × 720: the Controls tab, the Driving heading on the page's left, and the Gas row's first key.</summary>
-    private const int TabX = 742, TabY = 147, DrivingX = 275, DrivingY = 240, GasKeyX = 650, GasKeyY = 316;
+    private const int TabX = 742, TabY = 214, DrivingX = 340, DrivingY = 269, GasKeyX = 656, GasKeyY = 369;
 
     [DisplayFact(Also = Needs.X11)]
     public void Gas_rebound_to_5_on_the_controls_page_drives_the_truck_with_5_and_not_with_W()

@@ -6,10 +6,12 @@ namespace Floodwall.Scenes;
 
 public sealed partial class ControlsPage
 {
-    private const float GroupWidth = 170f;
+    /// <summary>The headings sit in two columns down the page's left.</summary>
+    private const float GroupWidth = 200f;
     private const float GroupHeight = 31f;
-    private const float RowHeight = 42f;
-    private const float SlotWidth = 128f;
+    private const float RowHeight = 38f;
+    private const float FeelRowHeight = 44f;
+    private const float SlotWidth = 120f;
 
     /// <summary>Builds the page into the Options screen's content area, on its first heading.</summary>
     public static ControlsPage Build(RectTransform area)
@@ -24,15 +26,16 @@ public sealed partial class ControlsPage
             int group = i;
             var button = UiBuilder.Button(area, Groups[i], primary: false);
             button.GameObject.Name = $"{Groups[i]} group";
-            button.RectTransform().Pin(Anchors.TopLeft, new Vector2(0f, i * (GroupHeight + 3f)), new Vector2(GroupWidth, GroupHeight));
-            Smaller(button, 16f);
+            float columnWidth = (GroupWidth - 4f) / 2f;
+            button.RectTransform().Pin(Anchors.TopLeft, new Vector2(i % 2 * (columnWidth + 4f), i / 2 * (GroupHeight + 3f)), new Vector2(columnWidth, GroupHeight));
+            Smaller(button, 14f);
             button.Clicked += () => page.ShowGroup(group);
             page._groupButtons[i] = button;
         }
 
         var resetAll = UiBuilder.Button(area, "Reset all", primary: false);
         resetAll.GameObject.Name = "Reset all bindings";
-        resetAll.RectTransform().Pin(Anchors.BottomLeft, new Vector2(0f, 0f), new Vector2(GroupWidth, 36f));
+        resetAll.RectTransform().Pin(Anchors.BottomLeft, new Vector2(0f, 0f), new Vector2(GroupWidth, 32f));
         Smaller(resetAll, 16f);
         resetAll.Clicked += page.ResetAll;
 
@@ -102,7 +105,7 @@ public sealed partial class ControlsPage
             var rows = ControlOptions.Rows();
             for (int i = 0; i < rows.Count; i++)
             {
-                _feel.Add(FeelRow.Build(_content, rows[i], i * (RowHeight + 8f)));
+                _feel.Add(FeelRow.Build(_content, rows[i], i * (FeelRowHeight + 6f)));
             }
 
             Refresh();
@@ -120,18 +123,18 @@ public sealed partial class ControlsPage
         var actions = ControlActions.All.Where(action => action.Group == group).ToList();
         for (int i = 0; i < actions.Count; i++)
         {
-            _rows.Add(BuildRow(actions[i], 24f + (i * RowHeight)));
+            _rows.Add(BuildRow(actions[i], 22f + (i * RowHeight)));
         }
 
         Refresh();
     }
 
-    private static float SlotLeft(int slot) => 210f + (slot * (SlotWidth + 8f));
+    private static float SlotLeft(int slot) => 190f + (slot * (SlotWidth + 8f));
 
     private ActionRow BuildRow(InputAction action, float top)
     {
         var line = UiBuilder.Panel(_content!, action.Label, UiStyle.Inset, 8f);
-        line.RectTransform().Pin(Anchors.TopLeft, new Vector2(0f, top), new Vector2(_list!.SizeDelta.X, RowHeight - 6f));
+        line.RectTransform().Pin(Anchors.TopLeft, new Vector2(0f, top), new Vector2(_list!.SizeDelta.X, RowHeight - 4f));
         var label = UiBuilder.Label(line, action.Label, 17f);
         label.RectTransform().Stretch(12f, 0f, 0f, 0f);
         label.RaycastTarget = false;
@@ -141,7 +144,7 @@ public sealed partial class ControlsPage
             var button = UiBuilder.Button(line, "", primary: false);
             button.GameObject.Name = $"{action.Id} {slot}";
             button.ShowKeyLabel = false;
-            button.RectTransform().Pin(Anchors.Left, new Vector2(SlotLeft((int)slot), 0f), new Vector2(SlotWidth, RowHeight - 14f));
+            button.RectTransform().Pin(Anchors.Left, new Vector2(SlotLeft((int)slot), 0f), new Vector2(SlotWidth, RowHeight - 10f));
             Smaller(button, 17f);
             button.Clicked += () => Listen(action, slot);
             slots[(int)slot] = button;
@@ -149,7 +152,7 @@ public sealed partial class ControlsPage
 
         var reset = UiBuilder.Button(line, "Reset", primary: false);
         reset.GameObject.Name = $"{action.Id} reset";
-        reset.RectTransform().Pin(Anchors.Right, new Vector2(-8f, 0f), new Vector2(84f, RowHeight - 14f));
+        reset.RectTransform().Pin(Anchors.Right, new Vector2(-8f, 0f), new Vector2(80f, RowHeight - 10f));
         Smaller(reset, 15f);
         reset.Clicked += () =>
         {
@@ -210,12 +213,12 @@ public sealed partial class ControlsPage
         public static FeelRow Build(RectTransform list, OptionRow row, float top)
         {
             var line = UiBuilder.Panel(list, row.Label, UiStyle.Inset, 8f);
-            line.RectTransform().Pin(Anchors.TopLeft, new Vector2(0f, top), new Vector2(OptionsScreen.AreaSize.X - GroupWidth - 16f, RowHeight));
+            line.RectTransform().Pin(Anchors.TopLeft, new Vector2(0f, top), new Vector2(OptionsScreen.AreaSize.X - GroupWidth - 16f, FeelRowHeight));
             var label = UiBuilder.Label(line, row.Label, 19f);
             label.RectTransform().Stretch(12f, 0f, 0f, 0f);
             label.RaycastTarget = false;
             var value = UiBuilder.Label(line, row.ValueText, 19f, HorizontalAlignment.Center);
-            value.RectTransform().Pin(Anchors.Right, new Vector2(-80f, 0f), new Vector2(150f, RowHeight - 8f));
+            value.RectTransform().Pin(Anchors.Right, new Vector2(-80f, 0f), new Vector2(150f, FeelRowHeight - 8f));
             value.RaycastTarget = false;
             if (row.Kind == OptionRowKind.Slider)
             {
@@ -236,7 +239,7 @@ public sealed partial class ControlsPage
         {
             var button = UiBuilder.Button(line, text, primary: false);
             button.GameObject.Name = $"{row.Label} {(direction > 0 ? "up" : "down")}";
-            button.RectTransform().Pin(Anchors.Right, offset, new Vector2(width, RowHeight - 10f));
+            button.RectTransform().Pin(Anchors.Right, offset, new Vector2(width, FeelRowHeight - 10f));
             Smaller(button, text.Length > 1 ? 15f : 22f);
             button.Clicked += () => row.Step(direction);
         }
