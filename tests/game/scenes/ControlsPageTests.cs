@@ -69,7 +69,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal(Key.J, Bindings.Get(ControlActions.ExcavatorBoomUp).FirstKey);
         Assert.Equal(Key.I, Bindings.Get(ControlActions.ExcavatorSwingLeft).FirstKey);
         Assert.Null(Page.Waiting);
-        Assert.Equal("J,None,None", _host.Engine.Settings.GetString("controls.bind.excavator.boom-up"));
+        Assert.Equal("J,None,LeftStickUp", _host.Engine.Settings.GetString("controls.bind.excavator.boom-up"));
     }
 
     [Fact]
@@ -117,10 +117,10 @@ public sealed class ControlsPageTests : IDisposable
 
         var pad = GamepadState.None with { Connected = true };
         Frame(pad: pad);
-        Frame(pad: pad with { LeftY = -0.9f });
+        Frame(pad: pad with { West = true });
         Frame(pad: pad);
 
-        Assert.Equal(PadInput.LeftStickUp, Bindings.Get(ControlActions.ExcavatorBoomUp).Pad);
+        Assert.Equal(PadInput.West, Bindings.Get(ControlActions.ExcavatorBoomUp).Pad);
         Assert.Null(Page.Waiting);
     }
 

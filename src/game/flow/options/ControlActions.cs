@@ -7,7 +7,9 @@ namespace Floodwall.Flow;
 /// uses say which of them can be wanted at the same moment (see <see cref="InputAction"/>): the
 /// driving controls share the screen with the bulldozer's, the forklift's and the mobile crane's,
 /// so those may not share keys; the excavator and the tower crane have the screen to themselves;
-/// the panels (pause, outcome cards) are up while no machine can be worked.
+/// the panels (pause, outcome cards) are up while no machine can be worked. On the gamepad a
+/// machine that does not drive works its parts with the left stick and the triggers, which drive
+/// the others; those that drive have the stick's up and down for their main part.
 /// </summary>
 public static class ControlActions
 {
@@ -27,34 +29,34 @@ public static class ControlActions
     public static readonly InputAction Brake = new("drive.brake", "Brake and reverse", "Driving", new(Key.S, Key.None, PadInput.LeftTrigger), Drivers);
     public static readonly InputAction Handbrake = new("drive.handbrake", "Handbrake", "Driving", new(Key.Space, Key.None, PadInput.South), Drivers);
 
-    public static readonly InputAction ExcavatorSwingLeft = Part("excavator.swing-left", "Swing left", "Excavator", Key.J, Excavator);
-    public static readonly InputAction ExcavatorSwingRight = Part("excavator.swing-right", "Swing right", "Excavator", Key.L, Excavator);
-    public static readonly InputAction ExcavatorBoomDown = Part("excavator.boom-down", "Boom down", "Excavator", Key.K, Excavator);
-    public static readonly InputAction ExcavatorBoomUp = Part("excavator.boom-up", "Boom up", "Excavator", Key.I, Excavator);
-    public static readonly InputAction ExcavatorArmIn = Part("excavator.arm-in", "Arm in", "Excavator", Key.U, Excavator);
-    public static readonly InputAction ExcavatorArmOut = Part("excavator.arm-out", "Arm out", "Excavator", Key.O, Excavator);
-    public static readonly InputAction ExcavatorBucketCurl = Part("excavator.bucket-curl", "Bucket curl", "Excavator", Key.N, Excavator);
+    public static readonly InputAction ExcavatorSwingLeft = Part("excavator.swing-left", "Swing left", "Excavator", Key.J, PadInput.LeftStickLeft, Excavator);
+    public static readonly InputAction ExcavatorSwingRight = Part("excavator.swing-right", "Swing right", "Excavator", Key.L, PadInput.LeftStickRight, Excavator);
+    public static readonly InputAction ExcavatorBoomDown = Part("excavator.boom-down", "Boom down", "Excavator", Key.K, PadInput.LeftStickDown, Excavator);
+    public static readonly InputAction ExcavatorBoomUp = Part("excavator.boom-up", "Boom up", "Excavator", Key.I, PadInput.LeftStickUp, Excavator);
+    public static readonly InputAction ExcavatorArmIn = Part("excavator.arm-in", "Arm in", "Excavator", Key.U, PadInput.LeftTrigger, Excavator);
+    public static readonly InputAction ExcavatorArmOut = Part("excavator.arm-out", "Arm out", "Excavator", Key.O, PadInput.RightTrigger, Excavator);
+    public static readonly InputAction ExcavatorBucketCurl = Part("excavator.bucket-curl", "Bucket curl", "Excavator", Key.N, PadInput.South, Excavator);
     public static readonly InputAction ExcavatorBucketDump = Part("excavator.bucket-dump", "Bucket dump", "Excavator", Key.M, Excavator);
 
-    public static readonly InputAction BladeDown = Part("bulldozer.blade-down", "Blade down", "Bulldozer", Key.K, Bulldozer);
-    public static readonly InputAction BladeUp = Part("bulldozer.blade-up", "Blade up", "Bulldozer", Key.I, Bulldozer);
+    public static readonly InputAction BladeDown = Part("bulldozer.blade-down", "Blade down", "Bulldozer", Key.K, PadInput.LeftStickDown, Bulldozer);
+    public static readonly InputAction BladeUp = Part("bulldozer.blade-up", "Blade up", "Bulldozer", Key.I, PadInput.LeftStickUp, Bulldozer);
     public static readonly InputAction BladeTiltBack = Part("bulldozer.tilt-back", "Tilt back", "Bulldozer", Key.U, Bulldozer);
     public static readonly InputAction BladeTiltForward = Part("bulldozer.tilt-forward", "Tilt forward", "Bulldozer", Key.O, Bulldozer);
 
-    public static readonly InputAction ForksDown = Part("forklift.forks-down", "Forks down", "Forklift", Key.K, Forklift);
-    public static readonly InputAction ForksUp = Part("forklift.forks-up", "Forks up", "Forklift", Key.I, Forklift);
+    public static readonly InputAction ForksDown = Part("forklift.forks-down", "Forks down", "Forklift", Key.K, PadInput.LeftStickDown, Forklift);
+    public static readonly InputAction ForksUp = Part("forklift.forks-up", "Forks up", "Forklift", Key.I, PadInput.LeftStickUp, Forklift);
     public static readonly InputAction LiftToTop = Part("forklift.lift-top", "Lift to top", "Forklift", Key.R, Forklift);
     public static readonly InputAction LiftToBottom = Part("forklift.lift-bottom", "Lift to bottom", "Forklift", Key.F, Forklift);
 
-    public static readonly InputAction TowerSlewLeft = Part("tower-crane.slew-left", "Slew left", "Tower crane", Key.J, TowerCrane);
-    public static readonly InputAction TowerSlewRight = Part("tower-crane.slew-right", "Slew right", "Tower crane", Key.L, TowerCrane);
-    public static readonly InputAction TrolleyIn = Part("tower-crane.trolley-in", "Trolley in", "Tower crane", Key.K, TowerCrane);
-    public static readonly InputAction TrolleyOut = Part("tower-crane.trolley-out", "Trolley out", "Tower crane", Key.I, TowerCrane);
-    public static readonly InputAction TowerHoistDown = Part("tower-crane.hoist-down", "Hoist down", "Tower crane", Key.N, TowerCrane);
-    public static readonly InputAction TowerHoistUp = Part("tower-crane.hoist-up", "Hoist up", "Tower crane", Key.M, TowerCrane);
+    public static readonly InputAction TowerSlewLeft = Part("tower-crane.slew-left", "Slew left", "Tower crane", Key.J, PadInput.LeftStickLeft, TowerCrane);
+    public static readonly InputAction TowerSlewRight = Part("tower-crane.slew-right", "Slew right", "Tower crane", Key.L, PadInput.LeftStickRight, TowerCrane);
+    public static readonly InputAction TrolleyIn = Part("tower-crane.trolley-in", "Trolley in", "Tower crane", Key.K, PadInput.LeftStickDown, TowerCrane);
+    public static readonly InputAction TrolleyOut = Part("tower-crane.trolley-out", "Trolley out", "Tower crane", Key.I, PadInput.LeftStickUp, TowerCrane);
+    public static readonly InputAction TowerHoistDown = Part("tower-crane.hoist-down", "Hoist down", "Tower crane", Key.N, PadInput.LeftTrigger, TowerCrane);
+    public static readonly InputAction TowerHoistUp = Part("tower-crane.hoist-up", "Hoist up", "Tower crane", Key.M, PadInput.RightTrigger, TowerCrane);
 
-    public static readonly InputAction CraneBoomDown = Part("mobile-crane.boom-down", "Boom down", "Mobile crane", Key.K, MobileCrane);
-    public static readonly InputAction CraneBoomUp = Part("mobile-crane.boom-up", "Boom up", "Mobile crane", Key.I, MobileCrane);
+    public static readonly InputAction CraneBoomDown = Part("mobile-crane.boom-down", "Boom down", "Mobile crane", Key.K, PadInput.LeftStickDown, MobileCrane);
+    public static readonly InputAction CraneBoomUp = Part("mobile-crane.boom-up", "Boom up", "Mobile crane", Key.I, PadInput.LeftStickUp, MobileCrane);
     public static readonly InputAction CraneSlewLeft = Part("mobile-crane.slew-left", "Slew left", "Mobile crane", Key.J, MobileCrane);
     public static readonly InputAction CraneSlewRight = Part("mobile-crane.slew-right", "Slew right", "Mobile crane", Key.L, MobileCrane);
     public static readonly InputAction TelescopeIn = Part("mobile-crane.telescope-in", "Boom in", "Mobile crane", Key.U, MobileCrane);
@@ -113,4 +115,6 @@ public static class ControlActions
     }
 
     private static InputAction Part(string id, string label, string group, Key key, string use) => new(id, label, group, new InputBinding(key), use);
+
+    private static InputAction Part(string id, string label, string group, Key key, PadInput pad, string use) => new(id, label, group, new InputBinding(key, Key.None, pad), use);
 }

@@ -56,6 +56,41 @@ public class ReboundControlsInEveryLevelTests
         Assert.DoesNotContain(host.Log.Messages, line => line.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_gamepad_control_rebound_works_the_excavators_boom_and_the_stick_it_had_no_longer_does()
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create(4));
+        host.FrameTime = 0.02;
+        host.Start(GameScenes.GamePlay);
+        host.StepFrames(2);
+        GameObject.FindObjectOfType<MissionUI>()!.btnCloseBriefing();
+        host.StepGameSeconds(1);
+        var boom = GameObject.FindObjectOfType<LevelManager>()!.Vehicle(MachineSlot.DiggingExcavator).Transform.Find(ExcavatorBuilder.BoomPath)!;
+        var pad = GamepadState.None with { Connected = true };
+        // The state reports stick Y as the drivers do: pushed up is negative.
+        var stickUp = pad with { LeftY = -1f };
+
+        float byStick = TurnedWhileHeld(host, boom, stickUp);
+        Assert.Null(host.Engine.Bindings.Bind(ControlActions.ExcavatorBoomUp, PadInput.West, ControlActions.All));
+        float byOldStick = TurnedWhileHeld(host, boom, stickUp);
+        float byWest = TurnedWhileHeld(host, boom, pad with { West = true });
+
+        Assert.True(byStick > 1f, $"the stick up turned the boom {byStick:F2}°");
+        Assert.True(byOldStick < 0.05f, $"the stick up still turned the boom {byOldStick:F2}° once rebound");
+        Assert.True(byWest > 1f, $"X (west) turned the boom {byWest:F2}°");
+    }
+
+    private static float TurnedWhileHeld(HeadlessHost host, Transform part, GamepadState pad)
+    {
+        var before = part.Rotation;
+        host.Engine.Input.Set([], [], pad);
+        host.StepGameSeconds(0.8);
+        host.Engine.Input.Set([], []);
+        host.StepFrame();
+        float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(before, part.Rotation)), 0f, 1f);
+        return MathF.Acos(dot) * 2f * 180f / MathF.PI;
+    }
+
     /// <summary>How far the furthest-moving of <paramref name="parts"/> went while the key was held for 1.5 s.</summary>
     private static float MovedWhileHeld(HeadlessHost host, IReadOnlyList<Transform> parts, Key key)
     {
