@@ -11,6 +11,9 @@ internal static class RaylibConversions
     /// <summary>Each of the game's keys with the keyboard code raylib reports for it.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    /// <summary>The keyboard code of one of the game's keys; null for none.</summary>
+    public static KeyboardKey? Code(Key key) => Array.Find(Keys, entry => entry.Key == key) is { Key: not Key.None } found ? found.Raylib : null;
+
     public static RlColor ToRaylib(this Platform.Color color) => new(
         ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 

@@ -170,7 +170,7 @@ public sealed partial class WindowHost : GameHost
             {
                 exitCode = SaveScreenshot(path) ? ExitOk : ExitFailed;
             }
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            else if (ScreenshotAsked())
             {
                 SaveScreenshot(Path.Combine(DataFolder, "screenshots", $"floodwall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
             }
@@ -220,6 +220,20 @@ public sealed partial class WindowHost : GameHost
         }
 
         return hadFocus;
+    }
+
+    /// <summary>A key of the screenshot's binding went down this frame (on the real keyboard, whatever plays the game).</summary>
+    private bool ScreenshotAsked()
+    {
+        foreach (var key in Engine.Bindings.Get(WindowActions.Screenshot).Keys)
+        {
+            if (RaylibConversions.Code(key) is { } code && Raylib.IsKeyPressed(code))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void HandleWindowKeys()

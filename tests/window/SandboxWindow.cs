@@ -39,10 +39,20 @@ internal sealed class SandboxWindow : IDisposable
     /// <summary>Opens the game in its window with these options (and a data folder of its own).</summary>
     public static SandboxWindow OpenWith(params string[] options) => OpenWith(null, options);
 
+    /// <summary>Opens the game in its window with these options, on a data folder of its own that starts with this settings file.</summary>
+    public static SandboxWindow OpenWithSettings(string settingsFile, params string[] options) => OpenWith(null, settingsFile, options);
+
     /// <summary>Opens the game in its window with these options and environment (and a data folder of its own).</summary>
-    public static SandboxWindow OpenWith(IDictionary<string, string?>? environment, params string[] options)
+    public static SandboxWindow OpenWith(IDictionary<string, string?>? environment, params string[] options) => OpenWith(environment, null, options);
+
+    private static SandboxWindow OpenWith(IDictionary<string, string?>? environment, string? settingsFile, string[] options)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-window-").FullName;
+        if (settingsFile is not null)
+        {
+            File.Copy(settingsFile, Path.Combine(folder, Platform.DataFolder.SettingsFileName));
+        }
+
         var window = new SandboxWindow(folder, GameProcess.Start(environment, [.. options, "--log-frames", "--data-dir", folder]));
         Assert.True(window.Game.WaitForLine("Window open", TimeSpan.FromSeconds(60)), $"the window opens:\n{window.Game.Error}");
         Assert.True(X11.SetFocus(WindowOptions.Title, focused: true), "the window is found and focused");

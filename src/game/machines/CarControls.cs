@@ -1,3 +1,4 @@
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Machines;
@@ -58,7 +59,7 @@ public sealed class CarControls : Behaviour
         gasInput = TouchInput.GetAxis(gas_brake);
         brakeInput = Math.Clamp(-TouchInput.GetAxis(gas_brake), 0f, 1f);
         handbrakeInput = TouchInput.GetAxis(handbrake);
-        steerInput = TouchInput.GetAxis(steer);
+        steerInput = Math.Clamp(TouchInput.GetAxis(steer) * Options.Get(ControlOptions.SteeringSensitivity) / 100f, -1f, 1f);
 
         foreach (var vehicle in carControllers)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Machines;
@@ -8,7 +9,8 @@ namespace Floodwall.Machines;
 /// crane, the excavator at the concrete heap). One finger dragged over free screen space (a touch
 /// no control took, the mouse among them) turns the view; two fingers pinch to zoom; the mouse
 /// wheel zooms; a gamepad's right stick turns and tilts. The arrow keys turn and tilt it,
-/// Page Up and Page Down zoom. It never goes through the ground: it keeps above a minimum height,
+/// Page Up and Page Down zoom (as the Camera bindings say; drags and the stick as fast and as
+/// far up as the Controls options say). It never goes through the ground: it keeps above a minimum height,
 /// pulls in when the ground or scenery stands between the pivot and the camera (thin props
 /// excepted, which fade), and comes in further while its near plane would enter anything.
 /// </summary>
@@ -18,18 +20,6 @@ namespace Floodwall.Machines;
 /// </remarks>
 public sealed class FreeLookCam : Behaviour
 {
-    public const Key TurnLeftKey = Key.Left;
-
-    public const Key TurnRightKey = Key.Right;
-
-    public const Key TiltUpKey = Key.Up;
-
-    public const Key TiltDownKey = Key.Down;
-
-    public const Key ZoomInKey = Key.PageUp;
-
-    public const Key ZoomOutKey = Key.PageDown;
-
     /// <summary>What the camera looks at and orbits.</summary>
     public Transform? pivot;
 
@@ -101,21 +91,29 @@ public sealed class FreeLookCam : Behaviour
     private void ReadKeys(InputState input)
     {
         float dt = Time.DeltaTime;
-        float turn = (input.IsKeyDown(TurnRightKey) ? 1f : 0f) - (input.IsKeyDown(TurnLeftKey) ? 1f : 0f);
-        float tilt = (input.IsKeyDown(TiltUpKey) ? 1f : 0f) - (input.IsKeyDown(TiltDownKey) ? 1f : 0f);
-        float zoom = (input.IsKeyDown(ZoomOutKey) ? 1f : 0f) - (input.IsKeyDown(ZoomInKey) ? 1f : 0f);
+        var bindings = Engine.Bindings;
+        float turn = Keys(bindings, input, ControlActions.LookRight, ControlActions.LookLeft);
+        float tilt = Keys(bindings, input, ControlActions.LookUp, ControlActions.LookDown);
+        float zoom = Keys(bindings, input, ControlActions.ZoomOut, ControlActions.ZoomIn);
         yaw += turn * keyTurnSpeed * dt;
         pitch += tilt * keyTurnSpeed * dt;
         distance *= MathF.Exp(zoom * keyZoomRate * dt);
         // The wheel turned away from the player zooms in.
         distance *= MathF.Exp(-input.ScrollDelta * wheelZoomStep);
-        var pad = input.Gamepad;
-        if (pad.Connected)
-        {
-            yaw += pad.RightX * stickTurnSpeed * dt;
-            pitch += pad.RightY * stickTurnSpeed * dt;
-        }
+        float stick = stickTurnSpeed * Options.Get(ControlOptions.StickSensitivity) / 100f * dt;
+        yaw += Pad(bindings, input, ControlActions.LookRight, ControlActions.LookLeft) * stick;
+        pitch += Pad(bindings, input, ControlActions.LookUp, ControlActions.LookDown) * stick * YSign;
     }
+
+    /// <summary>+1 for the first action's key, −1 for the second's, 0 for neither or both.</summary>
+    private static float Keys(InputBindings bindings, InputState input, InputAction more, InputAction less) =>
+        (bindings.IsKeyHeld(more, input) ? 1f : 0f) - (bindings.IsKeyHeld(less, input) ? 1f : 0f);
+
+    private static float Pad(InputBindings bindings, InputState input, InputAction more, InputAction less) =>
+        bindings.PadValue(more, input) - bindings.PadValue(less, input);
+
+    /// <summary>−1 with the camera's Y inverted in the options.</summary>
+    private static float YSign => Options.Get(ControlOptions.InvertY) ? -1f : 1f;
 
     /// <summary>Fingers on free screen space: one turns the view, two pinch.</summary>
     private void ReadFingers(Engine engine)
@@ -136,9 +134,10 @@ public sealed class FreeLookCam : Behaviour
         if (free.Count == 1 && free[0].Before is { } last)
         {
             var moved = (free[0].Now - last) * unitsPerPixel;
+            float speed = dragTurnSpeed * Options.Get(ControlOptions.MouseSensitivity) / 100f;
             // The view follows the finger, as if dragging the site round.
-            yaw -= moved.X * dragTurnSpeed;
-            pitch += moved.Y * dragTurnSpeed;
+            yaw -= moved.X * speed;
+            pitch += moved.Y * speed * YSign;
         }
         else if (free.Count >= 2 && free[0].Before is { } a && free[1].Before is { } b)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Machines;
@@ -21,9 +22,8 @@ public sealed class ViewDirector : Behaviour
     /// <summary>Above the follow camera and the free looks, below the cutscene camera.</summary>
     public const float ViewDepth = 7f;
 
-    public Key cycleKey = Key.C;
-
-    public GamepadButton cycleButton = GamepadButton.North;
+    /// <summary>The action whose keys and gamepad control step through the views.</summary>
+    public InputAction cycleAction = ControlActions.Camera;
 
     /// <summary>The level's follow camera.</summary>
     public FollowCamera? follow;
@@ -110,8 +110,10 @@ public sealed class ViewDirector : Behaviour
     protected override void LateUpdate()
     {
         // As the camera buttons do: on the way up, so a button that took the same press counts with it once.
-        bool padDown = Engine.Input.Gamepad.IsDown(cycleButton);
-        if (Engine.Input.WasReleased(cycleKey) || (_padWasDown && !padDown))
+        var input = Engine.Input;
+        var binding = Engine.Bindings.Get(cycleAction);
+        bool padDown = input.Gamepad.IsHeld(binding.Pad);
+        if (binding.Keys.Any(input.WasReleased) || (_padWasDown && !padDown))
         {
             Cycle();
         }

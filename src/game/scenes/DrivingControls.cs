@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Machines;
 using Floodwall.Platform;
 
@@ -31,31 +32,29 @@ public static class DrivingControls
 
     public static void Build(Component parent, FollowCamera? followCamera)
     {
-        var steer = UiBuilder.AxisButtons(parent, SteerAxis, "Steer left", Key.A, "Steer right", Key.D, stacked: false);
+        var steer = UiBuilder.AxisButtons(parent, SteerAxis, "Steer left", ControlActions.SteerLeft, "Steer right", ControlActions.SteerRight, stacked: false);
         steer.RectTransform().Pin(Anchors.BottomLeft, new Vector2(24f, -24f), new Vector2(250f, 96f));
-        steer.GamepadAxis = GamepadAxis.LeftStickX;
 
-        var gas = UiBuilder.Pedal(parent, "Gas", GasBrakeAxis, 1f, Key.W);
+        var gas = UiBuilder.Pedal(parent, "Gas", GasBrakeAxis, 1f, ControlActions.Gas);
         gas.RectTransform().Pin(Anchors.BottomRight, new Vector2(-24f, -24f), new Vector2(110f, 170f));
-        gas.GamepadAxis = GamepadAxis.RightTrigger;
 
-        var brake = UiBuilder.Pedal(parent, "Brake", GasBrakeAxis, -1f, Key.S, UiStyle.Brake);
+        var brake = UiBuilder.Pedal(parent, "Brake", GasBrakeAxis, -1f, ControlActions.Brake, UiStyle.Brake);
         brake.RectTransform().Pin(Anchors.BottomRight, new Vector2(-146f, -24f), new Vector2(110f, 170f));
-        brake.GamepadAxis = GamepadAxis.LeftTrigger;
 
-        var handbrake = UiBuilder.HoldButton(parent, "Handbrake", Key.Space);
+        var handbrake = UiBuilder.HoldButton(parent, "Handbrake", ControlActions.Handbrake);
         handbrake.RectTransform().Pin(Anchors.BottomRight, new Vector2(-268f, -24f), new Vector2(140f, 80f));
-        handbrake.GamepadButton = GamepadButton.South;
         var handbrakeAxis = handbrake.GameObject.AddComponent<AxisButtons>();
         handbrakeAxis.Axis = HandbrakeAxis;
         handbrakeAxis.Positive = handbrake;
+        var modes = parent.GameObject.AddComponent<HoldModes>();
+        modes.handbrake = handbrake;
+        modes.pedals = [gas, brake];
 
         if (followCamera is not null)
         {
-            var cameraButton = UiBuilder.Button(parent, CameraButtonName, Key.C, primary: false);
+            var cameraButton = UiBuilder.Button(parent, CameraButtonName, ControlActions.Camera, primary: false);
             cameraButton.GameObject.Name = CameraButtonName;
             cameraButton.RectTransform().Pin(Anchors.TopLeft, new Vector2(16f, 16f), new Vector2(150f, 50f));
-            cameraButton.GamepadButton = GamepadButton.North;
             cameraButton.Clicked += followCamera.CameraSwitch;
         }
     }

@@ -63,7 +63,6 @@ public static partial class GamePlayScene
         director.follow = followCamera;
         director.levelLooks = [site.CraneView, site.ExcavatorView, site.MobileCraneView];
         director.sightMask = SiteLayout.CameraBlockingMask;
-        director.cycleKey = GamePlayUi.CameraKey;
         director.rigs = [.. machines.Vehicles.Select((vehicle, i) => RigOf(vehicle.Transform, machines.FollowPoints[i], site)!)];
         director.rigOfPart = part => RigOfPart(part, site);
 

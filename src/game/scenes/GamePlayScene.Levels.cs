@@ -37,7 +37,7 @@ public static partial class GamePlayScene
     private static void BuildLevelTimers(SiteObjects site, PlayUi ui, Machines machines, FollowCamera followCamera, Minimap map)
     {
         // No clock runs while a panel covers the screen; the holds of the last scene go with it.
-        ClockHold.Reset(ui.Briefing.Panel, ui.pnPause, ui.pnLevelComplete, ui.pnGameOver, ui.pnDeadEnd, ui.pnPleaseWait, ui.viewingAd);
+        ClockHold.Reset(ui.Briefing.Panel, ui.pnPause, ui.pnLevelComplete, ui.pnGameOver, ui.pnDeadEnd, ui.pnPleaseWait, ui.viewingAd, ui.ControlsList.panel!);
         for (int i = 0; i < site.Levels.Length; i++)
         {
             var clock = new GameObject($"Level {i + 1} timer");

@@ -15,6 +15,7 @@ public sealed class Engine
     private readonly List<IFixedStepSystem> _fixedStepSystems = [];
     private readonly List<IFrameStartSystem> _frameStartSystems = [];
     private readonly int _mainThreadId;
+    private InputBindings? _bindings;
     private long _creationCounter;
     private bool _quitRequested;
     private bool _inFrame;
@@ -54,6 +55,9 @@ public sealed class Engine
 
     /// <summary>The player's input for this frame; the host fills it before each frame, or <see cref="InputDriver"/> does.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>What key and gamepad control sets off each action in this run (see <see cref="InputAction"/>).</summary>
+    public InputBindings Bindings => _bindings ??= new InputBindings(this);
 
     /// <summary>
     /// Fills <see cref="Input"/> at the start of every frame in place of what the host polled (a

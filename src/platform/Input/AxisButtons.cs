@@ -25,7 +25,9 @@ public sealed class AxisButtons : Behaviour, IAxisSource
         float buttons = (Positive is { IsHeld: true } ? 1f : 0f) - (Negative is { IsHeld: true } ? 1f : 0f);
         bool receives = Positive is { CanReceiveTouches: true } || Negative is { CanReceiveTouches: true };
         float pad = receives ? GameObject.Engine.Input.Gamepad.Read(GamepadAxis) : 0f;
-        Value = AxisValues.Strongest(buttons, pad);
+        // Sticks and triggers bound to the buttons' actions count with their whole travel.
+        float bound = (Positive?.AnaloguePad ?? 0f) - (Negative?.AnaloguePad ?? 0f);
+        Value = AxisValues.Strongest(buttons, pad, bound);
         axes.Add(Axis, Value);
     }
 

@@ -9,6 +9,8 @@ namespace Floodwall.Platform;
 /// </summary>
 public sealed class InputState
 {
+    private static readonly PadInput[] AllPads = Enum.GetValues<PadInput>();
+
     private readonly List<TouchPoint> _touches = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
@@ -18,6 +20,16 @@ public sealed class InputState
     public IReadOnlyList<TouchPoint> Touches => _touches;
 
     public GamepadState Gamepad { get; private set; }
+
+    /// <summary>The gamepad as it was in the frame before.</summary>
+    public GamepadState PreviousGamepad => _previousGamepad;
+
+    /// <summary>
+    /// The device the player used last: the keyboard (or the mouse) once a key goes down or a
+    /// touch begins, the gamepad once one of its buttons goes down or a stick or trigger is pushed
+    /// past half; the keyboard at the start.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
 
     /// <summary>The mouse position, even when no button is down; negative when the host has no pointer.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1f, -1f);
@@ -67,8 +79,20 @@ public sealed class InputState
         _held.UnionWith(now);
         _previousGamepad = Gamepad;
         Gamepad = gamepad;
+        LastDevice = Used(LastDevice);
         ScrollDelta = 0f;
         PointerPosition = pointer ?? (_touches.Count > 0 ? _touches[0].Position : new Vector2(-1f, -1f));
+    }
+
+    private InputDevice Used(InputDevice before)
+    {
+        if (_pressed.Count > 0 || (_touches.Count > 0 && before != InputDevice.Keyboard))
+        {
+            return InputDevice.Keyboard;
+        }
+
+        bool padMoved = Gamepad.Connected && Array.Exists(AllPads, pad => Gamepad.IsHeld(pad) && !_previousGamepad.IsHeld(pad));
+        return padMoved ? InputDevice.Gamepad : before;
     }
 
     /// <summary>Releases every touch and key, as when the window loses focus.</summary>

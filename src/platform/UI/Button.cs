@@ -11,7 +11,8 @@ namespace Floodwall.Platform;
 /// A bound key or gamepad button works the same way: pressed when it goes down while the button
 /// can receive touches, clicking when it comes up. A key already down when the button appears
 /// does not click. <see cref="AlternateKey"/> does the same as <see cref="Key"/>: a second key for
-/// the same button, as Esc next to P on a pause button.
+/// the same button, as Esc next to P on a pause button. A button given an <see cref="Action"/>
+/// answers to that action's bound keys and gamepad control instead, and its cap shows them.
 /// </remarks>
 public sealed class Button : Widget
 {
@@ -22,6 +23,9 @@ public sealed class Button : Widget
 
     public GamepadButton GamepadButton;
 
+    /// <summary>The action whose bindings press the button, in place of <see cref="Key"/>, <see cref="AlternateKey"/> and <see cref="GamepadButton"/>.</summary>
+    public InputAction? Action;
+
     private bool _keyDown;
     private bool _padDown;
 
@@ -30,7 +34,20 @@ public sealed class Button : Widget
 
     public override bool IsPressed => IsTouchInside || _keyDown || _padDown;
 
-    public override string KeyLabel => KeyNames.Join(Key, AlternateKey);
+    public override string KeyLabel
+    {
+        get
+        {
+            var engine = GameObject.Engine;
+            var device = engine.Input.LastDevice;
+            if (Action is not null)
+            {
+                return engine.Bindings.Label(Action, device);
+            }
+
+            return device == InputDevice.Gamepad && GamepadButton != GamepadButton.None ? PadInputs.Label(PadOf(GamepadButton)) : KeyNames.Join(Key, AlternateKey);
+        }
+    }
 
     /// <summary>Clicks the button as if pressed and released; nothing happens while it cannot receive touches.</summary>
     public void Click()
@@ -52,6 +69,15 @@ public sealed class Button : Widget
     protected override void OnFrameStart(InputState input)
     {
         bool receives = CanReceiveTouches;
+        if (Action is { } action)
+        {
+            var bindings = GameObject.Engine.Bindings;
+            _keyDown = Follow(_keyDown, receives, bindings.KeyWentDown(action, input), bindings.IsKeyHeld(action, input));
+            var pad = bindings.Get(action).Pad;
+            _padDown = Follow(_padDown, receives, bindings.PadWentDown(action, input), input.Gamepad.IsHeld(pad));
+            return;
+        }
+
         bool keyHeld = IsDown(Key, input) || IsDown(AlternateKey, input);
         bool keyWentDown = WentDown(Key, input) || WentDown(AlternateKey, input);
         _keyDown = Follow(_keyDown, receives, keyWentDown, keyHeld);
@@ -65,6 +91,15 @@ public sealed class Button : Widget
         _keyDown = false;
         _padDown = false;
     }
+
+    internal static PadInput PadOf(GamepadButton button) => button switch
+    {
+        GamepadButton.South => PadInput.South,
+        GamepadButton.East => PadInput.East,
+        GamepadButton.West => PadInput.West,
+        GamepadButton.North => PadInput.North,
+        _ => PadInput.None,
+    };
 
     private static bool IsDown(Key key, InputState input) => key != Key.None && input.IsKeyDown(key);
 

@@ -10,6 +10,9 @@ namespace Floodwall.Platform;
 /// <see cref="Released"/> follows every <see cref="Pressed"/>, however the hold ends: the finger
 /// lifts or slides off, the key comes up, the button is hidden, locked, disabled or destroyed. So
 /// a lift never sticks. A finger that slides back on while still down holds it again.
+/// <para>Given an <see cref="Action"/>, it answers to that action's bound keys and gamepad control
+/// instead of <see cref="Key"/> and <see cref="GamepadButton"/>. With <see cref="Toggles"/> each
+/// press (a touch landing, a key or pad control going down) flips the hold on or off.</para>
 /// </remarks>
 public class HoldButton : Widget
 {
@@ -17,8 +20,22 @@ public class HoldButton : Widget
 
     public GamepadButton GamepadButton;
 
+    /// <summary>The action whose bindings hold the button, in place of <see cref="Key"/> and <see cref="GamepadButton"/>.</summary>
+    public InputAction? Action;
+
+    /// <summary>
+    /// Whether the action's stick or trigger holds the button once pushed past half. Off where a
+    /// control reads the stick's full range itself (<see cref="AnaloguePad"/>): a pedal, a pair
+    /// feeding an axis.
+    /// </summary>
+    public bool AnaloguePadHolds = true;
+
+    /// <summary>Each press flips the hold on or off, instead of holding while pressed.</summary>
+    public bool Toggles;
+
     private bool _keyHeld;
     private bool _padHeld;
+    private bool _latched;
 
     /// <summary>Raised when the hold begins.</summary>
     public event Action? Pressed;
@@ -30,9 +47,33 @@ public class HoldButton : Widget
 
     public override bool IsPressed => IsHeld;
 
-    public override string KeyLabel => KeyNames.Label(Key);
+    /// <summary>How far the action's stick or trigger is pushed this frame (0..1), while the button can take it; 0 for a face button.</summary>
+    public float AnaloguePad { get; private set; }
 
-    protected override void OnTouchDown(Vector2 position) => Refresh();
+    public override string KeyLabel
+    {
+        get
+        {
+            var engine = GameObject.Engine;
+            var device = engine.Input.LastDevice;
+            if (Action is not null)
+            {
+                return engine.Bindings.Label(Action, device);
+            }
+
+            return device == InputDevice.Gamepad && GamepadButton != GamepadButton.None ? PadInputs.Label(Button.PadOf(GamepadButton)) : KeyNames.Label(Key);
+        }
+    }
+
+    protected override void OnTouchDown(Vector2 position)
+    {
+        if (Toggles)
+        {
+            _latched = !_latched;
+        }
+
+        Refresh();
+    }
 
     protected override void OnTouchMove(Vector2 position) => Refresh();
 
@@ -43,8 +84,35 @@ public class HoldButton : Widget
     protected override void OnFrameStart(InputState input)
     {
         bool receives = CanReceiveTouches;
-        _keyHeld = receives && Key != Key.None && input.IsKeyDown(Key);
-        _padHeld = receives && input.Gamepad.IsDown(GamepadButton);
+        bool keyHeld;
+        bool padHeld;
+        if (Action is { } action)
+        {
+            var bindings = GameObject.Engine.Bindings;
+            var pad = bindings.Get(action).Pad;
+            keyHeld = receives && bindings.IsKeyHeld(action, input);
+            padHeld = receives && (pad.IsButton() || AnaloguePadHolds) && input.Gamepad.IsHeld(pad);
+            AnaloguePad = receives && pad != PadInput.None && !pad.IsButton() ? input.Gamepad.Read(pad) : 0f;
+        }
+        else
+        {
+            keyHeld = receives && Key != Key.None && input.IsKeyDown(Key);
+            padHeld = receives && input.Gamepad.IsDown(GamepadButton);
+            AnaloguePad = 0f;
+        }
+
+        if (Toggles && ((keyHeld && !_keyHeld) || (padHeld && !_padHeld)))
+        {
+            _latched = !_latched;
+        }
+
+        if (!receives || !Toggles)
+        {
+            _latched = false;
+        }
+
+        _keyHeld = keyHeld;
+        _padHeld = padHeld;
         Refresh();
     }
 
@@ -52,12 +120,14 @@ public class HoldButton : Widget
     {
         _keyHeld = false;
         _padHeld = false;
+        _latched = false;
+        AnaloguePad = 0f;
         Refresh();
     }
 
     private void Refresh()
     {
-        bool held = IsTouchInside || _keyHeld || _padHeld;
+        bool held = Toggles ? _latched : IsTouchInside || _keyHeld || _padHeld;
         if (held == IsHeld)
         {
             return;

@@ -24,6 +24,12 @@ public sealed class Pedal : HoldButton, IAxisSource
 
     private float _ramp;
 
+    public Pedal()
+    {
+        // The pedal follows its trigger's whole travel itself.
+        AnaloguePadHolds = false;
+    }
+
     /// <summary>How far down the pedal is, 0..1.</summary>
     public float Value { get; private set; }
 
@@ -45,7 +51,7 @@ public sealed class Pedal : HoldButton, IAxisSource
             _ramp = Math.Min(1f, _ramp + (Time.UnscaledDeltaTime / RiseTime));
         }
 
-        float trigger = CanReceiveTouches ? Math.Clamp(input.Gamepad.Read(GamepadAxis), 0f, 1f) : 0f;
+        float trigger = CanReceiveTouches ? Math.Max(Math.Clamp(input.Gamepad.Read(GamepadAxis), 0f, 1f), AnaloguePad) : 0f;
         Value = Math.Max(_ramp, trigger);
         ShowValue();
     }

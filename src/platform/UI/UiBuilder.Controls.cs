@@ -24,6 +24,46 @@ public static partial class UiBuilder
         return button;
     }
 
+    /// <summary>A push button set off by an action's bindings.</summary>
+    public static Button Button(Component parent, string label, InputAction action, bool primary = true)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var button = Button(parent, label, Key.None, primary);
+        button.Action = action;
+        return button;
+    }
+
+    /// <summary>A hold button held by an action's bindings.</summary>
+    public static HoldButton HoldButton(Component parent, string label, InputAction action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var button = HoldButton(parent, label, Key.None);
+        button.Action = action;
+        return button;
+    }
+
+    /// <summary>A pedal pushed by an action's bindings.</summary>
+    public static Pedal Pedal(Component parent, string label, string axis, float axisScale, InputAction action, Color? color = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var pedal = Pedal(parent, label, axis, axisScale, Key.None, color);
+        pedal.Action = action;
+        return pedal;
+    }
+
+    /// <summary>Two hold buttons (negative first) feeding one axis, each held by an action's bindings.</summary>
+    public static AxisButtons AxisButtons(Component parent, string axis, string negativeLabel, InputAction negative, string positiveLabel, InputAction positive, bool stacked = true)
+    {
+        ArgumentNullException.ThrowIfNull(negative);
+        ArgumentNullException.ThrowIfNull(positive);
+        var pair = AxisButtons(parent, axis, negativeLabel, Key.None, positiveLabel, Key.None, stacked);
+        pair.Negative!.Action = negative;
+        pair.Positive!.Action = positive;
+        pair.Negative.AnaloguePadHolds = false;
+        pair.Positive.AnaloguePadHolds = false;
+        return pair;
+    }
+
     /// <summary>A slider: a groove, a fill up to the value and a round handle, over a touch area as big as the element.</summary>
     public static Slider Slider(Component parent, string name, float value = 0f)
     {

@@ -72,7 +72,7 @@ public class MachineViewsInLevelsTests
         using var _ = rig;
         var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == DrivingControls.CameraButtonName && WidgetMoves.IsTouchable(b)).ToList();
         var button = Assert.Single(buttons);
-        Assert.Equal(GamePlayUi.CameraKey, button.Key);
+        Assert.Equal(ControlActions.Camera, button.Action);
 
         var before = director.CurrentView;
         button.Click();

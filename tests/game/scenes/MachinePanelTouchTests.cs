@@ -125,9 +125,9 @@ public class MachinePanelTouchTests
         var buttons = GameObject.FindObjectsOfType<HoldButton>().Where(button => button.GetComponentInParent<CanvasGroup>() == set.C_Forklifter).ToList();
         float bottom = forks.LocalPosition.Y;
 
-        Hold(host, buttons.Single(button => button.Key == Key.R).ScreenRect, 0.5);
+        Hold(host, buttons.Single(button => button.Action == ControlActions.LiftToTop).ScreenRect, 0.5);
         float raised = forks.LocalPosition.Y;
-        Hold(host, buttons.Single(button => button.Key == Key.F).ScreenRect, 0.3);
+        Hold(host, buttons.Single(button => button.Action == ControlActions.LiftToBottom).ScreenRect, 0.3);
 
         Assert.True(raised > bottom + 0.3f, $"the forks rose from {bottom:F2} to {raised:F2}");
         Assert.InRange(forks.LocalPosition.Y, bottom + 0.05f, raised - 0.2f);

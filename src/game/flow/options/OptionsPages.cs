@@ -1,5 +1,3 @@
-using Floodwall.Platform;
-
 namespace Floodwall.Flow;
 
 /// <summary>The Options screen's pages, in tab order. Each group's catalog brings its own page.</summary>
@@ -10,11 +8,7 @@ public static class OptionsPages
     [
         AudioOptions.Page(),
         GraphicsOptions.Page(),
-        Placeholder("Controls"),
+        ControlOptions.Page(),
         InterfaceOptions.Page(),
     ];
-
-    // A group that has no settings yet still shows its tab, with a line saying so.
-    private static OptionsPage Placeholder(string title) => new(title, area =>
-        UiBuilder.Label(area, $"No {title.ToLowerInvariant()} options yet.", horizontal: HorizontalAlignment.Center));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -26,13 +27,12 @@ public static partial class GamePlayUi
         text.RectTransform().Stretch(260f, 120f, 36f, 110f);
         text.LineSpacing = 1.3f;
 
-        var hint = UiBuilder.Label(card, $"The clock runs once you start. {KeyNames.Label(BriefingKey)} shows this again.", 16f,
+        var hint = UiBuilder.Label(card, $"The clock runs once you start. {ControlActions.KeysOf(ControlActions.Briefing)} shows this again.", 16f,
             vertical: VerticalAlignment.Middle, color: UiStyle.MutedText);
         hint.RectTransform().Pin(Anchors.BottomLeft, new Vector2(36f, -30f), new Vector2(420f, 56f));
-        var close = UiBuilder.Button(card, "Start", Key.Enter);
+        var close = UiBuilder.Button(card, "Start", ControlActions.Confirm);
         close.GameObject.Name = "Start";
         close.RectTransform().Pin(Anchors.BottomRight, new Vector2(-36f, -30f), new Vector2(220f, 60f));
-        close.GamepadButton = GamepadButton.South;
         panel.GameObject.SetActive(false);
         return new BriefingPanel(panel.GameObject, title, picture, text, close);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -13,11 +14,11 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Crane");
         // The slider's high end slews the jib left (its heading falls), so the left button holds it there.
-        var (rotate, rotateKeys) = Lever(group, "Slew", "TOWER CRANE · SLEW", Anchors.BottomLeft, new Vector2(24f, -24f), "Slew left", Key.J, "Slew right", Key.L, leftHoldsHigh: true);
-        var (extend, extendKeys) = Lever(group, "Trolley", "TOWER CRANE · TROLLEY", Anchors.BottomRight, new Vector2(-24f, -24f), "Trolley in", Key.K, "Trolley out", Key.I);
+        var (rotate, rotateKeys) = Lever(group, "Slew", "TOWER CRANE · SLEW", Anchors.BottomLeft, new Vector2(24f, -24f), "Slew left", ControlActions.TowerSlewLeft, "Slew right", ControlActions.TowerSlewRight, leftHoldsHigh: true);
+        var (extend, extendKeys) = Lever(group, "Trolley", "TOWER CRANE · TROLLEY", Anchors.BottomRight, new Vector2(-24f, -24f), "Trolley in", ControlActions.TrolleyIn, "Trolley out", ControlActions.TrolleyOut);
         var detach = DetachButton(group, new Vector2(-24f, -186f));
         var hoistCluster = PlayUiKit.Cluster(group, "Hoist", "HOIST", Anchors.Bottom, new Vector2(0f, -24f), new Vector2(276f, 146f));
-        var hoist = PlayUiKit.Pair(hoistCluster, "", TowerCraneBuilder.HoistAxis, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false,
+        var hoist = PlayUiKit.Pair(hoistCluster, "", TowerCraneBuilder.HoistAxis, "Hoist down", ControlActions.TowerHoistDown, "Hoist up", ControlActions.TowerHoistUp, stacked: false,
             new Vector2(12f, 16f), new Vector2(252f, 96f));
         var readout = Readout(group, new Vector2(0f, -180f));
         // The crane opens in its own view from the mast; the button says that there are others.
@@ -41,7 +42,7 @@ public static partial class GamePlayUi
     /// (<paramref name="leftHoldsHigh"/>: the left button pushes it to the high end).
     /// </summary>
     private static (Slider Slider, SliderKeys Keys) Lever(Component parent, string name, string caption, Vector2 corner, Vector2 offset,
-        string lowLabel, Key lowKey, string highLabel, Key highKey, bool leftHoldsHigh = false)
+        string lowLabel, InputAction lowKey, string highLabel, InputAction highKey, bool leftHoldsHigh = false)
     {
         var cluster = PlayUiKit.Cluster(parent, name, caption, corner, offset, new Vector2(470f, 146f));
         var low = UiBuilder.HoldButton(cluster, lowLabel, lowKey);
@@ -68,10 +69,9 @@ public static partial class GamePlayUi
 
     private static Button DetachButton(Component parent, Vector2 offsetFromBottomRight)
     {
-        var detach = UiBuilder.Button(parent, "Detach", DetachKey);
+        var detach = UiBuilder.Button(parent, "Detach", ControlActions.Detach);
         detach.GameObject.Name = "Detach";
         detach.RectTransform().Pin(Anchors.BottomRight, offsetFromBottomRight, new Vector2(180f, 60f));
-        detach.GamepadButton = GamepadButton.West;
         return detach;
     }
 
@@ -80,14 +80,13 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_MobileCrane");
         var cluster = PlayUiKit.Cluster(group, "Mobile crane", "MOBILE CRANE", Anchors.Bottom, new Vector2(-60f, -24f), new Vector2(480f, 250f));
-        var boom = PlayUiKit.Pair(cluster, "Boom", ControlAxes.CraneBoom, "Boom down", Key.K, "Boom up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
-        var body = PlayUiKit.Pair(cluster, "Slew", ControlAxes.CraneBody, "Slew left", Key.J, "Slew right", Key.L, stacked: false, new Vector2(116f, 28f), new Vector2(170f, 72f));
-        var telescope = PlayUiKit.Pair(cluster, "Telescope", ControlAxes.CraneTelescope, "Boom in", Key.U, "Boom out", Key.O, stacked: false, new Vector2(298f, 28f), new Vector2(168f, 72f));
-        var rope = PlayUiKit.Pair(cluster, "Hoist", ControlAxes.CraneRope, "Hoist down", Key.N, "Hoist up", Key.M, stacked: false, new Vector2(116f, 152f), new Vector2(170f, 72f));
-        var detach = UiBuilder.Button(cluster, "Detach", DetachKey);
+        var boom = PlayUiKit.Pair(cluster, "Boom", ControlAxes.CraneBoom, "Boom down", ControlActions.CraneBoomDown, "Boom up", ControlActions.CraneBoomUp, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 196f));
+        var body = PlayUiKit.Pair(cluster, "Slew", ControlAxes.CraneBody, "Slew left", ControlActions.CraneSlewLeft, "Slew right", ControlActions.CraneSlewRight, stacked: false, new Vector2(116f, 28f), new Vector2(170f, 72f));
+        var telescope = PlayUiKit.Pair(cluster, "Telescope", ControlAxes.CraneTelescope, "Boom in", ControlActions.TelescopeIn, "Boom out", ControlActions.TelescopeOut, stacked: false, new Vector2(298f, 28f), new Vector2(168f, 72f));
+        var rope = PlayUiKit.Pair(cluster, "Hoist", ControlAxes.CraneRope, "Hoist down", ControlActions.CraneHoistDown, "Hoist up", ControlActions.CraneHoistUp, stacked: false, new Vector2(116f, 152f), new Vector2(170f, 72f));
+        var detach = UiBuilder.Button(cluster, "Detach", ControlActions.Detach);
         detach.GameObject.Name = "Detach";
         detach.RectTransform().Pin(Anchors.TopLeft, new Vector2(298f, 176f), new Vector2(168f, 60f));
-        detach.GamepadButton = GamepadButton.West;
         var readout = Readout(group, new Vector2(-60f, -282f));
         return new MobileCranePanel(group, body, boom, telescope, rope, detach) { Readout = readout };
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -19,9 +20,9 @@ public static partial class GamePlayUi
         title.FontSize = 30f;
         var reason = UiBuilder.Label(card, "", 21f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         reason.RectTransform().Stretch(28f, 78f, 28f, 0f);
-        var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 190f, primary: true);
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 260f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 330f, primary: false);
+        var restart = PlayUiKit.ColumnButton(card, "Restart", ControlActions.Restart, 190f, primary: true);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Replay, 260f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 330f, primary: false);
         panel.GameObject.SetActive(false);
         return new DeadEndPanel(panel.GameObject, reason, replay, restart, menu);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -11,7 +12,12 @@ public static partial class GamePlayUi
     /// <summary>Wide enough for the longest step's line with its count on two lines.</summary>
     private const float MissionBoxWidth = 420f;
 
-    public const string DrivingHint = "W gas · S brake, hold to reverse · A / D steer · Space handbrake · C camera";
+    /// <summary>The driving keys as bound now, for the intro's banner.</summary>
+    public static string DrivingHint() =>
+        $"{ControlActions.KeysOf(ControlActions.Gas)} gas · {ControlActions.KeysOf(ControlActions.Brake)} brake, hold to reverse · "
+        + $"{ControlActions.KeysOf(ControlActions.SteerLeft)} / {ControlActions.KeysOf(ControlActions.SteerRight)} steer · "
+        + $"{ControlActions.KeysOf(ControlActions.Handbrake)} handbrake · {ControlActions.KeysOf(ControlActions.Camera)} camera · "
+        + $"{ControlActions.KeysOf(ControlActions.ControlsList)} all controls";
 
     /// <summary>The mission box, the timer, the pause button, the map slot and the intro's instruction banner.</summary>
     private static HudParts BuildHud(RectTransform parent)
@@ -22,12 +28,12 @@ public static partial class GamePlayUi
         var box = UiBuilder.Panel(hud, "Mission box", PlayUiKit.CardColor, 14f);
         box.RectTransform().Pin(Anchors.TopLeft, new Vector2(12f, 12f), new Vector2(MissionBoxWidth, 76f));
         var open = box.GameObject.AddComponent<Button>();
-        open.Key = BriefingKey;
+        open.Action = ControlActions.Briefing;
         var picture = UiBuilder.Panel(box, "Mission picture", Color.White, 10f);
         picture.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
         picture.Sprite = new Sprite(MachinePictures.Sign());
         picture.RaycastTarget = false;
-        var caption = UiBuilder.Label(box, $"MISSION · {KeyNames.Label(BriefingKey)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
+        var caption = UiBuilder.Label(box, $"MISSION · {ControlActions.KeysOf(ControlActions.Briefing)} briefing", 12f, vertical: VerticalAlignment.Top, color: UiStyle.Accent);
         caption.RectTransform().Stretch(76f, 7f, 12f, 0f);
         caption.RaycastTarget = false;
         var text = UiBuilder.Label(box, "Mission", 18f, vertical: VerticalAlignment.Top);
@@ -43,11 +49,9 @@ public static partial class GamePlayUi
         var timer = UiBuilder.Label(timerBox, "0", 32f, HorizontalAlignment.Center, VerticalAlignment.Bottom);
         timer.RectTransform().Stretch(0f, 0f, 0f, 4f);
 
-        var pause = UiBuilder.Button(hud, "", PauseKey, primary: false);
+        var pause = UiBuilder.Button(hud, "", ControlActions.Pause, primary: false);
         pause.GameObject.Name = "Pause";
         pause.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 12f), new Vector2(64f, 64f));
-        pause.GamepadButton = GamepadButton.East;
-        pause.AlternateKey = Key.Escape;
         foreach (float x in new[] { -8f, 8f })
         {
             var bar = UiBuilder.Panel(pause, "Pause bar", UiStyle.Text, 2f);
@@ -95,7 +99,7 @@ public static partial class GamePlayUi
         var title = UiBuilder.Label(banner, "Your first job · the keys", 22f, HorizontalAlignment.Center, VerticalAlignment.Top);
         title.RectTransform().Stretch(16f, 16f, 16f, 0f);
         var text = UiBuilder.Label(banner,
-            "Drive the truck with the rods to the depot: follow the arrow and the glowing marks.\n" + DrivingHint + ".",
+            "Drive the truck with the rods to the depot: follow the arrow and the glowing marks.\n" + DrivingHint() + ".",
             17f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         text.RectTransform().Stretch(18f, 48f, 18f, 8f);
         banner.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -19,17 +20,16 @@ public static partial class GamePlayUi
         DrivingControls.Build(group, followCamera: null);
         var steer = group.GameObject.GetComponentsInChildren<AxisButtons>().Single(axis => axis.Axis == DrivingControls.SteerAxis);
         var pedals = group.GameObject.GetComponentsInChildren<Pedal>();
-        var handbrake = group.GameObject.GetComponentsInChildren<HoldButton>().Single(button => button is not Pedal && button.Key == Key.Space);
+        var handbrake = group.GameObject.GetComponentsInChildren<HoldButton>().Single(button => button is not Pedal && button.Action == ControlActions.Handbrake);
         return new DrivingPanel(group, steer, pedals.Single(p => p.AxisScale > 0f), pedals.Single(p => p.AxisScale < 0f), handbrake, CameraButton(group));
     }
 
     /// <summary>The camera button, under the pause button beside the map.</summary>
     private static Button CameraButton(Component parent)
     {
-        var button = UiBuilder.Button(TopRowLayer(parent), DrivingControls.CameraButtonName, CameraKey, primary: false);
+        var button = UiBuilder.Button(TopRowLayer(parent), DrivingControls.CameraButtonName, ControlActions.Camera, primary: false);
         button.GameObject.Name = DrivingControls.CameraButtonName;
         button.RectTransform().Pin(Anchors.TopRight, new Vector2(-240f, 88f), new Vector2(150f, 48f));
-        button.GamepadButton = GamepadButton.North;
         return button;
     }
 
@@ -53,11 +53,11 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Exca");
         var left = PlayUiKit.Cluster(group, "Cab and boom", "EXCAVATOR · CAB & BOOM", Anchors.BottomLeft, new Vector2(24f, -24f), ClusterSize);
-        var body = PlayUiKit.Pair(left, "Swing", ControlAxes.ExcavatorBody, "Swing left", Key.J, "Swing right", Key.L, stacked: false, new Vector2(14f, 152f), new Vector2(200f, 72f));
-        var arm = PlayUiKit.Pair(left, "Boom", ControlAxes.ExcavatorArm, "Boom down", Key.K, "Boom up", Key.I, stacked: true, new Vector2(226f, 28f), new Vector2(90f, 196f));
+        var body = PlayUiKit.Pair(left, "Swing", ControlAxes.ExcavatorBody, "Swing left", ControlActions.ExcavatorSwingLeft, "Swing right", ControlActions.ExcavatorSwingRight, stacked: false, new Vector2(14f, 152f), new Vector2(200f, 72f));
+        var arm = PlayUiKit.Pair(left, "Boom", ControlAxes.ExcavatorArm, "Boom down", ControlActions.ExcavatorBoomDown, "Boom up", ControlActions.ExcavatorBoomUp, stacked: true, new Vector2(226f, 28f), new Vector2(90f, 196f));
         var right = PlayUiKit.Cluster(group, "Arm and bucket", "EXCAVATOR · ARM & BUCKET", Anchors.BottomRight, new Vector2(-24f, -24f), ClusterSize);
-        var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "Arm in", Key.U, "Arm out", Key.O, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
-        var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "Bucket curl", Key.N, "Bucket dump", Key.M, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
+        var foreArm = PlayUiKit.Pair(right, "Arm", ControlAxes.ExcavatorForeArm, "Arm in", ControlActions.ExcavatorArmIn, "Arm out", ControlActions.ExcavatorArmOut, stacked: false, new Vector2(14f, 28f), new Vector2(302f, 72f));
+        var hand = PlayUiKit.Pair(right, "Bucket", ControlAxes.ExcavatorHand, "Bucket curl", ControlActions.ExcavatorBucketCurl, "Bucket dump", ControlActions.ExcavatorBucketDump, stacked: false, new Vector2(14f, 152f), new Vector2(302f, 72f));
         return new ExcavatorPanel(group, body, arm, foreArm, hand, CameraButton(group)) { Readout = BucketReadoutText(group) };
     }
 
@@ -78,8 +78,8 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Bulldozer");
         var cluster = PlayUiKit.Cluster(group, "Blade", "BULLDOZER · BLADE", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
-        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "Blade down", Key.K, "Blade up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
-        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "Tilt back", Key.U, "Tilt forward", Key.O, stacked: false, new Vector2(116f, 28f), new Vector2(200f, 72f));
+        var arm = PlayUiKit.Pair(cluster, "Lift", ControlAxes.BulldozerArm, "Blade down", ControlActions.BladeDown, "Blade up", ControlActions.BladeUp, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
+        var hand = PlayUiKit.Pair(cluster, "Tilt", ControlAxes.BulldozerHand, "Tilt back", ControlActions.BladeTiltBack, "Tilt forward", ControlActions.BladeTiltForward, stacked: false, new Vector2(116f, 28f), new Vector2(200f, 72f));
         return new BulldozerPanel(group, arm, hand);
     }
 
@@ -88,13 +88,13 @@ public static partial class GamePlayUi
     {
         var group = PlayUiKit.Group(parent, "C_Forklifter");
         var cluster = PlayUiKit.Cluster(group, "Forks", "FORKLIFT · FORKS", Anchors.Bottom, BesideDrivingOffset, BesideDrivingSize);
-        var hand = PlayUiKit.Pair(cluster, "Forks", ControlAxes.PalletHand, "Forks down", Key.K, "Forks up", Key.I, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
+        var hand = PlayUiKit.Pair(cluster, "Forks", ControlAxes.PalletHand, "Forks down", ControlActions.ForksDown, "Forks up", ControlActions.ForksUp, stacked: true, new Vector2(14f, 28f), new Vector2(90f, 118f));
         var caption = UiBuilder.Label(cluster, "Lift", 15f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.MutedText);
         caption.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 28f), new Vector2(200f, 20f));
         caption.RaycastTarget = false;
-        var up = UiBuilder.HoldButton(cluster, "Lift to top", Key.R);
+        var up = UiBuilder.HoldButton(cluster, "Lift to top", ControlActions.LiftToTop);
         up.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 52f), new Vector2(200f, 52f));
-        var down = UiBuilder.HoldButton(cluster, "Lift to bottom", Key.F);
+        var down = UiBuilder.HoldButton(cluster, "Lift to bottom", ControlActions.LiftToBottom);
         down.RectTransform().Pin(Anchors.TopLeft, new Vector2(116f, 110f), new Vector2(200f, 52f));
         return new ForkliftPanel(group, hand, up, down);
     }

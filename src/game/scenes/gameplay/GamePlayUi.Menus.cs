@@ -1,11 +1,12 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
 
 public static partial class GamePlayUi
 {
-    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button Restart, Button MainMenu);
+    private sealed record PausePanel(GameObject Panel, Button Resume, Button Replay, Button Restart, Button MainMenu, Button Controls);
 
     private sealed record CompletePanel(GameObject Panel, Button Next, Button Replay, Button MainMenu, Button MoreGames);
 
@@ -14,17 +15,17 @@ public static partial class GamePlayUi
     private static PausePanel BuildPause(Canvas canvas)
     {
         var panel = PlayUiKit.Backdrop(canvas, "pnPause", PlayUiKit.Dim);
-        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 520f), "Paused", out _);
+        var card = PlayUiKit.Card(panel, "Pause card", new Vector2(420f, 590f), "Paused", out _);
         Subtitle(card, "The site waits for you.");
-        var resume = PlayUiKit.ColumnButton(card, "Resume", PauseKey, 140f, primary: true);
-        resume.AlternateKey = Key.Escape;
-        var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 210f, primary: false);
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 280f, primary: false);
-        var options = PlayUiKit.ColumnButton(card, "Options", Key.O, 350f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 420f, primary: false);
+        var resume = PlayUiKit.ColumnButton(card, "Resume", ControlActions.Pause, 140f, primary: true);
+        var restart = PlayUiKit.ColumnButton(card, "Restart", ControlActions.Restart, 210f, primary: false);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Replay, 280f, primary: false);
+        var options = PlayUiKit.ColumnButton(card, "Options", ControlActions.Options, 350f, primary: false);
+        var controls = PlayUiKit.ColumnButton(card, "Controls", ControlActions.ControlsList, 420f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 490f, primary: false);
         OpensOptionsOver(card, options, OptionsScreen.Build(panel));
         panel.GameObject.SetActive(false);
-        return new PausePanel(panel.GameObject, resume, replay, restart, menu);
+        return new PausePanel(panel.GameObject, resume, replay, restart, menu, controls);
     }
 
     /// <summary>The Options screen opens over the pause card, which answers nothing until Back brings it back.</summary>
@@ -51,10 +52,10 @@ public static partial class GamePlayUi
         var message = UiBuilder.Label(card, "Another stretch of the wall stands.", 20f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.MutedText);
         message.RectTransform().Pin(Anchors.Top, new Vector2(0f, 156f), new Vector2(400f, 30f));
         var result = BuildResult(card, 190f);
-        var next = PlayUiKit.ColumnButton(card, "Next level", Key.Enter, 200f + ResultRows, primary: true);
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.R, 266f + ResultRows, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 332f + ResultRows, primary: false);
-        var more = PlayUiKit.ColumnButton(card, "More games", Key.G, 398f + ResultRows, primary: false);
+        var next = PlayUiKit.ColumnButton(card, "Next level", ControlActions.Confirm, 200f + ResultRows, primary: true);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Replay, 266f + ResultRows, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 332f + ResultRows, primary: false);
+        var more = PlayUiKit.ColumnButton(card, "More games", ControlActions.MoreGames, 398f + ResultRows, primary: false);
         var ending = panel.GameObject.AddComponent<CampaignEnding>();
         ending.Message = message;
         ending.Next = next.GameObject;
@@ -95,9 +96,9 @@ public static partial class GamePlayUi
         var card = PlayUiKit.Card(panel, "Game over card", new Vector2(420f, 390f), "Time's up", out var title);
         title.Color = SitePalette.WarningRed;
         Subtitle(card, "The job was not done in time. Try again?");
-        var replay = PlayUiKit.ColumnButton(card, "Replay", Key.Enter, 160f, primary: true);
-        var restart = PlayUiKit.ColumnButton(card, "Restart", RestartKey, 230f, primary: false);
-        var menu = PlayUiKit.ColumnButton(card, "Main menu", Key.M, 300f, primary: false);
+        var replay = PlayUiKit.ColumnButton(card, "Replay", ControlActions.Confirm, 160f, primary: true);
+        var restart = PlayUiKit.ColumnButton(card, "Restart", ControlActions.Restart, 230f, primary: false);
+        var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 300f, primary: false);
         panel.GameObject.SetActive(false);
         return new GameOverPanel(panel.GameObject, replay, restart, menu);
     }

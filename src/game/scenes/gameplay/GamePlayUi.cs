@@ -63,7 +63,7 @@ public static partial class GamePlayUi
 
     public static readonly Vector2 BriefingRoom = new(800f, 470f);
 
-    public static readonly Vector2 MenuRoom = new(0f, 580f);
+    public static readonly Vector2 MenuRoom = new(0f, 620f);
 
     public static PlayUi Build()
     {
@@ -100,6 +100,18 @@ public static partial class GamePlayUi
         var overlayCanvas = UiBuilder.Canvas("Overlay canvas", OverlaySortingOrder);
         var pleaseWait = BuildPleaseWait(overlayCanvas);
         var viewingAd = BuildViewingAd(overlayCanvas);
+
+        var controlsListCanvas = UiBuilder.Canvas("Controls canvas", ControlsSortingOrder);
+        var controlsList = BuildControlsOverlay(controlsListCanvas);
+        controlsList.gamePlay = gamePlay;
+        controlsList.pause = pause.Panel;
+        controlsList.covers = [briefing.Panel, complete.Panel, over.Panel, deadEnd.Panel, pleaseWait, viewingAd];
+        controlsList.machines =
+        [
+            (car.Group, Flow.ControlActions.Driving), (excavator.Group, Flow.ControlActions.Excavator), (bulldozer.Group, Flow.ControlActions.Bulldozer),
+            (forklift.Group, Flow.ControlActions.Forklift), (crane.Group, Flow.ControlActions.TowerCrane), (mobileCrane.Group, Flow.ControlActions.MobileCrane),
+        ];
+        pause.Controls.Clicked += controlsList.Open;
 
         return new PlayUi
         {
@@ -139,6 +151,8 @@ public static partial class GamePlayUi
             DeadEndReplay = deadEnd.Replay,
             DeadEndRestart = deadEnd.Restart,
             DeadEndMainMenu = deadEnd.MainMenu,
+            ControlsList = controlsList,
+            PauseControls = pause.Controls,
         };
     }
 }

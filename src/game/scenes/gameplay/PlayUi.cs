@@ -60,6 +60,12 @@ public sealed record PlayUi
     /// <summary>A group for loader controls; nothing in it yet.</summary>
     public required CanvasGroup C_Loader { get; init; }
 
+    /// <summary>The list of the driven machine's controls (F1, or Controls on the pause card).</summary>
+    public required ControlsOverlay ControlsList { get; init; }
+
+    /// <summary>The pause card's Controls button, which opens <see cref="ControlsList"/>.</summary>
+    public required Button PauseControls { get; init; }
+
     public required Button Resume { get; init; }
 
     public required Button PauseReplay { get; init; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 
 namespace Floodwall.Scenes;
@@ -33,9 +34,9 @@ internal static class PlayUiKit
     }
 
     /// <summary>A full-width button in a card's column, <paramref name="top"/> units below the card's top.</summary>
-    public static Button ColumnButton(Component card, string label, Key key, float top, bool primary, float width = 300f)
+    public static Button ColumnButton(Component card, string label, InputAction action, float top, bool primary, float width = 300f)
     {
-        var button = UiBuilder.Button(card, label, key, primary);
+        var button = UiBuilder.Button(card, label, action, primary);
         button.GameObject.Name = label;
         button.RectTransform().Pin(Anchors.Top, new Vector2(0f, top), new Vector2(width, 56f));
         return button;
@@ -53,7 +54,7 @@ internal static class PlayUiKit
     }
 
     /// <summary>A pair of hold buttons for one axis, with its name above it.</summary>
-    public static AxisButtons Pair(Component parent, string caption, string axis, string negativeLabel, Key negativeKey, string positiveLabel, Key positiveKey,
+    public static AxisButtons Pair(Component parent, string caption, string axis, string negativeLabel, InputAction negativeKey, string positiveLabel, InputAction positiveKey,
         bool stacked, Vector2 topLeft, Vector2 size)
     {
         var name = UiBuilder.Label(parent, caption, 15f, HorizontalAlignment.Center, VerticalAlignment.Bottom, UiStyle.MutedText);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floodwall.Flow;
 using Floodwall.Platform;
 using Floodwall.Scenes;
 
@@ -95,26 +96,30 @@ public class GamePlayUiTests : IDisposable
         }
     }
 
-    private static IEnumerable<Key> KeysUnder(GameObject root) =>
-        root.GetComponentsInChildren<Button>().Select(b => b.Key)
-            .Concat(root.GetComponentsInChildren<HoldButton>().Select(b => b.Key))
+    /// <summary>The keys the controls under <paramref name="root"/> answer to now: their actions' bindings.</summary>
+    private static IEnumerable<Key> KeysUnder(GameObject root)
+    {
+        var bindings = root.Engine.Bindings;
+        return root.GetComponentsInChildren<Button>().SelectMany(b => b.Action is { } action ? bindings.Get(action).Keys : [b.Key, b.AlternateKey])
+            .Concat(root.GetComponentsInChildren<HoldButton>().SelectMany(b => b.Action is { } action ? bindings.Get(action).Keys : [b.Key]))
             .Where(key => key != Key.None);
+    }
 
     [Fact]
     public void The_camera_and_detach_buttons_sit_on_the_panels_that_need_them()
     {
-        Assert.Equal(Key.C, _ui.Car.Camera.Key);
-        Assert.Equal(Key.C, _ui.Excavator.Camera.Key);
+        Assert.Equal(ControlActions.Camera, _ui.Car.Camera.Action);
+        Assert.Equal(ControlActions.Camera, _ui.Excavator.Camera.Action);
         Assert.True(_ui.Car.Camera.Transform.IsChildOf(_ui.C_Car.Transform));
         Assert.True(_ui.Excavator.Camera.Transform.IsChildOf(_ui.C_Exca.Transform));
-        Assert.Equal(Key.C, _ui.Crane.Camera?.Key);
+        Assert.Equal(ControlActions.Camera, _ui.Crane.Camera?.Action);
         Assert.True(_ui.Crane.Camera!.Transform.IsChildOf(_ui.C_Crane.Transform));
-        Assert.Equal(Key.X, _ui.Crane.Detach.Key);
-        Assert.Equal(Key.X, _ui.MobileCrane.Detach.Key);
+        Assert.Equal(ControlActions.Detach, _ui.Crane.Detach.Action);
+        Assert.Equal(ControlActions.Detach, _ui.MobileCrane.Detach.Action);
         Assert.True(_ui.Crane.Detach.Transform.IsChildOf(_ui.C_Crane.Transform));
         Assert.True(_ui.MobileCrane.Detach.Transform.IsChildOf(_ui.C_MobileCrane.Transform));
-        Assert.Equal(Key.Space, _ui.Car.Handbrake.Key);
-        Assert.Equal((Key.W, Key.S), (_ui.Car.Gas.Key, _ui.Car.Brake.Key));
+        Assert.Equal(ControlActions.Handbrake, _ui.Car.Handbrake.Action);
+        Assert.Equal((ControlActions.Gas, ControlActions.Brake), (_ui.Car.Gas.Action, _ui.Car.Brake.Action));
     }
 
     [Fact]
