@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Floodwall.Platform;
 
 /// <summary>
-/// Hard and smooth edges by angle: each corner's normal is the area-weighted mean of the faces
+/// Hard and smooth edges by angle: each corner's normal is the mean of the faces
 /// round its point that lie within the crease angle of its own face, so faces meeting at a
-/// sharper angle keep a hard edge and gentler ones shade smooth. Points are matched by position,
+/// sharper angle keep a hard edge and gentler ones shade smooth. Faces weigh by their angle at
+/// the point, so how a face is cut into triangles does not tilt the normal. Points are matched by position,
 /// so faces built apart still smooth into each other.
 /// </summary>
 public static class CreaseNormals
@@ -19,7 +20,7 @@ public static class CreaseNormals
         var triangles = source.Triangles;
         int faceCount = triangles.Count / 3;
         var faceNormals = new Vector3[faceCount];
-        var facesAtPoint = new Dictionary<(int, int, int), List<int>>();
+        var facesAtPoint = new Dictionary<(int, int, int), List<(int Face, float Angle)>>();
         for (int f = 0; f < faceCount; f++)
         {
             var a = positions[triangles[f * 3]];
@@ -33,7 +34,7 @@ public static class CreaseNormals
                     facesAtPoint[key] = faces;
                 }
 
-                faces.Add(f);
+                faces.Add((f, CornerAngle(positions, triangles, f, c)));
             }
         }
 
@@ -48,11 +49,12 @@ public static class CreaseNormals
             {
                 int vertex = triangles[(f * 3) + c];
                 var sum = Vector3.Zero;
-                foreach (int other in facesAtPoint[Key(positions[vertex])])
+                foreach (var (other, angle) in facesAtPoint[Key(positions[vertex])])
                 {
-                    if (Vector3.Dot(own, Unit(faceNormals[other])) >= cosCrease)
+                    var unit = Unit(faceNormals[other]);
+                    if (Vector3.Dot(own, unit) >= cosCrease)
                     {
-                        sum += faceNormals[other];
+                        sum += unit * angle;
                     }
                 }
 
@@ -73,6 +75,14 @@ public static class CreaseNormals
         }
 
         return result;
+    }
+
+    private static float CornerAngle(IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles, int face, int corner)
+    {
+        var at = positions[triangles[(face * 3) + corner]];
+        var toNext = Unit(positions[triangles[(face * 3) + ((corner + 1) % 3)]] - at);
+        var toPrevious = Unit(positions[triangles[(face * 3) + ((corner + 2) % 3)]] - at);
+        return MathF.Acos(Math.Clamp(Vector3.Dot(toNext, toPrevious), -1f, 1f));
     }
 
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 0f ? Vector3.Normalize(v) : Vector3.Zero;
