@@ -82,7 +82,7 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="transform"/>, keeping its colours (white if it has none).</summary>
+    /// <summary>Adds <paramref name="mesh"/> (paint it first: it keeps its own colours) moved by <paramref name="transform"/>, keeping its colours (white if it has none).</summary>
     public void Append(Mesh mesh, Matrix4x4 transform)
     {
         ArgumentNullException.ThrowIfNull(mesh);

@@ -22,7 +22,7 @@ public static class Tyre
         float rimRadius = radius * 0.62f;
         float half = width / 2f;
         float shoulder = MathF.Min(half * 0.45f, (body - rimRadius) * 0.4f);
-        var wheel = new MeshBuilder { Paint = rubber };
+        var wheel = new MeshBuilder();
         // The tyre's section: in from the rim on one wall, round the shoulders, over the crown and back.
         Vector2[] section =
         [
@@ -36,7 +36,9 @@ public static class Tyre
             new(rimRadius, half * 0.9f),
         ];
         var acrossX = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        wheel.Append(Lathe.Build(section, segments, 50f, closedLoop: true), acrossX);
+        var carcass = Lathe.Build(section, segments, 50f, closedLoop: true);
+        carcass.PaintAll(rubber);
+        wheel.Append(carcass, acrossX);
         for (int i = 0; i < treadBlocks; i++)
         {
             // Blocks staggered left and right, as a chevron reads from afar.
@@ -66,8 +68,10 @@ public static class Tyre
             new(0f, half * 0.75f),
         ];
         var acrossX = Matrix4x4.CreateRotationZ(-MathF.PI / 2f);
-        var rim = new MeshBuilder { Paint = paint };
-        rim.Append(Lathe.Build(dish, segments, 40f), acrossX);
+        var rim = new MeshBuilder();
+        var disc = Lathe.Build(dish, segments, 40f);
+        disc.PaintAll(paint);
+        rim.Append(disc, acrossX);
         var nut = CappedCylinder.Build(radius * 0.06f, half * 0.2f, 6);
         nut.PaintAll(paint.Scaled(0.6f));
         for (int i = 0; i < 6; i++)

@@ -114,6 +114,21 @@ public class EdgeAndFinishTests
     }
 
     [Fact]
+    public void A_tyre_is_rubber_outside_and_paint_at_the_rim()
+    {
+        var rubber = Color.FromHex(0x222222);
+        var paint = Color.FromHex(0xF2B632);
+        var wheel = Tyre.Build(0.5f, 0.3f, rubber, paint);
+
+        // The outermost points are tread, the ones near the axle are the rim's hub.
+        int outermost = Enumerable.Range(0, wheel.VertexCount).MaxBy(i => new Vector2(wheel.Positions[i].Y, wheel.Positions[i].Z).Length());
+        int innermost = Enumerable.Range(0, wheel.VertexCount).MinBy(i => new Vector2(wheel.Positions[i].Y, wheel.Positions[i].Z).Length());
+        Assert.Equal(rubber, wheel.Colors[outermost]);
+        Assert.Equal(paint, wheel.Colors[innermost]);
+        Assert.DoesNotContain(Color.White, wheel.Colors);
+    }
+
+    [Fact]
     public void Cab_glass_is_see_through_with_brighter_glints()
     {
         var pane = CabGlass.Pane(new Vector3(1f, 0.8f, 0.02f), Color.FromHex(0x88C8E8), opacity: 0.3f);
