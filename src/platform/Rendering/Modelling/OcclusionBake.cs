@@ -7,7 +7,9 @@ namespace Floodwall.Platform;
 /// hemisphere round its normal look for the mesh's own triangles within reach, and the share
 /// that hit darkens the vertex. Corners, the insides of buckets and the ground under a part
 /// darken; open faces stay at 1. The rays are fixed, so a bake gives the same result each time.
-/// It costs vertices × rays × triangles: bake once when a model is built, not every frame.
+/// Only triangles within reach of a vertex are tried (they are sorted into cells of the reach's
+/// size first), so a large mesh costs about vertices × rays × the triangles near each; still,
+/// bake once when a model is built, not every frame.
 /// </summary>
 public static class OcclusionBake
 {
@@ -24,6 +26,9 @@ public static class OcclusionBake
         var triangles = builder.Triangles;
         var directions = HemisphereDirections(rays);
         float lift = reach * 1e-3f;
+        var cells = SortIntoCells(positions, triangles, reach);
+        var near = new List<int>();
+        var stamp = new int[triangles.Count / 3];
         for (int v = 0; v < builder.VertexCount; v++)
         {
             var normal = builder.Normals[v];
@@ -34,11 +39,12 @@ public static class OcclusionBake
 
             var (tangent, bitangent) = Basis(normal);
             var origin = positions[v] + (normal * lift);
+            Gather(cells, origin, reach, near, stamp, v + 1);
             int hits = 0;
             foreach (var local in directions)
             {
                 var direction = (tangent * local.X) + (normal * local.Y) + (bitangent * local.Z);
-                if (HitsAny(origin, direction, reach, positions, triangles))
+                if (HitsAny(origin, direction, reach, positions, triangles, near))
                 {
                     hits++;
                 }
@@ -71,10 +77,74 @@ public static class OcclusionBake
         return (tangent, Vector3.Cross(normal, tangent));
     }
 
-    private static bool HitsAny(Vector3 origin, Vector3 direction, float reach, IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles)
+    private static Dictionary<(int, int, int), List<int>> SortIntoCells(IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles, float size)
     {
-        for (int i = 0; i < triangles.Count; i += 3)
+        var cells = new Dictionary<(int, int, int), List<int>>();
+        for (int t = 0; t < triangles.Count / 3; t++)
         {
+            var a = positions[triangles[t * 3]];
+            var b = positions[triangles[(t * 3) + 1]];
+            var c = positions[triangles[(t * 3) + 2]];
+            var (low, high) = (Cell(Vector3.Min(a, Vector3.Min(b, c)), size), Cell(Vector3.Max(a, Vector3.Max(b, c)), size));
+            for (int x = low.X; x <= high.X; x++)
+            {
+                for (int y = low.Y; y <= high.Y; y++)
+                {
+                    for (int z = low.Z; z <= high.Z; z++)
+                    {
+                        if (!cells.TryGetValue((x, y, z), out var list))
+                        {
+                            list = [];
+                            cells[(x, y, z)] = list;
+                        }
+
+                        list.Add(t);
+                    }
+                }
+            }
+        }
+
+        return cells;
+    }
+
+    /// <summary>The triangles in the cells a ray of <paramref name="reach"/> from <paramref name="origin"/> can pass through, each once.</summary>
+    private static void Gather(Dictionary<(int, int, int), List<int>> cells, Vector3 origin, float reach, List<int> near, int[] stamp, int mark)
+    {
+        near.Clear();
+        var low = Cell(origin - new Vector3(reach), reach);
+        var high = Cell(origin + new Vector3(reach), reach);
+        for (int x = low.X; x <= high.X; x++)
+        {
+            for (int y = low.Y; y <= high.Y; y++)
+            {
+                for (int z = low.Z; z <= high.Z; z++)
+                {
+                    if (!cells.TryGetValue((x, y, z), out var list))
+                    {
+                        continue;
+                    }
+
+                    foreach (int t in list)
+                    {
+                        if (stamp[t] != mark)
+                        {
+                            stamp[t] = mark;
+                            near.Add(t);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private static (int X, int Y, int Z) Cell(Vector3 point, float size) =>
+        ((int)MathF.Floor(point.X / size), (int)MathF.Floor(point.Y / size), (int)MathF.Floor(point.Z / size));
+
+    private static bool HitsAny(Vector3 origin, Vector3 direction, float reach, IReadOnlyList<Vector3> positions, IReadOnlyList<int> triangles, List<int> near)
+    {
+        foreach (int t in near)
+        {
+            int i = t * 3;
             if (Hit(origin, direction, positions[triangles[i]], positions[triangles[i + 1]], positions[triangles[i + 2]], out float distance) && distance < reach)
             {
                 return true;

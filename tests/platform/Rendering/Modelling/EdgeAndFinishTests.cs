@@ -75,23 +75,40 @@ public class EdgeAndFinishTests
     public void A_mirror_without_a_direction_is_refused() =>
         Assert.Throws<ArgumentException>(() => Mirroring.Mirrored(new MeshBuilder(), Vector3.Zero));
 
-    [Fact]
-    public void Occlusion_darkens_the_ground_by_a_block_and_leaves_open_faces_bright()
+    [Theory]
+    [InlineData(1.5f, 0.8f)]
+    [InlineData(4f, 0.8f)]
+    public void Occlusion_darkens_the_ground_by_a_block_and_leaves_open_faces_bright(float reach, float darkestFoot)
     {
         // A block standing on a wide slab: the slab's top round the block's foot is shut in from one side.
         var scene = new MeshBuilder();
         scene.Append(BevelledBox.Build(new Vector3(6f, 0.2f, 6f), 0.05f, 1), Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
         scene.Append(BevelledBox.Build(new Vector3(1f, 2f, 1f), 0.05f, 1), Matrix4x4.CreateTranslation(0f, 1f, 0f));
 
-        OcclusionBake.Bake(scene, rays: 32, reach: 1.5f);
+        OcclusionBake.Bake(scene, rays: 32, reach: reach);
 
         float OcclusionNear(Vector3 point) => scene.Occlusion[Enumerable.Range(0, scene.VertexCount).MinBy(i => Vector3.Distance(scene.Positions[i], point))];
         float foot = OcclusionNear(new Vector3(0.55f, 0f, 0f));
         float farCorner = OcclusionNear(new Vector3(3f, 0f, 3f));
         float blockTop = OcclusionNear(new Vector3(0f, 2f, 0f));
-        Assert.True(foot < 0.8f, $"the foot of the block is at {foot}");
+        Assert.True(foot < darkestFoot, $"the foot of the block is at {foot}");
         Assert.Equal(1f, blockTop);
         Assert.True(farCorner > foot + 0.15f, $"the far corner ({farCorner}) is no brighter than the foot ({foot})");
+    }
+
+    [Fact]
+    public void Occlusion_looks_no_further_than_its_reach()
+    {
+        var scene = new MeshBuilder();
+        scene.Append(BevelledBox.Build(new Vector3(1.2f, 0.2f, 1.2f), 0.05f, 1), Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
+        scene.Append(BevelledBox.Build(Vector3.One, 0.05f, 1), Matrix4x4.CreateTranslation(0f, 3f, 0f));
+
+        // The floating block is 2.5 over the slab: out of a reach of 2, in reach of 3.
+        OcclusionBake.Bake(scene, rays: 32, reach: 2f);
+        int under = Enumerable.Range(0, scene.VertexCount).Where(i => scene.Positions[i].Y > -0.01f && scene.Positions[i].Y < 0.01f).MinBy(i => scene.Positions[i].Length());
+        Assert.Equal(1f, scene.Occlusion[under]);
+        OcclusionBake.Bake(scene, rays: 32, reach: 3f);
+        Assert.True(scene.Occlusion[under] < 1f);
     }
 
     [Fact]
