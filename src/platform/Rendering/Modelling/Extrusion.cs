@@ -6,7 +6,8 @@ namespace Floodwall.Platform;
 /// A closed 2D profile swept along a 3D path: rails, handrails, beams, hoses, track links. The
 /// profile's x runs to the path's side and y to its up, which starts as the world's up (or X
 /// where the path starts straight up) and turns with the path without twisting. Edges of the
-/// profile sharper than the crease angle stay hard. With capped ends and a profile that is
+/// profile sharper than the crease angle stay hard. At a bend the profile is stretched across
+/// the bend, as a mitred joint is, so the walls keep their thickness round corners. With capped ends and a profile that is
 /// convex (or star-shaped round its centre) the result is closed.
 /// </summary>
 public static class Extrusion
@@ -76,6 +77,7 @@ public static class Extrusion
             edgeNormals[j] = Vector2.Normalize(new Vector2(direction.Y, -direction.X));
         }
 
+        var miters = Miters(path);
         float travelled = 0f;
         var distances = new float[path.Count];
         for (int k = 1; k < path.Count; k++)
@@ -92,8 +94,8 @@ public static class Extrusion
             for (int k = 0; k < path.Count; k++)
             {
                 var frame = frames[k];
-                builder.AddVertex(Place(loop[j], path[k], frame), Turn(fromNormal, frame), new((float)j / n, distances[k]));
-                builder.AddVertex(Place(loop[(j + 1) % n], path[k], frame), Turn(toNormal, frame), new((float)(j + 1) / n, distances[k]));
+                builder.AddVertex(Mitred(Place(loop[j], path[k], frame), path[k], miters[k]), Turn(fromNormal, frame), new((float)j / n, distances[k]));
+                builder.AddVertex(Mitred(Place(loop[(j + 1) % n], path[k], frame), path[k], miters[k]), Turn(toNormal, frame), new((float)(j + 1) / n, distances[k]));
             }
 
             for (int k = 0; k < path.Count - 1; k++)
@@ -133,6 +135,41 @@ public static class Extrusion
                 builder.AddTriangle(middle, b, a);
             }
         }
+    }
+
+    /// <summary>At each path point, the direction across its bend and how much to stretch along it (1 where the path runs straight).</summary>
+    private static (Vector3 Across, float Stretch)[] Miters(IReadOnlyList<Vector3> path)
+    {
+        var miters = new (Vector3, float)[path.Count];
+        for (int k = 0; k < path.Count; k++)
+        {
+            miters[k] = (Vector3.Zero, 1f);
+            if (k == 0 || k == path.Count - 1)
+            {
+                continue;
+            }
+
+            var incoming = Direction(path[k - 1], path[k]);
+            var outgoing = Direction(path[k], path[k + 1]);
+            var across = outgoing - incoming;
+            var forward = incoming + outgoing;
+            if (across.LengthSquared() < 1e-10f || forward.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            // Half the turn's cosine; a hairpin is held to a stretch of 4 rather than running off.
+            float cosHalf = Vector3.Dot(Vector3.Normalize(forward), outgoing);
+            miters[k] = (Vector3.Normalize(across), MathF.Min(1f / MathF.Max(cosHalf, 1e-3f), 4f));
+        }
+
+        return miters;
+    }
+
+    private static Vector3 Mitred(Vector3 point, Vector3 at, (Vector3 Across, float Stretch) miter)
+    {
+        var offset = point - at;
+        return at + offset + (miter.Across * (Vector3.Dot(offset, miter.Across) * (miter.Stretch - 1f)));
     }
 
     private static Vector2 Joint(Vector2 own, Vector2 other, float cosCrease) =>

@@ -94,6 +94,16 @@ public class KitShapeTests
     }
 
     [Fact]
+    public void An_extrusion_keeps_its_walls_square_round_a_right_angled_bend()
+    {
+        var mesh = Extrusion.Build(Square, [Vector3.Zero, new(0f, 0f, 2f), new(2f, 0f, 2f)], capEnds: false);
+
+        // The corner's points sit on the inner and outer corners of the mitre, not pinched in.
+        Assert.Contains(mesh.Positions, p => Vector3.Distance(p, new Vector3(-0.1f, 0.1f, 2.1f)) < 1e-4f);
+        Assert.Contains(mesh.Positions, p => Vector3.Distance(p, new Vector3(0.1f, -0.1f, 1.9f)) < 1e-4f);
+    }
+
+    [Fact]
     public void An_extrusion_straight_up_keeps_its_profile_square_to_the_path()
     {
         var mesh = Extrusion.Build(Square, [Vector3.Zero, new Vector3(0f, 3f, 0f)]);
