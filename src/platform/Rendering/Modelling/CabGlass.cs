@@ -35,7 +35,7 @@ public static class CabGlass
     /// <summary>A slanted strip across the pane at <paramref name="offset"/> (a share of the width), facing along <paramref name="facing"/> Z.</summary>
     private static void AddGlint(MeshBuilder pane, Vector3 size, float z, float facing, float offset, float share)
     {
-        float halfX = size.X / 2f * 0.85f, halfY = size.Y / 2f * 0.85f;
+        float halfY = size.Y / 2f * 0.85f;
         float slant = halfY * 0.6f, stripe = size.X * share;
         float x = offset * size.X;
         var normal = new Vector3(0f, 0f, facing);
@@ -44,7 +44,6 @@ public static class CabGlass
         int b = pane.AddVertex(new(x + slant, halfY, z), normal);
         int c = pane.AddVertex(new(x + slant + stripe, halfY, z), normal);
         int d = pane.AddVertex(new(x - slant + stripe, -halfY, z), normal);
-        _ = halfX;
         // The corners run round the other way on the back face so both face out.
         if (facing > 0f)
         {
