@@ -181,6 +181,8 @@ internal sealed unsafe partial class GpuResources : IDisposable
         var normals = mesh.Normals;
         var uv = mesh.Uv;
         var triangles = mesh.Triangles;
+        var colors = mesh.Colors;
+        var occlusion = mesh.Occlusion;
         // Indices are 16-bit; a larger mesh is drawn without them.
         bool indexed = vertices.Count <= ushort.MaxValue;
         int vertexCount = indexed ? vertices.Count : triangles.Count;
@@ -192,6 +194,9 @@ internal sealed unsafe partial class GpuResources : IDisposable
             Vertices = Allocate<float>(vertexCount * 3),
             Normals = Allocate<float>(vertexCount * 3),
             TexCoords = Allocate<float>(vertexCount * 2),
+            // The second coordinates carry each vertex's ambient occlusion (1: open), always given so the shader never reads a missing one.
+            TexCoords2 = Allocate<float>(vertexCount * 2),
+            Colors = colors.Count > 0 ? Allocate<byte>(vertexCount * 4) : null,
         };
 
         for (int i = 0; i < vertexCount; i++)
@@ -208,6 +213,15 @@ internal sealed unsafe partial class GpuResources : IDisposable
             result.Normals[(i * 3) + 2] = normal.Z;
             result.TexCoords[(i * 2) + 0] = texCoord.X;
             result.TexCoords[(i * 2) + 1] = texCoord.Y;
+            result.TexCoords2[i * 2] = occlusion.Count > 0 ? occlusion[source] : 1f;
+            if (colors.Count > 0)
+            {
+                var colour = colors[source];
+                result.Colors[(i * 4) + 0] = ToByte(colour.R);
+                result.Colors[(i * 4) + 1] = ToByte(colour.G);
+                result.Colors[(i * 4) + 2] = ToByte(colour.B);
+                result.Colors[(i * 4) + 3] = ToByte(colour.A);
+            }
         }
 
         if (indexed)
@@ -222,6 +236,8 @@ internal sealed unsafe partial class GpuResources : IDisposable
         Raylib.UploadMesh(&result, false);
         return result;
     }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     private static T* Allocate<T>(int count) where T : unmanaged =>
         (T*)Raylib.MemAlloc((uint)(Math.Max(count, 1) * sizeof(T)));

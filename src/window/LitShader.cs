@@ -15,14 +15,20 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragOcclusion;
         void main()
         {
+            fragColor = vertexColor;
+            fragOcclusion = vertexTexCoord2.x;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -35,6 +41,8 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragOcclusion;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -49,10 +57,10 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * fragColor;
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -sunDirection), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5) * fragOcclusion;
             vec3 lit = base.rgb * (ambient + sunColor * diffuse) + emission;
             float haze = 1.0 - exp(-hazeDensity * length(viewPosition - fragPosition));
             finalColor = vec4(mix(lit, hazeColor, haze), base.a);

@@ -32,5 +32,6 @@ public static class GameScenes
         .Add(Options, OptionsScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(DriveScene.Name, DriveScene.Build)
+        .Add(KitScene.Name, KitScene.Build, inBuildList: false)
         .Add(SiteScene.Name, scene => SiteScene.Build(scene, level), inBuildList: false);
 }

@@ -5,7 +5,8 @@ namespace Floodwall.Platform;
 /// <summary>
 /// Triangles to draw: vertex positions, normals and texture coordinates, and three vertex indices
 /// per triangle. A triangle faces the side from which its corners run clockwise, so its normal is
-/// (b − a) × (c − a). Change the arrays through <see cref="SetData"/> so the renderer uploads the
+/// (b − a) × (c − a). Each vertex may carry a colour multiplied into the material's and an
+/// ambient occlusion (1 open, 0 fully shut in) that darkens the sky's light on it. Change the arrays through <see cref="SetData"/> so the renderer uploads the
 /// new version; the shared primitives refuse changes.
 /// </summary>
 public sealed class Mesh
@@ -17,6 +18,8 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
     private int[] _triangles = [];
+    private Color[] _colors = [];
+    private float[] _occlusion = [];
 
     public Mesh(string name = "Mesh")
     {
@@ -36,6 +39,12 @@ public sealed class Mesh
 
     public IReadOnlyList<int> Triangles => _triangles;
 
+    /// <summary>One colour per vertex, or none (then every vertex is white).</summary>
+    public IReadOnlyList<Color> Colors => _colors;
+
+    /// <summary>One ambient occlusion per vertex, or none (then every vertex is fully open).</summary>
+    public IReadOnlyList<float> Occlusion => _occlusion;
+
     /// <summary>Counts changes, so a renderer knows when its uploaded copy is stale.</summary>
     public int Version { get; private set; }
 
@@ -47,9 +56,9 @@ public sealed class Mesh
 
     /// <summary>
     /// Replaces the mesh's data. Missing normals are worked out from the triangles; missing
-    /// texture coordinates are zero.
+    /// texture coordinates are zero; missing colours are white and missing occlusion is none.
     /// </summary>
-    public void SetData(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uv = null)
+    public void SetData(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uv = null, Color[]? colors = null, float[]? occlusion = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
@@ -81,7 +90,19 @@ public sealed class Mesh
             throw new ArgumentException("Give one texture coordinate per vertex.", nameof(uv));
         }
 
+        if (colors is { Length: > 0 } && colors.Length != vertices.Length)
+        {
+            throw new ArgumentException("Give one colour per vertex, or none.", nameof(colors));
+        }
+
+        if (occlusion is { Length: > 0 } && occlusion.Length != vertices.Length)
+        {
+            throw new ArgumentException("Give one occlusion per vertex, or none.", nameof(occlusion));
+        }
+
         _vertices = vertices;
+        _colors = colors ?? [];
+        _occlusion = occlusion ?? [];
         _triangles = triangles;
         _normals = normals ?? SmoothNormals(vertices, triangles);
         _uv = uv ?? new Vector2[vertices.Length];
