@@ -8,13 +8,20 @@ namespace Floodwall.Flow;
 /// and the other groups); each is read from the store once, into range (a bad stored value gives
 /// one log line and the default), and then served from memory. <see cref="Set"/> stores and
 /// flushes at once and then tells <see cref="Changed"/>, so whatever the option drives follows it
-/// straight away. All of it belongs to the running game: two runs in one process never share.
+/// straight away; while a slider is dragged (<see cref="HoldFlushes"/>) the file is written at most
+/// every <see cref="HeldFlushInterval"/> seconds instead, and at once when the drag ends. All of it
+/// belongs to the running game: two runs in one process never share.
 /// </summary>
 public static class Options
 {
     private static readonly RunLocal<Dictionary<string, object>?> ValuesOfRun = new();
 
     private static readonly RunLocal<Action<string>?> ChangedOfRun = new();
+
+    private static readonly RunLocal<HeldFlushes?> HeldOfRun = new();
+
+    /// <summary>The fewest seconds between two writes of the settings file while flushes are held.</summary>
+    public const double HeldFlushInterval = 0.25;
 
     /// <summary>
     /// Raised after an option changed (by <see cref="Set"/> or <see cref="Reset"/>), with its key.
@@ -64,7 +71,7 @@ public static class Options
         ArgumentNullException.ThrowIfNull(setting);
         var engine = RunningEngine();
         setting.Write(engine.Settings, value);
-        engine.Settings.Flush();
+        FlushOrHold(engine);
         Forget(setting.Key);
         Get(setting);
         ChangedOfRun.Value?.Invoke(setting.Key);
@@ -83,8 +90,70 @@ public static class Options
         ChangedOfRun.Value?.Invoke(setting.Key);
     }
 
+    /// <summary>
+    /// While <paramref name="hold"/> is true (a slider being dragged, which sets a value every frame it
+    /// moves) <see cref="Set"/> still stores each value in memory at once but writes the settings
+    /// file at most every <see cref="HeldFlushInterval"/> seconds, the rest by <see cref="FlushIfDue"/>.
+    /// Ending the hold writes what is left at once; so does the end of the run.
+    /// </summary>
+    public static void HoldFlushes(bool hold)
+    {
+        if (Engine.Current is not { } engine)
+        {
+            return;
+        }
+
+        var held = HeldOfRun.Value ??= new HeldFlushes();
+        held.Holding = hold;
+        if (!hold && engine.Settings.IsDirty)
+        {
+            Flush(engine, held);
+        }
+    }
+
+    /// <summary>Writes the settings file if a held change waits and the interval since the last write has passed; call once a frame.</summary>
+    public static void FlushIfDue()
+    {
+        if (Engine.Current is { } engine && HeldOfRun.Value is { } held && engine.Settings.IsDirty && IsDue(engine, held))
+        {
+            Flush(engine, held);
+        }
+    }
+
+    private static void FlushOrHold(Engine engine)
+    {
+        var held = HeldOfRun.Value;
+        if (held is { Holding: true } && !IsDue(engine, held))
+        {
+            return;
+        }
+
+        if (held is null)
+        {
+            engine.Settings.Flush();
+            return;
+        }
+
+        Flush(engine, held);
+    }
+
+    private static bool IsDue(Engine engine, HeldFlushes held) => Time.UnscaledTime - held.LastFlush >= HeldFlushInterval;
+
+    private static void Flush(Engine engine, HeldFlushes held)
+    {
+        engine.Settings.Flush();
+        held.LastFlush = Time.UnscaledTime;
+    }
+
     private static void Forget(string key) => ValuesOfRun.Value?.Remove(key);
 
     private static Engine RunningEngine() =>
         Engine.Current ?? throw new InvalidOperationException("Options can only be changed while a game runs.");
+
+    private sealed class HeldFlushes
+    {
+        public bool Holding;
+
+        public double LastFlush = double.NegativeInfinity;
+    }
 }

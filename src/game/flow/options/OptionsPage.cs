@@ -48,4 +48,10 @@ public sealed class OptionsPage
     /// for a page that never does.
     /// </summary>
     public Func<bool>? HoldsKeys { get; init; }
+
+    /// <summary>The line of keys under the page; null for a page of rows, which the arrow keys work (<see cref="RowsHint"/>).</summary>
+    public string? Hint { get; init; }
+
+    /// <summary>The keys of a page of rows.</summary>
+    public const string RowsHint = "↑ ↓ pick a row    ← → change it    Tab next page    Esc back";
 }

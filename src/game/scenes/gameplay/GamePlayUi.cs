@@ -65,6 +65,9 @@ public static partial class GamePlayUi
 
     public static readonly Vector2 MenuRoom = new(0f, 620f);
 
+    /// <summary>The controls list's card with a margin round it.</summary>
+    public static readonly Vector2 ControlsListRoom = new(1080f, 560f);
+
     public static PlayUi Build()
     {
         var canvas = UiBuilder.Canvas("Gameplay canvas", PlaySortingOrder);
@@ -102,6 +105,7 @@ public static partial class GamePlayUi
         var viewingAd = BuildViewingAd(overlayCanvas);
 
         var controlsListCanvas = UiBuilder.Canvas("Controls canvas", ControlsSortingOrder);
+        controlsListCanvas.MinimumUnits = ControlsListRoom;
         var controlsList = BuildControlsOverlay(controlsListCanvas);
         controlsList.gamePlay = gamePlay;
         controlsList.pause = pause.Panel;

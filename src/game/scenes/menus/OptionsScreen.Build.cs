@@ -32,10 +32,11 @@ public sealed partial class OptionsScreen
         screen._moreAbove = MoreMark(card, "▲", 146f);
         screen._moreBelow = MoreMark(card, "▼", 146f + AreaSize.Y - 28f);
 
-        var hint = UiBuilder.Label(card, "↑ ↓ pick a row    ← → change it    Tab next page    Esc back", 16f,
+        var hint = UiBuilder.Label(card, OptionsPage.RowsHint, 16f,
             HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
         hint.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -92f), new Vector2(CardSize.X - 80f, 24f));
         hint.RaycastTarget = false;
+        screen._hint = hint;
 
         var back = UiBuilder.Button(card, "Back", Key.Escape, primary: true);
         back.GameObject.Name = "Options back";
@@ -104,13 +105,21 @@ public sealed partial class OptionsScreen
         {
             var slider = UiBuilder.Slider(line, $"{row.Label} slider");
             slider.RectTransform().Pin(Anchors.Right, new Vector2(-130f, 0f), new Vector2(320f, 40f));
-            slider.Pressed += () => Select(at);
+            slider.Pressed += () =>
+            {
+                Select(at);
+                Options.HoldFlushes(true);
+            };
             slider.ValueChanged += value =>
             {
                 row.SetPosition(row.Minimum + (int)MathF.Round(value * (row.Maximum - row.Minimum)));
                 Refresh();
             };
-            slider.Released += PlayClick;
+            slider.Released += () =>
+            {
+                Options.HoldFlushes(false);
+                PlayClick();
+            };
             var value = UiBuilder.Label(line, row.ValueText, 22f, HorizontalAlignment.Right);
             value.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(90f, 40f));
             value.RaycastTarget = false;

@@ -35,6 +35,7 @@ public sealed partial class OptionsScreen : Behaviour
     private Button? _back;
     private Text? _moreAbove;
     private Text? _moreBelow;
+    private Text? _hint;
     private int _page;
     private int _selected;
     private int _first;
@@ -96,6 +97,11 @@ public sealed partial class OptionsScreen : Behaviour
             {
                 _rows.Add(BuildRow(root, page.Rows[i], i));
             }
+        }
+
+        if (_hint is not null)
+        {
+            _hint.Content = page.Hint ?? OptionsPage.RowsHint;
         }
 
         for (int i = 0; i < _tabs.Length; i++)
@@ -163,8 +169,15 @@ public sealed partial class OptionsScreen : Behaviour
         }
     }
 
-    // After the widgets had the frame's touches: what they show is what is stored.
-    protected override void LateUpdate() => Refresh();
+    // After the widgets had the frame's touches: what they show is what is stored, and a dragged slider's value reaches the file every so often.
+    protected override void LateUpdate()
+    {
+        Refresh();
+        Options.FlushIfDue();
+    }
+
+    // Hidden or torn down mid-drag: what the slider set is written at once.
+    protected override void OnDisable() => Options.HoldFlushes(false);
 
     private void Select(int row)
     {

@@ -86,4 +86,21 @@ public sealed class ControlsOverlayTests : IDisposable
         Tap(Key.H);
         Assert.True(Overlay.IsOpen);
     }
+
+    [Fact]
+    public void The_minimap_draws_under_the_pause_card_and_the_controls_list()
+    {
+        Tap(Key.P);
+        AssertDrawnOverMap("Pause card");
+        Tap(Key.F1);
+        AssertDrawnOverMap("Controls card");
+    }
+
+    private void AssertDrawnOverMap(string card)
+    {
+        var drawn = _host.Engine.Ui.DrawnGraphics().Select(d => d.Graphic.Name).ToList();
+        int map = drawn.IndexOf("Map");
+        Assert.True(map >= 0, "the map is drawn");
+        Assert.True(drawn.IndexOf(card) > map, $"{card} is drawn after the map: {string.Join(", ", drawn)}");
+    }
 }

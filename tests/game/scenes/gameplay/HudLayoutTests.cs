@@ -74,6 +74,10 @@ public class HudLayoutTests
             AssertOnScreen(host, card.Name);
             card.SetActive(false);
         }
+
+        ui.ControlsList.Open();
+        host.StepFrame();
+        AssertOnScreen(host, "the controls list");
     }
 
     [Theory]
