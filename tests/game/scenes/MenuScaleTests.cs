@@ -38,4 +38,58 @@ public class MenuScaleTests
         Assert.NotEmpty(drawn);
         Assert.True(off.Length == 0, $"off the screen: {string.Join("; ", off)}");
     }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    public void At_the_largest_scale_the_options_rows_are_drawn_half_as_large_again_and_every_page_keeps_inside_its_card(int width, int height)
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create(null));
+        host.FrameTime = 0.02;
+        host.Engine.SetScreenSize(width, height);
+        host.Start(GameScenes.Options);
+        host.StepFrames(3);
+        float laidOut = LabelSize(host, "Master volume");
+
+        host.Engine.Ui.InterfaceScale = 1.5f;
+        host.StepFrames(2);
+
+        Assert.InRange(LabelSize(host, "Master volume") / laidOut, 1.45f, 1.55f);
+        var screen = GameObject.FindObjectsOfType<OptionsScreen>().Single();
+        for (int page = 0; page < 4; page++)
+        {
+            var card = GameObject.FindObjectsOfType<Image>().Single(image => image.Name == "Options card").RectTransform().ScreenRect;
+            var drawn = host.Engine.Ui.DrawnGraphics().Where(d => d.Graphic.Name != "Options card" && OnCard(d.Graphic.Transform)).ToArray();
+            var outside = drawn.Where(d => d.ScreenRect.X < card.X - 1f || d.ScreenRect.Y < card.Y - 1f || d.ScreenRect.Right > card.Right + 1f || d.ScreenRect.Bottom > card.Bottom + 1f)
+                .Select(d => $"{d.Graphic.Name} {d.ScreenRect}").ToArray();
+            Assert.True(outside.Length == 0, $"{screen.PageTitle}: outside the card {card}: {string.Join("; ", outside)}");
+            Assert.True(card.X >= 0f && card.Y >= 0f && card.Right <= width && card.Bottom <= height, $"{screen.PageTitle}: the card {card} on the screen");
+
+            // The rows in view end above the hint under them.
+            var hint = drawn.Single(d => d.Graphic is Text { Content: var content } && content.Contains("Esc back", StringComparison.Ordinal)).ScreenRect;
+            var rows = drawn.Where(d => d.Graphic.GameObject.GetComponentInParent<RectTransform>(includeInactive: true) is not null && d.Graphic.Name.EndsWith(" slider", StringComparison.Ordinal)).ToArray();
+            Assert.All(rows, row => Assert.True(row.ScreenRect.Bottom <= hint.Y + 1f, $"{row.Graphic.Name} {row.ScreenRect} reaches the hint {hint}"));
+
+            host.Engine.Input.Set([], [Key.Tab]);
+            host.StepFrame();
+            host.Engine.Input.Set([], []);
+            host.StepFrames(2);
+        }
+    }
+
+    private static bool OnCard(Transform? transform)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform.GameObject.Name == "Options card")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float LabelSize(HeadlessHost host, string label) =>
+        GameObject.FindObjectsOfType<Text>().Single(text => text.Content == label).Layout().FontSize;
 }

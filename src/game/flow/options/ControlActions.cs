@@ -36,7 +36,7 @@ public static class ControlActions
     public static readonly InputAction ExcavatorArmIn = Part("excavator.arm-in", "Arm in", "Excavator", Key.U, PadInput.LeftTrigger, Excavator);
     public static readonly InputAction ExcavatorArmOut = Part("excavator.arm-out", "Arm out", "Excavator", Key.O, PadInput.RightTrigger, Excavator);
     public static readonly InputAction ExcavatorBucketCurl = Part("excavator.bucket-curl", "Bucket curl", "Excavator", Key.N, PadInput.South, Excavator);
-    public static readonly InputAction ExcavatorBucketDump = Part("excavator.bucket-dump", "Bucket dump", "Excavator", Key.M, Excavator);
+    public static readonly InputAction ExcavatorBucketDump = Part("excavator.bucket-dump", "Bucket dump", "Excavator", Key.M, PadInput.West, Excavator);
 
     public static readonly InputAction BladeDown = Part("bulldozer.blade-down", "Blade down", "Bulldozer", Key.K, PadInput.LeftStickDown, Bulldozer);
     public static readonly InputAction BladeUp = Part("bulldozer.blade-up", "Blade up", "Bulldozer", Key.I, PadInput.LeftStickUp, Bulldozer);

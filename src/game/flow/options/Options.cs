@@ -71,6 +71,11 @@ public static class Options
         ArgumentNullException.ThrowIfNull(setting);
         var engine = RunningEngine();
         setting.Write(engine.Settings, value);
+        if (HeldOfRun.Value is { Holding: true } holding)
+        {
+            holding.Keys.Add(setting.Key);
+        }
+
         FlushOrHold(engine);
         Forget(setting.Key);
         Get(setting);
@@ -94,7 +99,9 @@ public static class Options
     /// While <paramref name="hold"/> is true (a slider being dragged, which sets a value every frame it
     /// moves) <see cref="Set"/> still stores each value in memory at once but writes the settings
     /// file at most every <see cref="HeldFlushInterval"/> seconds, the rest by <see cref="FlushIfDue"/>.
-    /// Ending the hold writes what is left at once; so does the end of the run.
+    /// Ending the hold writes what is left at once (so does the end of the run) and tells
+    /// <see cref="Changed"/> once more for each option set during it, for what waits for the drag to
+    /// end (see <see cref="IsHolding"/>).
     /// </summary>
     public static void HoldFlushes(bool hold)
     {
@@ -104,12 +111,32 @@ public static class Options
         }
 
         var held = HeldOfRun.Value ??= new HeldFlushes();
+        bool wasHolding = held.Holding;
         held.Holding = hold;
-        if (!hold && engine.Settings.IsDirty)
+        if (hold || !wasHolding)
+        {
+            return;
+        }
+
+        if (engine.Settings.IsDirty)
         {
             Flush(engine, held);
         }
+
+        string[] keys = [.. held.Keys];
+        held.Keys.Clear();
+        foreach (string key in keys)
+        {
+            ChangedOfRun.Value?.Invoke(key);
+        }
     }
+
+    /// <summary>
+    /// True while a slider is dragged (<see cref="HoldFlushes"/>): an option whose effect moves the
+    /// slider itself (the interface scale) takes effect when the drag ends instead, so the value
+    /// does not run away under the pointer.
+    /// </summary>
+    public static bool IsHolding => HeldOfRun.Value is { Holding: true };
 
     /// <summary>Writes the settings file if a held change waits and the interval since the last write has passed; call once a frame.</summary>
     public static void FlushIfDue()
@@ -155,5 +182,7 @@ public static class Options
         public bool Holding;
 
         public double LastFlush = double.NegativeInfinity;
+
+        public readonly HashSet<string> Keys = new(StringComparer.Ordinal);
     }
 }
