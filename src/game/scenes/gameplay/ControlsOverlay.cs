@@ -110,7 +110,7 @@ public sealed class ControlsOverlay : Behaviour
         var uses = machines.Where(machine => machine.Group.Alpha > 0f && machine.Group.GameObject.ActiveInHierarchy).Select(machine => machine.Use).ToList();
         if (uses.Count == 0)
         {
-            return ("Controls", ControlActions.All.Where(action => action.Uses.Count == 0).ToList());
+            return ("Controls", ControlActions.All.Where(ControlActions.WorksAllThroughPlay).ToList());
         }
 
         // The machine's own panel names it; the driving panel alone is a truck's (or a mixer's, a roller's).

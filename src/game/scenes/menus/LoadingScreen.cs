@@ -42,7 +42,7 @@ public static class LoadingScreen
         var tip = UiBuilder.Label(card, "Tip: " + LevelTitles.TipFor(level), 19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
         tip.RectTransform().Pin(Anchors.Top, new Vector2(0f, 180f), new Vector2(700f, 56f));
 
-        var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
+        var back = UiBuilder.Button(canvas, "Back", ControlActions.MenuBack, primary: false).Larger(24f);
         back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));
         back.Clicked += loading.btn_back;
 

@@ -46,7 +46,7 @@ public class ControlActionsTests
     [InlineData(ControlActions.TowerCrane)]
     public void A_machine_that_does_not_drive_works_every_part_from_the_gamepad_by_default(string machine)
     {
-        var padless = ControlActions.All.Where(action => action.Uses.Contains(machine) && action.Defaults.Pad == PadInput.None).Select(action => action.Id);
+        var padless = ControlActions.All.Where(action => action.Uses.Contains(machine) && !ControlActions.WorksAllThroughPlay(action) && action.Defaults.Pad == PadInput.None).Select(action => action.Id);
         Assert.Empty(padless);
     }
 
