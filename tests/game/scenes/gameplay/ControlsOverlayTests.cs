@@ -68,6 +68,8 @@ public sealed class ControlsOverlayTests : IDisposable
         _host.StepFrame();
         Assert.True(Overlay.IsOpen);
         Assert.False(Ui.pnPause.ActiveSelf);
+        Assert.Equal("Controls · Excavator", Overlay.title!.Content);
+        Assert.Contains("Boom up", Listed, StringComparison.Ordinal);
 
         Tap(Key.F1);
 
