@@ -77,6 +77,36 @@ public class MenuScaleTests
         }
     }
 
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    public void At_the_largest_scale_the_main_menus_column_is_drawn_half_as_large_again_without_its_buttons_meeting(int width, int height)
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create(null));
+        host.FrameTime = 0.02;
+        host.Engine.SetScreenSize(width, height);
+        host.Start(GameScenes.MainMenu);
+        host.StepFrames(3);
+        float laidOut = LabelSize(host, "Play");
+
+        host.Engine.Ui.InterfaceScale = 1.5f;
+        host.StepFrames(2);
+
+        Assert.InRange(LabelSize(host, "Play") / laidOut, 1.45f, 1.55f);
+        string[] names = ["Logo", "Play", "More fun", "Rate", "Options", "Quit"];
+        var rects = names.Select(name => (name, GameObject.FindObjectsOfType<RectTransform>().First(r => r.GameObject.Name == name).ScreenRect)).ToList();
+        var standing = GameObject.FindObjectsOfType<Text>().Single(t => t.Content.StartsWith("Levels open", StringComparison.Ordinal)).RectTransform().ScreenRect;
+        rects.Add(("Levels open", standing));
+        foreach (var (a, ra) in rects)
+        {
+            Assert.True(ra.X >= 0f && ra.Y >= 0f && ra.Right <= width && ra.Bottom <= height, $"{a} {ra} on the screen");
+            foreach (var (b, rb) in rects.Where(other => other.name != a && ra.X < other.ScreenRect.Right - 1f && other.ScreenRect.X < ra.Right - 1f && ra.Y < other.ScreenRect.Bottom - 1f && other.ScreenRect.Y < ra.Bottom - 1f))
+            {
+                Assert.Fail($"{a} {ra} meets {b} {rb}");
+            }
+        }
+    }
+
     private static bool OnCard(Transform? transform)
     {
         for (; transform is not null; transform = transform.Parent)
@@ -91,5 +121,5 @@ public class MenuScaleTests
     }
 
     private static float LabelSize(HeadlessHost host, string label) =>
-        GameObject.FindObjectsOfType<Text>().Single(text => text.Content == label).Layout().FontSize;
+        GameObject.FindObjectsOfType<Text>().First(text => text.Content == label).Layout().FontSize;
 }

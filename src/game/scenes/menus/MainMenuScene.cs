@@ -12,6 +12,9 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
+    /// <summary>The column with the promotion icon beside it.</summary>
+    private const float MainMenuRoomWidth = 820f;
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -21,7 +24,7 @@ public static class MainMenuScene
         menu.BtnClickClip = AudioClips.Click();
         menu.adsManager = AdsTemplate();
 
-        MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f));
+        var logo = MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f));
 
         var buttons = UiBuilder.Element(canvas, "Menu buttons");
         menu.MenuButtons = buttons.GameObject.AddComponent<CanvasGroup>();
@@ -47,6 +50,13 @@ public static class MainMenuScene
             20f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Text);
         standing.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f));
         standing.RaycastTarget = false;
+
+        // The column closes up where a larger interface scale leaves it fewer units down than it is laid out for.
+        canvas.MinimumUnits = new Vector2(MainMenuRoomWidth, MainMenuColumn.PackedHeight);
+        var column = canvas.GameObject.AddComponent<MainMenuColumn>();
+        column.logo = logo;
+        column.rows = [[play.RectTransform()], [more.RectTransform(), rate.RectTransform()], [options.RectTransform(), quit.RectTransform()]];
+        column.standing = standing.RectTransform();
 
         var icon = PromoScenery.Icon(canvas);
         icon.Transform.RectTransform().Pin(Anchors.Right, new Vector2(-48f, 40f), PromoScenery.IconSize);
