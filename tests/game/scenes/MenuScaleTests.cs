@@ -107,6 +107,57 @@ public class MenuScaleTests
         }
     }
 
+    [Theory]
+    [InlineData(GameScenes.PrivacyPolicy, "Before you play", 800, 450)]
+    [InlineData(GameScenes.PrivacyPolicy, "Before you play", 1280, 720)]
+    [InlineData(GameScenes.LoadingScene, "Level 1", 800, 450)]
+    [InlineData(GameScenes.LoadingScene, "Level 1", 1280, 720)]
+    public void At_the_largest_scale_a_screen_with_one_card_draws_it_larger_clear_of_its_buttons(string scene, string heading, int width, int height)
+    {
+        using var host = HeadlessHost.Create(GameScenes.Create(null));
+        host.FrameTime = 0.02;
+        host.Engine.SetScreenSize(width, height);
+        host.Start(scene);
+        host.StepFrames(3);
+        float laidOut = LabelSize(host, heading);
+
+        host.Engine.Ui.InterfaceScale = 1.5f;
+        host.StepFrames(2);
+
+        Assert.True(LabelSize(host, heading) / laidOut > 1.4f, $"{heading} grows from {laidOut} to {LabelSize(host, heading)}");
+        var drawn = host.Engine.Ui.DrawnGraphics();
+        var buttons = drawn.Where(d => d.Graphic.GameObject.GetComponent<Button>() is not null).ToArray();
+        var cards = drawn.Where(d => d.Graphic.Name is "Consent card" or "Loading card" or "Logo" or "Mark").ToArray();
+        foreach (var button in buttons.Where(b => !OnCardNamed(b.Graphic.Transform, "Consent card")))
+        {
+            foreach (var card in cards.Where(c => c.ScreenRect.X < button.ScreenRect.Right - 1f && button.ScreenRect.X < c.ScreenRect.Right - 1f && c.ScreenRect.Y < button.ScreenRect.Bottom - 1f && button.ScreenRect.Y < c.ScreenRect.Bottom - 1f))
+            {
+                Assert.Fail($"{button.Graphic.Name} {button.ScreenRect} meets {card.Graphic.Name} {card.ScreenRect}");
+            }
+        }
+
+        foreach (var card in cards)
+        {
+            foreach (var other in cards.Where(o => o.Graphic != card.Graphic && o.ScreenRect.X < card.ScreenRect.Right - 1f && card.ScreenRect.X < o.ScreenRect.Right - 1f && o.ScreenRect.Y < card.ScreenRect.Bottom - 1f && card.ScreenRect.Y < o.ScreenRect.Bottom - 1f))
+            {
+                Assert.Fail($"{card.Graphic.Name} {card.ScreenRect} meets {other.Graphic.Name} {other.ScreenRect}");
+            }
+        }
+    }
+
+    private static bool OnCardNamed(Transform? transform, string name)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (transform.GameObject.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool OnCard(Transform? transform)
     {
         for (; transform is not null; transform = transform.Parent)
