@@ -14,14 +14,15 @@ public sealed class ShortScreenLayout : Behaviour
     /// <summary>The fewest units down at which the parts stand as laid out.</summary>
     public float TallEnough = Canvas.ReferenceHeight;
 
-    private readonly List<(RectTransform Part, Vector2 LaidOut, Vector2? Short)> _parts = [];
+    private readonly List<(RectTransform Part, Vector2 LaidOut, Vector2? Short, Vector2 LaidOutSize, Vector2? ShortSize)> _parts = [];
     private bool? _short;
 
     /// <summary>Puts <paramref name="part"/> at <paramref name="shortOffset"/> on a short canvas, or hides it there when null.</summary>
-    public void Add(RectTransform part, Vector2? shortOffset)
+    /// <param name="shortSize">Its size there; null keeps the size it has.</param>
+    public void Add(RectTransform part, Vector2? shortOffset, Vector2? shortSize = null)
     {
         ArgumentNullException.ThrowIfNull(part);
-        _parts.Add((part, part.AnchoredPosition, shortOffset));
+        _parts.Add((part, part.AnchoredPosition, shortOffset, part.SizeDelta, shortSize));
         _short = null;
     }
 
@@ -39,10 +40,11 @@ public sealed class ShortScreenLayout : Behaviour
         }
 
         _short = isShort;
-        foreach (var (part, laidOut, shortOffset) in _parts)
+        foreach (var (part, laidOut, shortOffset, laidOutSize, shortSize) in _parts)
         {
             part.GameObject.SetActive(!isShort || shortOffset is not null);
             part.AnchoredPosition = isShort && shortOffset is { } offset ? offset : laidOut;
+            part.SizeDelta = isShort && shortSize is { } size ? size : laidOutSize;
         }
     }
 }
