@@ -238,4 +238,20 @@ public sealed class OptionsScreenTests : IDisposable
 
         Assert.Equal(100, StoredInFile(AudioOptions.Master));
     }
+
+    [Fact]
+    public void The_line_of_keys_under_the_page_is_the_pages_own()
+    {
+        Open(GameScenes.Options);
+        string Hint() => GameObject.FindObjectsOfType<Text>().Single(text => text.Content.EndsWith("Esc back", StringComparison.Ordinal)).Content;
+
+        Assert.Equal(OptionsPage.RowsHint, Hint());
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("Controls", Screen.PageTitle);
+        Assert.DoesNotContain("pick a row", Hint(), StringComparison.Ordinal);
+        Assert.Contains("bind", Hint(), StringComparison.Ordinal);
+        Tap(Key.Tab);
+        Assert.Equal(OptionsPage.RowsHint, Hint());
+    }
 }
