@@ -8,7 +8,7 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed class OptionsPage
 {
-    /// <summary>A page of rows, in the order given; six are in view at once, a longer page scrolls.</summary>
+    /// <summary>A page of rows, in the order given; six are in view at once (fewer at a larger interface scale), a longer page scrolls.</summary>
     public OptionsPage(string title, IReadOnlyList<OptionRow> rows)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(title);
