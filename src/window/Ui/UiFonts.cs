@@ -17,6 +17,8 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    private static readonly HashSet<int> Loaded = [.. Codepoints];
+
     private readonly Dictionary<int, (Font Font, long LastUse)> _sizes = [];
     private readonly byte[]? _fileData;
     private readonly string _fileType = ".ttf";
@@ -75,6 +77,9 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         return Raylib.MeasureTextEx(Get(fontSize), text.ToString(), MathF.Round(fontSize), Spacing(fontSize)).X;
     }
 
+    /// <summary>Whether <paramref name="codepoint"/> is among the glyphs rasterised; any other is drawn as "?".</summary>
+    public static bool HasGlyph(int codepoint) => Loaded.Contains(codepoint);
+
     /// <summary>The gap between letters: none for a real font; the built-in one needs a little.</summary>
     public float Spacing(float fontSize) => _fileData is null ? MathF.Max(1f, fontSize / 10f) : 0f;
 
@@ -101,8 +106,8 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
             points.Add(c);
         }
 
-        // Dashes, quotes, the ellipsis, arrows for key caps, and a few signs the screens use (the win card's star among them).
-        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2713, 0x2715, 0x25A0, 0x25B6, 0x25C0, 0x21BB, 0x2605]);
+        // Dashes, quotes, the ellipsis, arrows for key caps, and a few signs the screens use (the win card's star, the up and down marks of a scrolling page among them).
+        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2713, 0x2715, 0x25A0, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x21BB, 0x2605]);
         return [.. points];
     }
 }

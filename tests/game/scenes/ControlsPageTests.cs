@@ -111,6 +111,8 @@ public sealed class ControlsPageTests : IDisposable
     public void The_pads_place_takes_a_gamepad_control_and_ignores_keys()
     {
         ShowGroup("Excavator");
+        // X (west) dumps the bucket by default: free it, so it binds without asking.
+        Bindings.Clear(ControlActions.ExcavatorBucketDump, BindingSlot.Pad);
         Press($"{ControlActions.ExcavatorBoomUp.Id} {BindingSlot.Pad}");
         Tap(Key.K);
         Assert.NotNull(Page.Waiting);

@@ -60,6 +60,30 @@ public sealed class MenuKeysTests : IDisposable
         Host.StepFrame();
     }
 
+    public static TheoryData<string, string, string> ReboundMenuButtons => new()
+    {
+        { GameScenes.MainMenu, "Options", ControlActions.MenuOptions.Id },
+        { GameScenes.LevelSelection, "Back", ControlActions.MenuBack.Id },
+        { GameScenes.PrivacyPolicy, "Continue", ControlActions.MenuConfirm.Id },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReboundMenuButtons))]
+    public void A_menu_button_takes_its_rebound_key_shows_it_on_its_cap_and_no_longer_answers_the_old_one(string scene, string button, string actionId)
+    {
+        var action = ControlActions.All.Single(a => a.Id == actionId);
+        Open(scene, () => Host.Engine.Bindings.Bind(action, BindingSlot.FirstKey, Key.F8, ControlActions.All));
+        Host.StepFrame();
+        var pressed = 0;
+        ButtonNamed(button).Clicked += () => pressed++;
+        Assert.Equal("F8", ButtonNamed(button).KeyLabel);
+
+        Tap(action.Defaults.FirstKey);
+        Assert.Equal(0, pressed);
+        Tap(Key.F8);
+        Assert.Equal(1, pressed);
+    }
+
     public static TheoryData<string, string> EscapeGoesBack => new()
     {
         { GameScenes.LevelSelection, GameScenes.MainMenu },

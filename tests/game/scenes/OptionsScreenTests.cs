@@ -202,4 +202,56 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal(Enumerable.Range(2, 6).Select(k => $"Row {k} slider"), InView());
         Assert.Equal(6, screen.SelectedRow);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dragged_slider_sets_every_frame_writes_the_file_a_few_times_a_second_and_keeps_its_last_value(bool released)
+    {
+        Open(GameScenes.Options);
+        var rect = GameObject.FindObjectsOfType<Slider>().Single(s => s.GameObject.Name == "Master volume slider").ScreenRect;
+        var written = new List<int>();
+
+        // One second of dragging from the left end to the right, a new value each frame.
+        const int Frames = 50;
+        for (int frame = 0; frame <= Frames; frame++)
+        {
+            var at = new System.Numerics.Vector2(rect.X + (rect.Width * frame / Frames), rect.Center.Y);
+            Host.Engine.Input.Set([new TouchPoint(0, at)], []);
+            Host.StepFrame();
+            Assert.InRange(Options.Get(AudioOptions.Master), (frame * 100 / Frames) - 1, (frame * 100 / Frames) + 1);
+            written.Add(StoredInFile(AudioOptions.Master));
+        }
+
+        int writes = written.Zip(written.Skip(1)).Count(pair => pair.First != pair.Second);
+        Assert.InRange(writes, 2, 6);
+        if (released)
+        {
+            Host.Engine.Input.Set([], []);
+            Host.StepFrame();
+        }
+        else
+        {
+            _host!.Dispose();
+            _host = null;
+        }
+
+        Assert.Equal(100, StoredInFile(AudioOptions.Master));
+    }
+
+    [Fact]
+    public void The_line_of_keys_under_the_page_is_the_pages_own()
+    {
+        Open(GameScenes.Options);
+        string Hint() => GameObject.FindObjectsOfType<Text>().Single(text => text.Content.EndsWith("Esc back", StringComparison.Ordinal)).Content;
+
+        Assert.Equal(OptionsPage.RowsHint, Hint());
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("Controls", Screen.PageTitle);
+        Assert.DoesNotContain("pick a row", Hint(), StringComparison.Ordinal);
+        Assert.Contains("bind", Hint(), StringComparison.Ordinal);
+        Tap(Key.Tab);
+        Assert.Equal(OptionsPage.RowsHint, Hint());
+    }
 }

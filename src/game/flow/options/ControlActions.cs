@@ -21,7 +21,13 @@ public static class ControlActions
     public const string MobileCrane = "mobile-crane";
     public const string Panels = "panels";
 
+    /// <summary>The menus before a level (consent, main menu, level selection, the loading screen): up while nothing of a level is.</summary>
+    public const string Menus = "menus";
+
     private static readonly string[] Drivers = [Driving, Bulldozer, Forklift, MobileCrane];
+
+    /// <summary>Where the camera and game keys work: with every machine and over the cards of a level, never in the menus.</summary>
+    private static readonly string[] InPlay = [Driving, Excavator, Bulldozer, Forklift, TowerCrane, MobileCrane, Panels];
 
     public static readonly InputAction SteerLeft = new("drive.steer-left", "Steer left", "Driving", new(Key.A, Key.None, PadInput.LeftStickLeft), Drivers);
     public static readonly InputAction SteerRight = new("drive.steer-right", "Steer right", "Driving", new(Key.D, Key.None, PadInput.LeftStickRight), Drivers);
@@ -36,7 +42,7 @@ public static class ControlActions
     public static readonly InputAction ExcavatorArmIn = Part("excavator.arm-in", "Arm in", "Excavator", Key.U, PadInput.LeftTrigger, Excavator);
     public static readonly InputAction ExcavatorArmOut = Part("excavator.arm-out", "Arm out", "Excavator", Key.O, PadInput.RightTrigger, Excavator);
     public static readonly InputAction ExcavatorBucketCurl = Part("excavator.bucket-curl", "Bucket curl", "Excavator", Key.N, PadInput.South, Excavator);
-    public static readonly InputAction ExcavatorBucketDump = Part("excavator.bucket-dump", "Bucket dump", "Excavator", Key.M, Excavator);
+    public static readonly InputAction ExcavatorBucketDump = Part("excavator.bucket-dump", "Bucket dump", "Excavator", Key.M, PadInput.West, Excavator);
 
     public static readonly InputAction BladeDown = Part("bulldozer.blade-down", "Blade down", "Bulldozer", Key.K, PadInput.LeftStickDown, Bulldozer);
     public static readonly InputAction BladeUp = Part("bulldozer.blade-up", "Blade up", "Bulldozer", Key.I, PadInput.LeftStickUp, Bulldozer);
@@ -66,18 +72,18 @@ public static class ControlActions
 
     public static readonly InputAction Detach = new("crane.detach", "Detach the load", "Cranes", new(Key.X, Key.None, PadInput.West), TowerCrane, MobileCrane);
 
-    public static readonly InputAction Camera = new("camera.next-view", "Next camera view", "Camera", new(Key.C, Key.None, PadInput.North));
-    public static readonly InputAction LookLeft = new("camera.turn-left", "Turn the view left", "Camera", new(Key.Left, Key.None, PadInput.RightStickLeft));
-    public static readonly InputAction LookRight = new("camera.turn-right", "Turn the view right", "Camera", new(Key.Right, Key.None, PadInput.RightStickRight));
+    public static readonly InputAction Camera = new("camera.next-view", "Next camera view", "Camera", new(Key.C, Key.None, PadInput.North), InPlay);
+    public static readonly InputAction LookLeft = new("camera.turn-left", "Turn the view left", "Camera", new(Key.Left, Key.None, PadInput.RightStickLeft), InPlay);
+    public static readonly InputAction LookRight = new("camera.turn-right", "Turn the view right", "Camera", new(Key.Right, Key.None, PadInput.RightStickRight), InPlay);
     // Pulling the stick down tilts the view up, as the Up key does (the stick is flown like a plane's).
-    public static readonly InputAction LookUp = new("camera.tilt-up", "Tilt the view up", "Camera", new(Key.Up, Key.None, PadInput.RightStickDown));
-    public static readonly InputAction LookDown = new("camera.tilt-down", "Tilt the view down", "Camera", new(Key.Down, Key.None, PadInput.RightStickUp));
-    public static readonly InputAction ZoomIn = new("camera.zoom-in", "Zoom in", "Camera", new(Key.PageUp));
-    public static readonly InputAction ZoomOut = new("camera.zoom-out", "Zoom out", "Camera", new(Key.PageDown));
+    public static readonly InputAction LookUp = new("camera.tilt-up", "Tilt the view up", "Camera", new(Key.Up, Key.None, PadInput.RightStickDown), InPlay);
+    public static readonly InputAction LookDown = new("camera.tilt-down", "Tilt the view down", "Camera", new(Key.Down, Key.None, PadInput.RightStickUp), InPlay);
+    public static readonly InputAction ZoomIn = new("camera.zoom-in", "Zoom in", "Camera", new(Key.PageUp), InPlay);
+    public static readonly InputAction ZoomOut = new("camera.zoom-out", "Zoom out", "Camera", new(Key.PageDown), InPlay);
 
-    public static readonly InputAction Pause = new("game.pause", "Pause and resume", "Game", new(Key.P, Key.Escape, PadInput.East));
-    public static readonly InputAction Briefing = new("game.briefing", "Show the briefing", "Game", new(Key.B));
-    public static readonly InputAction ControlsList = new("game.controls", "List the controls", "Game", new(Key.F1));
+    public static readonly InputAction Pause = new("game.pause", "Pause and resume", "Game", new(Key.P, Key.Escape, PadInput.East), InPlay);
+    public static readonly InputAction Briefing = new("game.briefing", "Show the briefing", "Game", new(Key.B), InPlay);
+    public static readonly InputAction ControlsList = new("game.controls", "List the controls", "Game", new(Key.F1), InPlay);
     public static readonly InputAction Screenshot = WindowActions.Screenshot;
 
     public static readonly InputAction Confirm = new("panel.confirm", "Start, Next level, Replay after time's up", "Panels", new(Key.Enter, Key.None, PadInput.South), Panels);
@@ -86,6 +92,13 @@ public static class ControlActions
     public static readonly InputAction MainMenu = new("panel.main-menu", "Main menu", "Panels", new(Key.M), Panels);
     public static readonly InputAction MoreGames = new("panel.more-games", "More games", "Panels", new(Key.G), Panels);
     public static readonly InputAction Options = new("panel.options", "Options", "Panels", new(Key.O), Panels);
+
+    public static readonly InputAction MenuConfirm = new("menu.confirm", "Play, Continue, Quit when asked", "Menus", new(Key.Enter, Key.None, PadInput.South), Menus);
+    public static readonly InputAction MenuBack = new("menu.back", "Back, Quit, Cancel", "Menus", new(Key.Escape, Key.None, PadInput.East), Menus);
+    public static readonly InputAction MenuMoreFun = new("menu.more-fun", "More fun", "Menus", new(Key.M), Menus);
+    public static readonly InputAction MenuRate = new("menu.rate", "Rate", "Menus", new(Key.R), Menus);
+    public static readonly InputAction MenuOptions = new("menu.options", "Options", "Menus", new(Key.O), Menus);
+    public static readonly InputAction MenuPrivacy = new("menu.privacy", "Privacy policy", "Menus", new(Key.P), Menus);
 
     /// <summary>Every action, grouped as the controls page lists them.</summary>
     public static readonly IReadOnlyList<InputAction> All =
@@ -100,11 +113,19 @@ public static class ControlActions
         Camera, LookLeft, LookRight, LookUp, LookDown, ZoomIn, ZoomOut,
         Pause, Briefing, ControlsList, Screenshot,
         Confirm, Restart, Replay, MainMenu, MoreGames, Options,
+        MenuConfirm, MenuBack, MenuMoreFun, MenuRate, MenuOptions, MenuPrivacy,
     ];
 
     /// <summary>The actions that work with one machine's controls up, for the controls list: its own (the driving ones first where it drives), then the camera and game keys.</summary>
     public static IReadOnlyList<InputAction> OfMachine(string use) =>
         [.. All.Where(action => action.Uses.Contains(use, StringComparer.Ordinal)).Concat(All.Where(action => action.Uses.Count == 0))];
+
+    /// <summary>True for the camera and game keys, which work wherever a level is played, whatever machine is up.</summary>
+    public static bool WorksAllThroughPlay(InputAction action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return action.Uses.Count == 0 || action.Uses.SequenceEqual(InPlay, StringComparer.Ordinal);
+    }
 
     /// <summary>The action's keys as bound in the running game ("P Esc"), its defaults without one: for texts that name them.</summary>
     public static string KeysOf(InputAction action)

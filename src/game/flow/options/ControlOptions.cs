@@ -32,6 +32,7 @@ public static class ControlOptions
         return new OptionsPage("Controls", area => shown = Scenes.ControlsPage.Build(area))
         {
             HoldsKeys = () => shown is { IsDestroyed: false, HoldsKeys: true },
+            Hint = "Click a key or a gamepad control to bind it    Tab next page    Esc back",
         };
     }
 

@@ -38,7 +38,8 @@ public static class InterfaceOptions
     {
         ArgumentNullException.ThrowIfNull(engine);
         bool all = changedKey is null;
-        if (all || changedKey == Scale.Key)
+        // While its slider is dragged the scale waits for the drag to end: the card grows under the pointer.
+        if (all || (changedKey == Scale.Key && !Options.IsHolding))
         {
             engine.Ui.InterfaceScale = Options.Get(Scale) / 100f;
         }

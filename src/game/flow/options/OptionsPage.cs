@@ -8,7 +8,7 @@ namespace Floodwall.Flow;
 /// </summary>
 public sealed class OptionsPage
 {
-    /// <summary>A page of rows, in the order given; six are in view at once, a longer page scrolls.</summary>
+    /// <summary>A page of rows, in the order given; six are in view at once (fewer at a larger interface scale), a longer page scrolls.</summary>
     public OptionsPage(string title, IReadOnlyList<OptionRow> rows)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(title);
@@ -48,4 +48,10 @@ public sealed class OptionsPage
     /// for a page that never does.
     /// </summary>
     public Func<bool>? HoldsKeys { get; init; }
+
+    /// <summary>The line of keys under the page; null for a page of rows, which the arrow keys work (<see cref="RowsHint"/>).</summary>
+    public string? Hint { get; init; }
+
+    /// <summary>The keys of a page of rows.</summary>
+    public const string RowsHint = "↑ ↓ pick a row    ← → change it    Tab next page    Esc back";
 }

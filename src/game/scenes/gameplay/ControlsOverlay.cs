@@ -107,10 +107,11 @@ public sealed class ControlsOverlay : Behaviour
     /// <summary>The heading and actions of the controls on screen now.</summary>
     private (string Heading, IReadOnlyList<InputAction> Actions) ActionsInHand()
     {
-        var uses = machines.Where(machine => machine.Group.Alpha > 0f && machine.Group.GameObject.ActiveInHierarchy).Select(machine => machine.Use).ToList();
+        // The panel's own flag, not the screen's: the pause hides the whole play screen, and the list opened from it still names the machine in hand.
+        var uses = machines.Where(machine => machine.Group.Alpha > 0f && machine.Group.GameObject.ActiveSelf).Select(machine => machine.Use).ToList();
         if (uses.Count == 0)
         {
-            return ("Controls", ControlActions.All.Where(action => action.Uses.Count == 0).ToList());
+            return ("Controls", ControlActions.All.Where(ControlActions.WorksAllThroughPlay).ToList());
         }
 
         // The machine's own panel names it; the driving panel alone is a truck's (or a mixer's, a roller's).

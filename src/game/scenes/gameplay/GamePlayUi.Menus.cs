@@ -24,6 +24,22 @@ public static partial class GamePlayUi
         var controls = PlayUiKit.ColumnButton(card, "Controls", ControlActions.ControlsList, 420f, primary: false);
         var menu = PlayUiKit.ColumnButton(card, "Main menu", ControlActions.MainMenu, 490f, primary: false);
         OpensOptionsOver(card, options, OptionsScreen.Build(panel));
+
+        // Where a larger interface scale leaves the card too little room down, its buttons stand in two columns of three.
+        var twoColumns = canvas.GameObject.AddComponent<ShortScreenLayout>();
+        twoColumns.TallEnough = MenuRoom.Y;
+        twoColumns.Add(card.RectTransform(), Vector2.Zero, PauseCardInColumns);
+        if (card.Transform.Find("Band")?.GameObject.GetComponent<RectTransform>() is { } band)
+        {
+            twoColumns.Add(band, band.AnchoredPosition, new Vector2(PauseCardInColumns.X - 48f, band.SizeDelta.Y));
+        }
+
+        Button[] buttons = [resume, restart, replay, options, controls, menu];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            twoColumns.Add(buttons[i].RectTransform(), new Vector2((i / 3 * 320f) - 160f, 140f + (i % 3 * 70f)));
+        }
+
         panel.GameObject.SetActive(false);
         return new PausePanel(panel.GameObject, resume, replay, restart, menu, controls);
     }

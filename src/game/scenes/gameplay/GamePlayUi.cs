@@ -65,6 +65,14 @@ public static partial class GamePlayUi
 
     public static readonly Vector2 MenuRoom = new(0f, 620f);
 
+    /// <summary>The pause card with its buttons in two columns, and that card with a margin round it: the room the menu layer keeps while the pause is up.</summary>
+    public static readonly Vector2 PauseCardInColumns = new(700f, 370f);
+
+    public static readonly Vector2 PauseRoom = new(0f, 390f);
+
+    /// <summary>The controls list's card with a margin round it.</summary>
+    public static readonly Vector2 ControlsListRoom = new(1080f, 560f);
+
     public static PlayUi Build()
     {
         var canvas = UiBuilder.Canvas("Gameplay canvas", PlaySortingOrder);
@@ -93,6 +101,8 @@ public static partial class GamePlayUi
         var menuCanvas = UiBuilder.Canvas("Menu canvas", MenuSortingOrder);
         menuCanvas.MinimumUnits = MenuRoom;
         var pause = BuildPause(menuCanvas);
+        var cardRoom = menuCanvas.GameObject.AddComponent<CardRoom>();
+        cardRoom.pause = pause.Panel;
         var complete = BuildLevelComplete(menuCanvas);
         var over = BuildGameOver(menuCanvas);
         var deadEnd = BuildDeadEnd(menuCanvas);
@@ -102,6 +112,7 @@ public static partial class GamePlayUi
         var viewingAd = BuildViewingAd(overlayCanvas);
 
         var controlsListCanvas = UiBuilder.Canvas("Controls canvas", ControlsSortingOrder);
+        controlsListCanvas.MinimumUnits = ControlsListRoom;
         var controlsList = BuildControlsOverlay(controlsListCanvas);
         controlsList.gamePlay = gamePlay;
         controlsList.pause = pause.Panel;

@@ -52,7 +52,7 @@ public static class LevelSelectionScene
         note.RaycastTarget = false;
         selection.lockNote = note;
 
-        var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
+        var back = UiBuilder.Button(canvas, "Back", ControlActions.MenuBack, primary: false).Larger(24f);
         back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));
         back.Clicked += selection.btn_back;
 

@@ -20,7 +20,7 @@ public static class LoadingScreen
         MenuScenery.Site(startYaw: 20f + (level * 30f));
         var canvas = MenuScenery.Canvas("Loading", shade: 0.5f);
         var loading = canvas.GameObject.AddComponent<LoadingScene>();
-        MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f), scale: 0.8f, tagline: null);
+        var logo = MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f), scale: 0.8f, tagline: null);
 
         var card = UiBuilder.Panel(canvas, "Loading card", PlayUiKit.CardColor, 18f);
         card.RectTransform().Pin(Anchors.Center, new Vector2(0f, 90f), new Vector2(760f, 250f));
@@ -42,9 +42,16 @@ public static class LoadingScreen
         var tip = UiBuilder.Label(card, "Tip: " + LevelTitles.TipFor(level), 19f, HorizontalAlignment.Center, VerticalAlignment.Top, UiStyle.Text);
         tip.RectTransform().Pin(Anchors.Top, new Vector2(0f, 180f), new Vector2(700f, 56f));
 
-        var back = UiBuilder.Button(canvas, "Back", Key.Escape, primary: false).Larger(24f);
+        var back = UiBuilder.Button(canvas, "Back", ControlActions.MenuBack, primary: false).Larger(24f);
         back.RectTransform().Pin(Anchors.BottomLeft, new Vector2(40f, -36f), new Vector2(180f, 62f));
         back.Clicked += loading.btn_back;
+
+        // At a larger interface scale the card moves up to the middle, clear of Back in the corner, and the logo above it is left out.
+        canvas.MinimumUnits = new Vector2(800f, 480f);
+        var compact = canvas.GameObject.AddComponent<ShortScreenLayout>();
+        compact.TallEnough = 640f;
+        compact.Add(logo, null);
+        compact.Add(card.RectTransform(), new Vector2(0f, -20f));
 
         var promotion = PromoScenery.Interstitial();
         canvas.GameObject.AddComponent<LoadingPromotion>().promo = promotion.GetComponentInChildren<CrossPromo>();

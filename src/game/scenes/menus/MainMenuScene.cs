@@ -12,6 +12,9 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
+    /// <summary>The column with the promotion icon beside it.</summary>
+    private const float MainMenuRoomWidth = 820f;
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -21,24 +24,24 @@ public static class MainMenuScene
         menu.BtnClickClip = AudioClips.Click();
         menu.adsManager = AdsTemplate();
 
-        MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f));
+        var logo = MenuScenery.Logo(canvas, Anchors.Top, new Vector2(0f, MenuScenery.BannerClearance + 20f));
 
         var buttons = UiBuilder.Element(canvas, "Menu buttons");
         menu.MenuButtons = buttons.GameObject.AddComponent<CanvasGroup>();
-        var play = UiBuilder.Button(buttons, "Play", Key.Enter).Larger(36f);
+        var play = UiBuilder.Button(buttons, "Play", ControlActions.MenuConfirm).Larger(36f);
         play.RectTransform().Pin(Anchors.Center, new Vector2(0f, 50f), new Vector2(340f, 90f));
         play.Clicked += menu.btn_Play;
-        var more = UiBuilder.Button(buttons, "More fun", Key.M, primary: false).Larger(24f);
+        var more = UiBuilder.Button(buttons, "More fun", ControlActions.MenuMoreFun, primary: false).Larger(24f);
         more.RectTransform().Pin(Anchors.Center, new Vector2(-90f, 160f), new Vector2(160f, 62f));
         var moreNotice = LinkNotice.Under(more);
         more.Clicked += () => moreNotice.Report(menu.btn_More_Fun());
-        var rate = UiBuilder.Button(buttons, "Rate", Key.R, primary: false).Larger(24f);
+        var rate = UiBuilder.Button(buttons, "Rate", ControlActions.MenuRate, primary: false).Larger(24f);
         rate.RectTransform().Pin(Anchors.Center, new Vector2(90f, 160f), new Vector2(160f, 62f));
         var rateNotice = LinkNotice.Under(rate);
         rate.Clicked += () => rateNotice.Report(menu.btn_rate_Now());
-        var options = UiBuilder.Button(buttons, "Options", Key.O, primary: false).Larger(22f);
+        var options = UiBuilder.Button(buttons, "Options", ControlActions.MenuOptions, primary: false).Larger(22f);
         options.RectTransform().Pin(Anchors.Center, new Vector2(-90f, 262f), new Vector2(160f, 52f));
-        var quit = UiBuilder.Button(buttons, "Quit", Key.Escape, primary: false).Larger(22f);
+        var quit = UiBuilder.Button(buttons, "Quit", ControlActions.MenuBack, primary: false).Larger(22f);
         quit.RectTransform().Pin(Anchors.Center, new Vector2(90f, 262f), new Vector2(160f, 52f));
         quit.Clicked += menu.btn_Quit;
 
@@ -47,6 +50,13 @@ public static class MainMenuScene
             20f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.Text);
         standing.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -30f), new Vector2(500f, 30f));
         standing.RaycastTarget = false;
+
+        // The column closes up where a larger interface scale leaves it fewer units down than it is laid out for.
+        canvas.MinimumUnits = new Vector2(MainMenuRoomWidth, MainMenuColumn.PackedHeight);
+        var column = canvas.GameObject.AddComponent<MainMenuColumn>();
+        column.logo = logo;
+        column.rows = [[play.RectTransform()], [more.RectTransform(), rate.RectTransform()], [options.RectTransform(), quit.RectTransform()]];
+        column.standing = standing.RectTransform();
 
         var icon = PromoScenery.Icon(canvas);
         icon.Transform.RectTransform().Pin(Anchors.Right, new Vector2(-48f, 40f), PromoScenery.IconSize);
@@ -76,11 +86,11 @@ public static class MainMenuScene
         var card = PlayUiKit.Card(cover, "Quit box", new Vector2(440f, 230f), "Quit the game?", out _);
         var note = UiBuilder.Label(card, "Your progress is kept.", 20f, HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
         note.RectTransform().Pin(Anchors.Top, new Vector2(0f, 84f), new Vector2(400f, 30f));
-        var confirm = UiBuilder.Button(card, "Quit", Key.Enter);
+        var confirm = UiBuilder.Button(card, "Quit", ControlActions.MenuConfirm);
         confirm.GameObject.Name = "Confirm quit";
         confirm.RectTransform().Pin(Anchors.Bottom, new Vector2(-100f, -26f), new Vector2(170f, 56f));
         confirm.Clicked += menu.btn_QuitConfirm;
-        var cancel = UiBuilder.Button(card, "Cancel", Key.Escape, primary: false);
+        var cancel = UiBuilder.Button(card, "Cancel", ControlActions.MenuBack, primary: false);
         cancel.RectTransform().Pin(Anchors.Bottom, new Vector2(100f, -26f), new Vector2(170f, 56f));
         cancel.Clicked += menu.btn_QuitCancel;
         cover.GameObject.SetActive(false);

@@ -20,9 +20,12 @@ public sealed partial class OptionsScreen
         // A layer of its own over whatever opens it, which grows with the interface scale only as far as the card fits.
         var layer = backdrop.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = parent.GameObject.GetComponentInParent<Canvas>(includeInactive: true)?.SortingOrder ?? 0;
-        layer.MinimumUnits = CardSize + (2f * CardOffset) + new Vector2(20f, 20f);
+        layer.MinimumUnits = FullRoom;
         var screen = backdrop.GameObject.AddComponent<OptionsScreen>();
         var card = PlayUiKit.Card(backdrop, "Options card", CardSize, "Options", out _, CardOffset);
+        screen._layer = layer;
+        screen._card = card.RectTransform();
+        screen._band = card.Transform.Find("Band")?.GameObject.GetComponent<RectTransform>();
         screen._pages = pages;
         screen._tabs = BuildTabs(card, screen);
 
@@ -32,10 +35,11 @@ public sealed partial class OptionsScreen
         screen._moreAbove = MoreMark(card, "▲", 146f);
         screen._moreBelow = MoreMark(card, "▼", 146f + AreaSize.Y - 28f);
 
-        var hint = UiBuilder.Label(card, "↑ ↓ pick a row    ← → change it    Tab next page    Esc back", 16f,
+        var hint = UiBuilder.Label(card, OptionsPage.RowsHint, 16f,
             HorizontalAlignment.Center, VerticalAlignment.Middle, UiStyle.MutedText);
         hint.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -92f), new Vector2(CardSize.X - 80f, 24f));
         hint.RaycastTarget = false;
+        screen._hint = hint;
 
         var back = UiBuilder.Button(card, "Back", Key.Escape, primary: true);
         back.GameObject.Name = "Options back";
@@ -55,6 +59,50 @@ public sealed partial class OptionsScreen
         backdrop.GameObject.SetActive(false);
         return screen;
     }
+
+    /// <summary>
+    /// Fits the card to the room its layer has now (the screen's size over the interface scale): at
+    /// most the laid-out card, narrower and with fewer rows in view where the room is short. True
+    /// when the layout changed, so the page's rows are built again.
+    /// </summary>
+    private bool Relayout()
+    {
+        if (_layer is null || _card is null || _area is null)
+        {
+            return false;
+        }
+
+        float width = Engine.ScreenWidth, height = Engine.ScreenHeight;
+        var units = new Vector2(width, height) / _layer.ScaleAt(width, height);
+        if (Vector2.Distance(units, _laidOutFor) < 0.5f)
+        {
+            return false;
+        }
+
+        _laidOutFor = units;
+        // Below the middle by the banner's clearance while there is room for it, higher where there is not.
+        float offset = Math.Clamp((units.Y - (2f * Margin) - CardSize.Y) / 2f, 0f, CardOffset.Y);
+        _cardSize = new Vector2(
+            Math.Min(CardSize.X, units.X - (2f * Margin)),
+            Math.Min(CardSize.Y, units.Y - (2f * Margin) - (2f * offset)));
+        _areaSize = new Vector2(_cardSize.X - (CardSize.X - AreaSize.X), Math.Max(RowHeight, _cardSize.Y - AreaTop - BelowArea));
+        _card.Pin(Anchors.Center, new Vector2(0f, offset), _cardSize);
+        _band?.Pin(Anchors.Top, new Vector2(0f, 10f), new Vector2(_cardSize.X - 48f, 6f));
+        _area.Pin(Anchors.Top, new Vector2(0f, AreaTop), _areaSize);
+        _moreBelow?.RectTransform().Pin(Anchors.TopRight, new Vector2(-10f, AreaTop + _areaSize.Y - 28f), new Vector2(24f, 28f));
+        _hint?.RectTransform().Pin(Anchors.Bottom, new Vector2(0f, -92f), new Vector2(_cardSize.X - 80f, 24f));
+        const float Gap = 14f;
+        float tabWidth = Math.Min(TabWidth, (_cardSize.X - 48f - ((_tabs.Length - 1) * Gap)) / Math.Max(1, _tabs.Length));
+        float left = -((_tabs.Length * tabWidth) + ((_tabs.Length - 1) * Gap)) / 2f;
+        for (int i = 0; i < _tabs.Length; i++)
+        {
+            _tabs[i].RectTransform().Pin(Anchors.Top, new Vector2(left + (i * (tabWidth + Gap)) + (tabWidth / 2f), 82f), new Vector2(tabWidth, 50f));
+        }
+
+        return true;
+    }
+
+    private const float TabWidth = 190f;
 
     /// <summary>A mark in the card's right margin, beside the first or last row in view, shown while more rows lie that way.</summary>
     private static Text MoreMark(Component card, string mark, float top)
@@ -91,12 +139,13 @@ public sealed partial class OptionsScreen
     private RowView BuildRow(RectTransform page, OptionRow row, int index)
     {
         var line = UiBuilder.Panel(page, row.Label, UiStyle.Inset, 10f);
-        line.RectTransform().Pin(Anchors.Top, new Vector2(0f, index * RowHeight), new Vector2(AreaSize.X, RowHeight - 6f));
+        line.RectTransform().Pin(Anchors.Top, new Vector2(0f, index * RowHeight), new Vector2(_areaSize.X, RowHeight - 6f));
         var marker = UiBuilder.Panel(line, "Picked", UiStyle.Accent, 3f);
         marker.RectTransform().Pin(Anchors.Left, new Vector2(8f, 0f), new Vector2(6f, RowHeight - 22f));
         marker.RaycastTarget = false;
         var label = UiBuilder.Label(line, row.Label, 22f);
-        label.RectTransform().Stretch(28f, 0f, 480f, 0f);
+        // The label takes what the value's widgets leave of the row.
+        label.RectTransform().Stretch(28f, 0f, Math.Min(480f, _areaSize.X - 420f), 0f);
         label.RaycastTarget = false;
         var view = new RowView(row, line, label, marker.GameObject);
         int at = index;
@@ -104,13 +153,21 @@ public sealed partial class OptionsScreen
         {
             var slider = UiBuilder.Slider(line, $"{row.Label} slider");
             slider.RectTransform().Pin(Anchors.Right, new Vector2(-130f, 0f), new Vector2(320f, 40f));
-            slider.Pressed += () => Select(at);
+            slider.Pressed += () =>
+            {
+                Select(at);
+                Options.HoldFlushes(true);
+            };
             slider.ValueChanged += value =>
             {
                 row.SetPosition(row.Minimum + (int)MathF.Round(value * (row.Maximum - row.Minimum)));
                 Refresh();
             };
-            slider.Released += PlayClick;
+            slider.Released += () =>
+            {
+                Options.HoldFlushes(false);
+                PlayClick();
+            };
             var value = UiBuilder.Label(line, row.ValueText, 22f, HorizontalAlignment.Right);
             value.RectTransform().Pin(Anchors.Right, new Vector2(-24f, 0f), new Vector2(90f, 40f));
             value.RaycastTarget = false;

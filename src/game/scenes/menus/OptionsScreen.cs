@@ -21,10 +21,36 @@ public sealed partial class OptionsScreen : Behaviour
     /// <summary>The content area's size inside the card; pages with their own builder get this much room.</summary>
     public static readonly Vector2 AreaSize = new(900f, 330f);
 
+    /// <summary>
+    /// The least room a page of rows needs, in units: the card then narrows and shows fewer rows at
+    /// once (three at the least), so a larger interface scale draws it larger. A page with its own
+    /// builder needs the whole card (<see cref="FullRoom"/>).
+    /// </summary>
+    public static readonly Vector2 CompactRoom = new(720f, 440f);
+
+    /// <summary>The room the whole card needs, its offset and a margin included.</summary>
+    public static readonly Vector2 FullRoom = CardSize + (2f * CardOffset) + new Vector2(20f, 20f);
+
     private const float RowHeight = 55f;
 
+    /// <summary>The card's parts above the page area (title, tabs) and below it (hint, Back).</summary>
+    private const float AreaTop = 146f, BelowArea = 124f, Margin = 10f;
+
+    private Canvas? _layer;
+    private RectTransform? _card;
+    private RectTransform? _band;
+    private Vector2 _cardSize = CardSize;
+    private Vector2 _areaSize = AreaSize;
+    private Vector2 _laidOutFor;
+
     /// <summary>Rows shown at once; a longer page scrolls (the picked row stays in view, the mouse wheel moves it).</summary>
-    private static readonly int VisibleRows = (int)(AreaSize.Y / RowHeight);
+    private int VisibleRows => Math.Max(1, (int)(_areaSize.Y / RowHeight));
+
+    /// <summary>The card's size as laid out now, in units.</summary>
+    public Vector2 CardSizeNow => _cardSize;
+
+    /// <summary>How many rows of a page show at once now.</summary>
+    public int RowsInView => VisibleRows;
 
     private readonly List<RowView> _rows = [];
     private IReadOnlyList<OptionsPage> _pages = [];
@@ -35,6 +61,7 @@ public sealed partial class OptionsScreen : Behaviour
     private Button? _back;
     private Text? _moreAbove;
     private Text? _moreBelow;
+    private Text? _hint;
     private int _page;
     private int _selected;
     private int _first;
@@ -77,6 +104,22 @@ public sealed partial class OptionsScreen : Behaviour
         _page = ((index % _pages.Count) + _pages.Count) % _pages.Count;
         _selected = 0;
         _first = 0;
+        if (_layer is not null)
+        {
+            _layer.MinimumUnits = _pages[_page].Build is null ? CompactRoom : FullRoom;
+        }
+
+        Relayout();
+        BuildPage();
+    }
+
+    private void BuildPage()
+    {
+        if (_area is null)
+        {
+            return;
+        }
+
         if (_pageRoot is not null)
         {
             GameObject.Destroy(_pageRoot);
@@ -96,6 +139,11 @@ public sealed partial class OptionsScreen : Behaviour
             {
                 _rows.Add(BuildRow(root, page.Rows[i], i));
             }
+        }
+
+        if (_hint is not null)
+        {
+            _hint.Content = page.Hint ?? OptionsPage.RowsHint;
         }
 
         for (int i = 0; i < _tabs.Length; i++)
@@ -163,8 +211,24 @@ public sealed partial class OptionsScreen : Behaviour
         }
     }
 
-    // After the widgets had the frame's touches: what they show is what is stored.
-    protected override void LateUpdate() => Refresh();
+    // After the widgets had the frame's touches: what they show is what is stored, and a dragged slider's value reaches the file every so often.
+    protected override void LateUpdate()
+    {
+        if (Relayout())
+        {
+            // The page's rows take the new widths; the row picked and the scroll stay.
+            int selected = _selected, first = _first;
+            BuildPage();
+            _selected = Math.Clamp(selected, 0, Math.Max(0, _rows.Count - 1));
+            _first = Math.Clamp(first, Math.Max(0, _selected - VisibleRows + 1), _selected);
+        }
+
+        Refresh();
+        Options.FlushIfDue();
+    }
+
+    // Hidden or torn down mid-drag: what the slider set is written at once.
+    protected override void OnDisable() => Options.HoldFlushes(false);
 
     private void Select(int row)
     {

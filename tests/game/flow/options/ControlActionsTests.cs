@@ -41,6 +41,15 @@ public class ControlActionsTests
         Assert.Empty(clashes);
     }
 
+    [Theory]
+    [InlineData(ControlActions.Excavator)]
+    [InlineData(ControlActions.TowerCrane)]
+    public void A_machine_that_does_not_drive_works_every_part_from_the_gamepad_by_default(string machine)
+    {
+        var padless = ControlActions.All.Where(action => action.Uses.Contains(machine) && !ControlActions.WorksAllThroughPlay(action) && action.Defaults.Pad == PadInput.None).Select(action => action.Id);
+        Assert.Empty(padless);
+    }
+
     [Fact]
     public void Every_key_of_the_gameplay_screen_comes_from_an_action()
     {

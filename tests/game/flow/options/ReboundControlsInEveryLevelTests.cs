@@ -71,7 +71,9 @@ public class ReboundControlsInEveryLevelTests
         var stickUp = pad with { LeftY = -1f };
 
         float byStick = TurnedWhileHeld(host, boom, stickUp);
-        Assert.Null(host.Engine.Bindings.Bind(ControlActions.ExcavatorBoomUp, PadInput.West, ControlActions.All));
+        // X (west) dumps the bucket by default: the swap hands the dump the stick's up.
+        host.Engine.Bindings.Swap(ControlActions.ExcavatorBoomUp, PadInput.West, ControlActions.All);
+        Assert.Equal(PadInput.LeftStickUp, host.Engine.Bindings.Get(ControlActions.ExcavatorBucketDump).Pad);
         float byOldStick = TurnedWhileHeld(host, boom, stickUp);
         float byWest = TurnedWhileHeld(host, boom, pad with { West = true });
 

@@ -68,6 +68,8 @@ public sealed class ControlsOverlayTests : IDisposable
         _host.StepFrame();
         Assert.True(Overlay.IsOpen);
         Assert.False(Ui.pnPause.ActiveSelf);
+        Assert.Equal("Controls · Excavator", Overlay.title!.Content);
+        Assert.Contains("Boom up", Listed, StringComparison.Ordinal);
 
         Tap(Key.F1);
 
@@ -85,5 +87,22 @@ public sealed class ControlsOverlayTests : IDisposable
         Assert.False(Overlay.IsOpen);
         Tap(Key.H);
         Assert.True(Overlay.IsOpen);
+    }
+
+    [Fact]
+    public void The_minimap_draws_under_the_pause_card_and_the_controls_list()
+    {
+        Tap(Key.P);
+        AssertDrawnOverMap("Pause card");
+        Tap(Key.F1);
+        AssertDrawnOverMap("Controls card");
+    }
+
+    private void AssertDrawnOverMap(string card)
+    {
+        var drawn = _host.Engine.Ui.DrawnGraphics().Select(d => d.Graphic.Name).ToList();
+        int map = drawn.IndexOf("Map");
+        Assert.True(map >= 0, "the map is drawn");
+        Assert.True(drawn.IndexOf(card) > map, $"{card} is drawn after the map: {string.Join(", ", drawn)}");
     }
 }

@@ -74,6 +74,45 @@ public class HudLayoutTests
             AssertOnScreen(host, card.Name);
             card.SetActive(false);
         }
+
+        ui.ControlsList.Open();
+        host.StepFrame();
+        AssertOnScreen(host, "the controls list");
+    }
+
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    public void At_the_largest_scale_the_pause_card_is_drawn_half_as_large_again_its_buttons_in_two_columns_apart(int width, int height)
+    {
+        using var host = Open(2, width, height);
+        Start(host);
+        var ui = SceneGuide.Current!.Context!.Ui;
+        host.Engine.Input.Set([], [Key.P]);
+        host.StepFrame();
+        host.Engine.Input.Set([], []);
+        host.StepFrames(2);
+        Assert.True(ui.pnPause.ActiveSelf);
+        float laidOut = ui.Resume.GetComponentInChildren<Text>()!.Layout().FontSize;
+
+        host.Engine.Ui.InterfaceScale = LargestScale;
+        host.StepFrames(2);
+
+        Assert.InRange(ui.Resume.GetComponentInChildren<Text>()!.Layout().FontSize / laidOut, 1.4f, 1.65f); // whole pixels: 12 px grows to 19
+        AssertOnScreen(host, "the pause card");
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Scene == SceneManager.ActiveScene && b.Transform.Parent?.GameObject.Name == "Pause card").Select(b => (b.GameObject.Name, b.ScreenRect)).ToArray();
+        Assert.Equal(6, buttons.Length);
+        foreach (var (a, ra) in buttons)
+        {
+            foreach (var (b, rb) in buttons.Where(other => other.Name != a && Overlap(ra, other.ScreenRect)))
+            {
+                Assert.Fail($"{a} {ra} meets {b} {rb}");
+            }
+        }
+
+        host.Engine.Ui.InterfaceScale = 1f;
+        host.StepFrames(2);
+        Assert.Equal(laidOut, ui.Resume.GetComponentInChildren<Text>()!.Layout().FontSize);
     }
 
     [Theory]
