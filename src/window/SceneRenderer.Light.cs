@@ -23,8 +23,8 @@ internal sealed unsafe partial class SceneRenderer
     /// <summary>The map's size, reach and filter for a shadow quality.</summary>
     private static (int MapSize, float Distance, int Taps) ShadowSettings(ShadowQuality quality) => quality switch
     {
-        ShadowQuality.High => (2048, 60f, 3),
-        _ => (1024, 40f, 2),
+        ShadowQuality.High => (2048, 60f, 2),
+        _ => (1024, 40f, 1),
     };
 
     /// <summary>Draws the sun's depth from the screen camera's view into the shadow map, when the quality asks for shadows.</summary>
