@@ -7,8 +7,8 @@ using Floodwall.Scenes;
 using Floodwall.Window;
 
 // Frame times of levels 1 and 4 at each quality preset, beside the way the game drew before the
-// graphics options (the window's own 4x MSAA, full scale, 1000 m, the minimap every frame), in the
-// real window at 1280x720 with vsync off; the settings alternate within each round.
+// graphics options (the window's own 4x MSAA, full scale, 1000 m, the minimap every frame, no
+// shadows), in the real window at 1280x720 with vsync off; the settings alternate within each round.
 if (!DisplayCheck.HasDisplay(out string problem))
 {
     Console.Error.WriteLine(problem);
@@ -19,7 +19,9 @@ int rounds = args.Length > 0 && int.TryParse(args[0], out int asked) ? Math.Max(
 const int warmUp = 90;
 const int measured = 300;
 int[] levels = [1, 4];
-string[] settings = ["before", nameof(QualityPreset.Low), nameof(QualityPreset.Medium), nameof(QualityPreset.High)];
+// Medium and High also without their shadows, to tell the shadow map's cost from the rest.
+const string withoutShadows = " without shadows";
+string[] settings = ["before", nameof(QualityPreset.Low), nameof(QualityPreset.Medium), nameof(QualityPreset.Medium) + withoutShadows, nameof(QualityPreset.High), nameof(QualityPreset.High) + withoutShadows];
 
 var results = new Dictionary<(int Level, string Setting), List<double>>();
 for (int round = 0; round < rounds; round++)
@@ -34,7 +36,7 @@ for (int round = 0; round < rounds; round++)
                 results[key] = list = [];
             }
 
-            list.Add(Measure(level, setting));
+            list.Add(Measure(level, setting, withoutShadows));
         }
     }
 }
@@ -58,7 +60,7 @@ static double Median(IEnumerable<double> values)
     return sorted[sorted.Length / 2];
 }
 
-static double Measure(int level, string setting)
+static double Measure(int level, string setting, string withoutShadows)
 {
     var data = Directory.CreateTempSubdirectory("floodwall-graphics-").FullName;
     try
@@ -76,10 +78,15 @@ static double Measure(int level, string setting)
             Options.Set(GraphicsOptions.RenderScale, 100);
             Options.Set(GraphicsOptions.DrawDistance, 1000);
             Options.Set(GraphicsOptions.MinimapRate, GraphicsOptions.MinimapRate.Maximum);
+            Options.Set(GraphicsOptions.Shadows, ShadowQuality.Off);
         }
         else
         {
-            GraphicsFollower.ChoosePreset(Enum.Parse<QualityPreset>(setting));
+            GraphicsFollower.ChoosePreset(Enum.Parse<QualityPreset>(setting.Replace(withoutShadows, "", StringComparison.Ordinal)));
+            if (setting.EndsWith(withoutShadows, StringComparison.Ordinal))
+            {
+                Options.Set(GraphicsOptions.Shadows, ShadowQuality.Off);
+            }
         }
 
         var recorder = new GameObject("Frame recorder").AddComponent<GraphicsFrames>();

@@ -10,7 +10,7 @@ namespace Floodwall.Window;
 /// Draws the 3D scene: every camera with a target texture into its texture, then the screen
 /// camera onto the screen. Opaque meshes first, then transparent ones back to front.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     /// <summary>How quickly distant things fade into the horizon colour.</summary>
     private const float HazeDensity = 0.0025f;
@@ -25,11 +25,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Camera, double> _lastDrawn = [];
     private readonly List<Camera> _gone = [];
     private readonly RlTexture _white;
+    private readonly Action<string> _log;
     private RlMaterial _material;
 
     public SceneRenderer(GpuResources resources, Action<string> log)
     {
         _resources = resources;
+        _log = log;
         _shader = new LitShader();
         if (!_shader.IsValid)
         {
@@ -102,6 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void PrepareScreen(RenderWorld world, int width, int height)
     {
+        DrawShadowMap(world, width, height);
         if (!_target.Prepare(width, height, world.Quality))
         {
             return;
@@ -129,6 +132,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // The shader and textures have owners of their own; only the material's map array and the scene texture are its own.
         _target.Dispose();
+        DisposeLight();
         _shader.Dispose();
         Raylib.MemFree(_material.Maps);
         _material = default;
@@ -148,11 +152,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
     {
+        // The draw distance is the player's, for the views of the world; a map's camera sees all it covers.
+        float drawDistance = camera.Orthographic ? float.PositiveInfinity : world.Quality.DrawDistance;
         Platform.Color haze;
         if (camera.Clear == CameraClear.SkyGradient)
         {
-            Raylib.ClearBackground(camera.SkyHorizonColor.ToRaylib());
-            Raylib.DrawRectangleGradientV(0, 0, width, height, camera.SkyTopColor.ToRaylib(), camera.SkyHorizonColor.ToRaylib());
+            DrawSky(world, camera, width, height, drawDistance);
             haze = camera.SkyHorizonColor;
         }
         else
@@ -161,8 +166,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             haze = camera.BackgroundColor;
         }
 
-        // The draw distance is the player's, for the views of the world; a map's camera sees all it covers.
-        float drawDistance = camera.Orthographic ? float.PositiveInfinity : world.Quality.DrawDistance;
         _plan.Build(world, camera, drawDistance);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1), drawDistance);
@@ -182,7 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = world.Sun;
         var sunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
-        var sunColor = sun is null ? Vector3.Zero : sun.Color.ToVector3() * sun.Intensity;
+        var sunColor = SunLight(sun);
         _shader.SetScene(
             sunDirection,
             sunColor,
@@ -191,6 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             camera.Transform.Position,
             haze.ToVector3(),
             camera.Orthographic ? 0f : HazeDensityFor(drawDistance));
+        ApplyShadows(camera, world);
 
         foreach (var item in _plan.Opaque)
         {

@@ -13,7 +13,7 @@ public class GraphicsOptionsWindowTests
     private const ulong Tab = 0xFF09, Right = 0xFF53, Down = 0xFF54;
 
     /// <summary>The display mode's row on the Graphics tab, counted from the first row.</summary>
-    private const int DisplayModeRow = 5;
+    private const int DisplayModeRow = 6;
 
     [DisplayFact(Also = Needs.X11)]
     public void The_display_mode_picked_with_the_keys_changes_the_window_and_is_kept()

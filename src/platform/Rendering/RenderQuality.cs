@@ -31,5 +31,8 @@ public sealed class RenderQuality
         set => field = Math.Max(0f, value);
     }
 
-    // Shadows and effects join here once the site's look has them.
+    /// <summary>Whether and how finely the sun casts shadows.</summary>
+    public ShadowQuality Shadows { get; set; }
+
+    // Effects join here once the site has them.
 }

@@ -59,6 +59,7 @@ public sealed class GraphicsFollower
             Options.Set(GraphicsOptions.RenderScale, values.RenderScale);
             Options.Set(GraphicsOptions.DrawDistance, values.DrawDistance);
             Options.Set(GraphicsOptions.MinimapRate, values.MinimapRate);
+            Options.Set(GraphicsOptions.Shadows, values.Shadows);
         }
         finally
         {
@@ -98,5 +99,6 @@ public sealed class GraphicsFollower
         quality.RenderScalePercent = values.RenderScale;
         quality.DrawDistance = values.DrawDistance;
         quality.MinimapRedrawInterval = values.MinimapRate >= GraphicsOptions.MinimapRate.Maximum ? 0f : 1f / values.MinimapRate;
+        quality.Shadows = values.Shadows;
     }
 }

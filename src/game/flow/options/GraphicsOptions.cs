@@ -5,7 +5,7 @@ namespace Floodwall.Flow;
 
 /// <summary>
 /// The graphics options: a quality preset over the settings that cost frame time (antialiasing,
-/// render scale, draw distance, the minimap's refresh rate), and the display (mode, full-screen
+/// render scale, draw distance, the minimap's refresh rate, the sun's shadows), and the display (mode, full-screen
 /// resolution, vsync, frame cap). Choosing a preset sets its values; changing one of them by hand
 /// makes the preset Custom (<see cref="GraphicsFollower"/> keeps to that and applies them all).
 /// The window's place is kept beside them.
@@ -23,7 +23,10 @@ public static class GraphicsOptions
     /// <summary>Minimap pictures a second; the highest redraws it every frame.</summary>
     public static readonly IntSetting MinimapRate = new("graphics.minimapRate", 30, 5, 60);
 
-    // Shadows and effects join the preset here (with their rows and QualityValues) once the site's look has them.
+    /// <summary>The sun's shadows: off on Low, which keeps the frame's cost as it was before them.</summary>
+    public static readonly ChoiceSetting<ShadowQuality> Shadows = new("graphics.shadows", ShadowQuality.Medium);
+
+    // Effects join the preset here (with their rows and QualityValues) once the site has them.
 
     public static readonly ChoiceSetting<DisplayMode> DisplayMode = new("graphics.displayMode", Platform.DisplayMode.Windowed);
 
@@ -47,7 +50,7 @@ public static class GraphicsOptions
     internal static readonly RunLocal<IReadOnlyList<string>> ResolutionChoices = new(["1920x1080", "1280x720"]);
 
     /// <summary>The settings a preset sets.</summary>
-    public static IReadOnlyList<string> QualityKeys { get; } = [Msaa.Key, RenderScale.Key, DrawDistance.Key, MinimapRate.Key];
+    public static IReadOnlyList<string> QualityKeys { get; } = [Msaa.Key, RenderScale.Key, DrawDistance.Key, MinimapRate.Key, Shadows.Key];
 
     /// <summary>The settings the window's display follows.</summary>
     public static IReadOnlyList<string> DisplayKeys { get; } = [DisplayMode.Key, Resolution.Key, VSync.Key, FrameCap.Key];
@@ -55,15 +58,15 @@ public static class GraphicsOptions
     /// <summary>What each preset stands for; Custom has none of its own.</summary>
     public static QualityValues? ValuesOf(QualityPreset preset) => preset switch
     {
-        QualityPreset.Low => new QualityValues(Antialiasing: false, RenderScale: 75, DrawDistance: 250, MinimapRate: 10),
-        QualityPreset.Medium => new QualityValues(Antialiasing: false, RenderScale: 100, DrawDistance: 500, MinimapRate: 30),
-        QualityPreset.High => new QualityValues(Antialiasing: true, RenderScale: 100, DrawDistance: 1000, MinimapRate: MinimapRate.Maximum),
+        QualityPreset.Low => new QualityValues(Antialiasing: false, RenderScale: 75, DrawDistance: 250, MinimapRate: 10, Shadows: ShadowQuality.Off),
+        QualityPreset.Medium => new QualityValues(Antialiasing: false, RenderScale: 100, DrawDistance: 500, MinimapRate: 30, Shadows: ShadowQuality.Medium),
+        QualityPreset.High => new QualityValues(Antialiasing: true, RenderScale: 100, DrawDistance: 1000, MinimapRate: MinimapRate.Maximum, Shadows: ShadowQuality.High),
         _ => null,
     };
 
     /// <summary>The values set now.</summary>
     public static QualityValues CurrentValues() =>
-        new(Options.Get(Msaa), Options.Get(RenderScale), Options.Get(DrawDistance), Options.Get(MinimapRate));
+        new(Options.Get(Msaa), Options.Get(RenderScale), Options.Get(DrawDistance), Options.Get(MinimapRate), Options.Get(Shadows));
 
     /// <summary>The frames a second the cap stands for; 0 for none.</summary>
     public static int FramesPerSecond(FrameRateCap cap) => cap switch
@@ -82,6 +85,7 @@ public static class GraphicsOptions
         OptionRow.Slider("Render scale", RenderScale),
         OptionRow.Slider("Draw distance", DrawDistance, static metres => $"{metres} m", stepSize: 50),
         OptionRow.Slider("Minimap refresh", MinimapRate, static rate => $"{rate}/s"),
+        OptionRow.Choice("Shadows", Shadows),
         OptionRow.Choice("Display mode", DisplayMode, ShowMode),
         OptionRow.Choice("Full-screen resolution", Resolution, () => ResolutionChoices.Value, enabled: static () => Options.Get(DisplayMode) == Platform.DisplayMode.FullScreen),
         OptionRow.Toggle("Vsync", VSync),

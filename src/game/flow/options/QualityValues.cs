@@ -1,3 +1,5 @@
+using Floodwall.Platform;
+
 namespace Floodwall.Flow;
 
 /// <summary>The graphics settings a <see cref="QualityPreset"/> stands for.</summary>
@@ -5,4 +7,5 @@ namespace Floodwall.Flow;
 /// <param name="RenderScale">Per cent of the window's pixels the 3D scene is drawn at.</param>
 /// <param name="DrawDistance">Metres the views reach.</param>
 /// <param name="MinimapRate">Minimap pictures a second (the highest: every frame).</param>
-public readonly record struct QualityValues(bool Antialiasing, int RenderScale, int DrawDistance, int MinimapRate);
+/// <param name="Shadows">The sun's shadows: off, or the size of their map.</param>
+public readonly record struct QualityValues(bool Antialiasing, int RenderScale, int DrawDistance, int MinimapRate, ShadowQuality Shadows);

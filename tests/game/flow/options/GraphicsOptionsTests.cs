@@ -17,6 +17,8 @@ public sealed class GraphicsOptionsTests
         { "graphics.drawDistance", 5000, 500 },
         { "graphics.drawDistance", 2.5f, 500 },
         { "graphics.minimapRate", 0, 30 },
+        { "graphics.shadows", "Ultra", ShadowQuality.Medium },
+        { "graphics.shadows", 1, ShadowQuality.Medium },
         { "graphics.displayMode", "fullscreen", DisplayMode.Windowed },
         { "graphics.resolution", "1920*1080", "" },
         { "graphics.resolution", "99999x1", "" },
@@ -75,6 +77,38 @@ public sealed class GraphicsOptionsTests
         Assert.Equal(values.DrawDistance, quality.DrawDistance);
         float interval = values.MinimapRate >= GraphicsOptions.MinimapRate.Maximum ? 0f : 1f / values.MinimapRate;
         Assert.Equal(interval, quality.MinimapRedrawInterval, 5);
+        Assert.Equal(values.Shadows, quality.Shadows);
+    }
+
+    [Theory]
+    [InlineData(QualityPreset.Low, ShadowQuality.Off)]
+    [InlineData(QualityPreset.Medium, ShadowQuality.Medium)]
+    [InlineData(QualityPreset.High, ShadowQuality.High)]
+    public void Low_keeps_the_frame_free_of_shadows_and_medium_and_high_cast_them(QualityPreset preset, ShadowQuality shadows)
+    {
+        using var run = HeadlessHost.Create();
+        GraphicsFollower.Install();
+
+        GraphicsFollower.ChoosePreset(preset);
+
+        Assert.Equal(shadows, Options.Get(GraphicsOptions.Shadows));
+        Assert.Equal(shadows, run.Engine.Rendering.Quality.Shadows);
+    }
+
+    [Fact]
+    public void Shadows_turned_on_by_hand_on_low_make_the_preset_custom_and_reach_the_pictures()
+    {
+        using var run = HeadlessHost.Create();
+        GraphicsFollower.Install();
+        GraphicsFollower.ChoosePreset(QualityPreset.Low);
+        var row = GraphicsOptions.Page().Rows.Single(row => row.Key == "graphics.shadows");
+        Assert.Equal("Off", row.ValueText);
+
+        row.Step(1);
+
+        Assert.Equal(QualityPreset.Custom, Options.Get(GraphicsOptions.Preset));
+        Assert.Equal(ShadowQuality.Medium, run.Engine.Rendering.Quality.Shadows);
+        Assert.Equal(GraphicsOptions.ValuesOf(QualityPreset.Low)!.Value with { Shadows = ShadowQuality.Medium }, GraphicsOptions.CurrentValues());
     }
 
     [Fact]
@@ -152,6 +186,7 @@ public sealed class GraphicsOptionsTests
         "graphics.renderScale" => Options.Get(GraphicsOptions.RenderScale),
         "graphics.drawDistance" => Options.Get(GraphicsOptions.DrawDistance),
         "graphics.minimapRate" => Options.Get(GraphicsOptions.MinimapRate),
+        "graphics.shadows" => Options.Get(GraphicsOptions.Shadows),
         "graphics.displayMode" => Options.Get(GraphicsOptions.DisplayMode),
         "graphics.resolution" => Options.Get(GraphicsOptions.Resolution),
         "graphics.vsync" => Options.Get(GraphicsOptions.VSync),
