@@ -29,7 +29,7 @@ internal static partial class SiteTexturePainter
     {
         float patch = TileNoise.Layered(x, y, Size, 4, 3, 23) - 0.5f;
         // Blades: grain stretched upward, so each is a short streak rather than a dot.
-        float blade = TileNoise.Value(x, y * 0.25f, Size, 64, 24) - 0.5f;
+        float blade = TileNoise.Value(x, y, Size, 64, 16, 24) - 0.5f;
         float dry = TileNoise.Value(x, y, Size, 8, 25);
         var green = Color.FromHex(0x6F9A4A);
         var colour = dry > 0.72f ? Color.Lerp(green, Color.FromHex(0xA5A35A), (dry - 0.72f) * 2.5f) : green;

@@ -7,14 +7,16 @@ namespace Floodwall.Scenes;
 internal static class TileNoise
 {
     /// <summary>Smooth value noise 0..1 on <paramref name="cells"/> cells across a picture <paramref name="size"/> pixels wide.</summary>
-    public static float Value(float x, float y, int size, int cells, int seed)
+    public static float Value(float x, float y, int size, int cells, int seed) => Value(x, y, size, cells, cells, seed);
+
+    /// <summary>Value noise with its own number of cells each way, for grain stretched along one axis (grass blades).</summary>
+    public static float Value(float x, float y, int size, int cellsAcross, int cellsDown, int seed)
     {
-        float cell = size / (float)cells;
-        float fx = x / cell, fy = y / cell;
+        float fx = x * cellsAcross / size, fy = y * cellsDown / size;
         int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
         float tx = Ease(fx - x0), ty = Ease(fy - y0);
-        float a = Corner(x0, y0, cells, seed), b = Corner(x0 + 1, y0, cells, seed);
-        float c = Corner(x0, y0 + 1, cells, seed), d = Corner(x0 + 1, y0 + 1, cells, seed);
+        float a = Corner(x0, y0, cellsAcross, cellsDown, seed), b = Corner(x0 + 1, y0, cellsAcross, cellsDown, seed);
+        float c = Corner(x0, y0 + 1, cellsAcross, cellsDown, seed), d = Corner(x0 + 1, y0 + 1, cellsAcross, cellsDown, seed);
         return float.Lerp(float.Lerp(a, b, tx), float.Lerp(c, d, tx), ty);
     }
 
@@ -73,7 +75,7 @@ internal static class TileNoise
 
     public static int Wrap(int value, int period) => ((value % period) + period) % period;
 
-    private static float Corner(int x, int y, int cells, int seed) => FixedNoise.Unit(Wrap(x, cells), Wrap(y, cells), seed);
+    private static float Corner(int x, int y, int cellsAcross, int cellsDown, int seed) => FixedNoise.Unit(Wrap(x, cellsAcross), Wrap(y, cellsDown), seed);
 
     private static float Ease(float t) => t * t * (3f - (2f * t));
 }
