@@ -23,14 +23,15 @@ internal static partial class SiteTexturePainter
         {
             shade = 1f;
         }
-        else if (chips > 0.74f && rim < 0.2f)
+        else if (chips > 0.78f && rim < 0.12f)
         {
-            shade = 0.97f;
+            shade = 0.96f;
         }
 
         var colour = new Color(shade, shade, shade);
-        float low = 1f - (x / (float)(PaintSize * 0.35f));
-        float grime = low * (0.6f + (0.6f * TileNoise.Layered(x, y, PaintSize, 4, 3, 93)));
-        return grime > 0f ? Color.Lerp(colour, Color.FromHex(0x8C7A62).Scaled(shade), Math.Clamp(grime * 0.55f, 0f, 0.55f)) : colour;
+        // Grime fades up from the bottom fifth, a little uneven.
+        float low = 1f - (x / (float)(PaintSize * 0.22f));
+        float grime = low * (0.7f + (0.3f * TileNoise.Layered(x, y, PaintSize, 2, 2, 93)));
+        return grime > 0f ? Color.Lerp(colour, Color.FromHex(0x8C7A62).Scaled(shade), Math.Clamp(grime * 0.4f, 0f, 0.4f)) : colour;
     });
 }
