@@ -124,6 +124,32 @@ public class SiteTextureTests
         }
     }
 
+    /// <summary>
+    /// Kept files are named by <see cref="SiteTextureCache.PaintingVersion"/>: a change to any
+    /// painting that leaves the version as it was would have players see the old pictures. When
+    /// this fails, raise the version and put the new fingerprint here.
+    /// </summary>
+    [Fact]
+    public void A_change_to_the_paintings_comes_with_a_new_painting_version()
+    {
+        var cache = new SiteTextureCache();
+        uint hash = 2166136261;
+        foreach (var name in Pictures.Select(row => (string)row[0]!))
+        {
+            foreach (byte b in Paint(cache, name).Pixels)
+            {
+                hash = (hash ^ b) * 16777619;
+            }
+        }
+
+        foreach (byte b in cache.Get("paintwork", SiteTexturePainter.PaintSize, SiteTexturePainter.Paintwork).Pixels)
+        {
+            hash = (hash ^ b) * 16777619;
+        }
+
+        Assert.Equal((1, 2543161482u), (SiteTextureCache.PaintingVersion, hash));
+    }
+
     [Fact]
     public void Mapped_shapes_keep_the_grain_the_same_size_on_small_and_big_pieces()
     {
