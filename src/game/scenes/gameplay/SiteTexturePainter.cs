@@ -40,7 +40,7 @@ internal static partial class SiteTexturePainter
     public static byte[] Sand() => Draw(Size, (x, y) =>
     {
         float bend = TileNoise.Layered(x, y, Size, 4, 2, 37);
-        float ripple = MathF.Sin(MathF.Tau * ((5f * y / Size) + (1f * bend)));
+        float ripple = TileNoise.Wave((5f * y / Size) + bend);
         float blotch = TileNoise.Layered(x, y, Size, 4, 3, 38) - 0.5f;
         float grain = TileNoise.Grain(x, y, Size, 39) - 0.5f;
         return Color.FromHex(0xD8BE85).Scaled(1f + (0.04f * ripple) + (0.12f * blotch) + (0.1f * grain));
@@ -127,7 +127,7 @@ internal static partial class SiteTexturePainter
     /// <summary>Ripples for the river: light and dark streaks along the flow.</summary>
     public static byte[] Water() => Draw(64, (x, y) =>
     {
-        float wave = MathF.Sin((x * MathF.Tau * 2f / 64f) + (MathF.Sin(y * MathF.Tau * 3f / 64f) * 1.5f));
+        float wave = TileNoise.Wave((x * 2f / 64f) + (TileNoise.Wave(y * 3f / 64f) * 0.24f));
         return Color.White.Scaled(1f + (0.08f * wave) + (0.05f * (TileNoise.Grain(x, y, 64, 79) - 0.5f)));
     });
 

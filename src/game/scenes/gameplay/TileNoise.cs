@@ -73,6 +73,18 @@ internal static class TileNoise
     /// <summary>A fixed 0..1 grain per pixel, wrapped so the picture's last column meets its first.</summary>
     public static float Grain(int x, int y, int size, int seed) => FixedNoise.Unit(Wrap(x, size), Wrap(y, size), seed);
 
+    /// <summary>
+    /// A sine-like wave of <paramref name="turns"/> whole turns (Bhaskara's curve): plain arithmetic,
+    /// so the pictures come out byte for byte the same on every system, unlike a library sine.
+    /// </summary>
+    public static float Wave(float turns)
+    {
+        float f = turns - MathF.Floor(turns);
+        float x = f < 0.5f ? 2f * f : (2f * f) - 1f;
+        float half = 16f * x * (1f - x) / (5f - (4f * x * (1f - x)));
+        return f < 0.5f ? half : -half;
+    }
+
     public static int Wrap(int value, int period) => ((value % period) + period) % period;
 
     private static float Corner(int x, int y, int cellsAcross, int cellsDown, int seed) => FixedNoise.Unit(Wrap(x, cellsAcross), Wrap(y, cellsDown), seed);

@@ -147,7 +147,7 @@ public class SiteTextureTests
             hash = (hash ^ b) * 16777619;
         }
 
-        Assert.Equal((1, 2543161482u), (SiteTextureCache.PaintingVersion, hash));
+        Assert.Equal((1, 3081614467u), (SiteTextureCache.PaintingVersion, hash));
     }
 
     [Fact]
