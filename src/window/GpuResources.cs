@@ -87,13 +87,16 @@ internal sealed unsafe partial class GpuResources : IDisposable
 
         if (loaded.Id != 0)
         {
-            Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            loaded = Filter(loaded, texture);
         }
 
         _madeSinceRelease |= !_textures.ContainsKey(texture);
         _textures[texture] = (loaded, texture.Version);
         return (loaded, false);
     }
+
+    /// <summary>How many sizes of <paramref name="texture"/> the card holds (1 without mipmaps, 0 if it is not uploaded).</summary>
+    public int MipLevels(Texture texture) => _textures.TryGetValue(texture, out var cached) ? cached.Texture.Mipmaps : 0;
 
     public RenderTexture2D GetRenderTarget(RenderTexture texture)
     {
@@ -153,6 +156,32 @@ internal sealed unsafe partial class GpuResources : IDisposable
 
         texture.Width = loaded.Width;
         texture.Height = loaded.Height;
+        return loaded;
+    }
+
+    /// <summary>
+    /// Smooth or blocky sampling; a mipmapped picture gets its halved copies (made again after
+    /// each upload of new pixels) and trilinear, anisotropic sampling, so fine grain neither
+    /// swims nor shimmers toward the horizon.
+    /// </summary>
+    private static RlTexture Filter(RlTexture loaded, Texture texture)
+    {
+        if (!texture.Smooth)
+        {
+            Raylib.SetTextureFilter(loaded, TextureFilter.Point);
+            return loaded;
+        }
+
+        if (!texture.Mipmapped)
+        {
+            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+            return loaded;
+        }
+
+        Raylib.GenTextureMipmaps(ref loaded);
+        Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+        // Raylib's anisotropic filter only sets the anisotropy; the trilinear one above keeps the mip filter.
+        Raylib.SetTextureFilter(loaded, TextureFilter.Anisotropic8X);
         return loaded;
     }
 

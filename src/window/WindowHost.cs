@@ -35,6 +35,9 @@ public sealed partial class WindowHost : GameHost
     /// <summary>What the window holds on the graphics card; nothing before it opens or after it closes.</summary>
     public GpuResourceCount LiveGpuResources => _resources?.Count ?? default;
 
+    /// <summary>How many sizes of a picture the graphics card holds (0 while it is not uploaded), for tests of distant detail.</summary>
+    internal int MipLevelsOf(Texture texture) => _resources?.MipLevels(texture) ?? 0;
+
     /// <summary>
     /// Gets everything ready that needs no window (the sound device, the font file, the first
     /// scene) while <paramref name="windowCheck"/> runs, takes the check's answer, then opens the

@@ -40,6 +40,12 @@ public class Texture
     /// <summary>Smooth (true) or blocky (false) when drawn larger or smaller than its pixels.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Keep halved copies of a smooth picture for surfaces seen far off or at a slant, so its grain
+    /// fades out there instead of flickering as the view moves (ground and wall textures).
+    /// </summary>
+    public bool Mipmapped { get; set; }
+
     public static Texture FromFile(string filePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);

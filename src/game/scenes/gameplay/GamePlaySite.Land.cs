@@ -13,17 +13,18 @@ public static partial class GamePlaySite
         var land = SiteKit.Group("Land", root);
         float width = 2f * SiteLayout.LandHalfWidth;
         float southDepth = SiteLayout.RiverSouthZ - SiteLayout.LandSouthZ;
-        var grass = SiteKit.Textured(SiteTextures.Grass(), width / 7f);
+        var grass = kit.Clad(SiteSurface.Grass);
         var ground = Ground(land, "Ground", new Vector3(0f, 0f, (SiteLayout.RiverSouthZ + SiteLayout.LandSouthZ) * 0.5f), width, southDepth, grass);
+        ground.GetComponent<MeshRenderer>()!.Mesh = kit.Mapped(PrimitiveShape.Plane, new Vector3(width, 1f, southDepth), SiteSurface.Grass.TileMetres);
 
         // The working area of the site is trodden earth; the open bank by the river stays green.
-        var earth = SiteKit.Textured(SiteTextures.Earth(), 30f);
         float workNorth = SiteLayout.WallZ - 1f;
         const float workSouth = -72f;
-        kit.Surface(land, "Site earth", new Vector3(0f, 0f, (workNorth + workSouth) * 0.5f), 2f * 132f, workNorth - workSouth, earth);
+        kit.Surface(land, "Site earth", new Vector3(0f, 0f, (workNorth + workSouth) * 0.5f), 2f * 132f, workNorth - workSouth, SiteSurface.Earth);
 
         float farDepth = SiteLayout.FarBankNorthZ - SiteLayout.RiverNorthZ;
-        Ground(land, "Far bank", new Vector3(0f, 0f, SiteLayout.RiverNorthZ + (farDepth * 0.5f)), width, farDepth, grass);
+        Ground(land, "Far bank", new Vector3(0f, 0f, SiteLayout.RiverNorthZ + (farDepth * 0.5f)), width, farDepth, grass)
+            .GetComponent<MeshRenderer>()!.Mesh = kit.Mapped(PrimitiveShape.Plane, new Vector3(width, 1f, farDepth), SiteSurface.Grass.TileMetres);
 
         float riverWidth = SiteLayout.RiverNorthZ - SiteLayout.RiverSouthZ;
         float riverMiddle = (SiteLayout.RiverSouthZ + SiteLayout.RiverNorthZ) * 0.5f;

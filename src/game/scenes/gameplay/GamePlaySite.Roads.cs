@@ -16,7 +16,6 @@ public static partial class GamePlaySite
     {
         var roads = SiteKit.Group("Roads", root);
         var asphalt = SiteKit.Textured(SiteTextures.Road(), 1f);
-        var plain = kit.Paint(SitePalette.Asphalt);
         float half = SiteLayout.RoadWidth * 0.5f;
         foreach (var (name, z) in new[] { ("Main road", SiteLayout.MainRoadZ), ("South road", SiteLayout.SouthRoadZ) })
         {
@@ -28,20 +27,20 @@ public static partial class GamePlaySite
             SiteKit.Strip(roads, "Lane", new Vector3(x, 0f, SiteLayout.SouthRoadZ + half), new Vector3(x, 0f, SiteLayout.MainRoadZ - half), SiteLayout.LaneWidth, asphalt, 12f, lift: 0.05f);
             foreach (float z in new[] { SiteLayout.SouthRoadZ, SiteLayout.MainRoadZ })
             {
-                kit.Surface(roads, "Crossing", new Vector3(x, 0f, z), SiteLayout.LaneWidth, SiteLayout.RoadWidth, plain, lift: 0.07f);
+                kit.Surface(roads, "Crossing", new Vector3(x, 0f, z), SiteLayout.LaneWidth, SiteLayout.RoadWidth, SiteSurface.Asphalt, lift: 0.07f);
             }
         }
 
         foreach (var (x, southZ) in SouthLanes)
         {
             SiteKit.Strip(roads, "Lane", new Vector3(x, 0f, SiteLayout.SouthRoadZ - half), new Vector3(x, 0f, southZ), SiteLayout.LaneWidth, asphalt, 12f, lift: 0.05f);
-            kit.Surface(roads, "Crossing", new Vector3(x, 0f, SiteLayout.SouthRoadZ), SiteLayout.LaneWidth, SiteLayout.RoadWidth, plain, lift: 0.07f);
+            kit.Surface(roads, "Crossing", new Vector3(x, 0f, SiteLayout.SouthRoadZ), SiteLayout.LaneWidth, SiteLayout.RoadWidth, SiteSurface.Asphalt, lift: 0.07f);
         }
 
         // Concrete bays in front of the gaps, where trucks park to hand over their piece.
         foreach (int segment in new[] { SiteLayout.TruckGapSegment, SiteLayout.CraneGapSegment, SiteLayout.LastGapSegment })
         {
-            kit.Surface(roads, "Gap bay", SiteLayout.GapBay(segment) + new Vector3(0f, 0f, 1f), 14f, 8f, kit.Paint(SitePalette.Concrete), lift: 0.06f);
+            kit.Surface(roads, "Gap bay", SiteLayout.GapBay(segment) + new Vector3(0f, 0f, 1f), 14f, 8f, SiteSurface.Concrete, SitePalette.Concrete, lift: 0.06f);
         }
     }
 }

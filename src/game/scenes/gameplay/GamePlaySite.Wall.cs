@@ -25,10 +25,9 @@ public static partial class GamePlaySite
         var line = SiteKit.Group("Wall line", root);
         float length = SiteLayout.WallSegments * SiteLayout.WallSegmentLength;
         float middleX = SiteLayout.WallWestX + (length * 0.5f);
-        var concrete = SiteKit.Textured(SiteTextures.Concrete(), 1f);
         kit.Block(line, "Foundation", new Vector3(middleX, 0f, SiteLayout.WallZ), new Vector3(length + 1f, SiteLayout.FoundationHeight, 2f), SitePalette.DarkConcrete);
         SiteKit.Strip(line, "Service strip", new Vector3(SiteLayout.WallWestX, 0f, SiteLayout.WallZ - 5.5f), new Vector3(SiteLayout.WallWestX + length, 0f, SiteLayout.WallZ - 5.5f),
-            9f, SiteKit.Textured(SiteTextures.Gravel(), 1f), 9f, lift: 0.04f);
+            9f, SiteKit.Textured(SiteTextures.Gravel(), 9f / SiteSurface.Gravel.TileMetres), 9f, lift: 0.04f);
 
         var formwork = new List<GameObject>();
         var gaps = new Dictionary<int, WallGap>();
@@ -45,9 +44,8 @@ public static partial class GamePlaySite
             }
             else
             {
-                var piece = kit.Block(line, $"Wall piece {segment}", centre + new Vector3(0f, SiteLayout.FoundationHeight, 0f),
+                kit.Block(line, $"Wall piece {segment}", centre + new Vector3(0f, SiteLayout.FoundationHeight, 0f),
                     new Vector3(SiteLayout.WallSegmentLength - 0.12f, SiteLayout.WallHeight, WallThickness), SitePalette.Concrete);
-                piece.GetComponent<MeshRenderer>()!.Material = concrete;
                 kit.Block(line, $"Wall cap {segment}", centre + new Vector3(0f, SiteLayout.FoundationHeight + SiteLayout.WallHeight, 0f),
                     new Vector3(SiteLayout.WallSegmentLength, 0.18f, WallThickness + 0.2f), SitePalette.DarkConcrete, Solidity.None);
             }

@@ -68,7 +68,7 @@ public static partial class GamePlaySite
     private static void BuildCraneStands(SiteKit kit, Transform root)
     {
         var stands = SiteKit.Group("Crane stands", root);
-        kit.Surface(stands, "Crane footing", SiteLayout.TowerCrane, 10f, 10f, kit.Paint(SitePalette.DarkConcrete), lift: 0.06f);
+        kit.Surface(stands, "Crane footing", SiteLayout.TowerCrane, 10f, 10f, SiteSurface.Concrete, SitePalette.DarkConcrete, lift: 0.06f);
         for (int i = 0; i < ContainerStands.Length; i++)
         {
             var stand = SiteKit.Group($"Stand {i}", stands, ContainerStands[i], ContainerStandYaws[i]);
@@ -85,7 +85,7 @@ public static partial class GamePlaySite
     {
         var plant = SiteKit.Group("Concrete plant", root);
         var centre = SiteLayout.ConcretePlant;
-        kit.Surface(plant, "Plant pad", centre, 32f, 32f, kit.Paint(SitePalette.Concrete), lift: 0.04f);
+        kit.Surface(plant, "Plant pad", centre, 32f, 32f, SiteSurface.Concrete, SitePalette.Concrete, lift: 0.04f);
         foreach (float z in new[] { 6f, 13f })
         {
             var foot = centre + new Vector3(13f, 0f, z);
@@ -159,7 +159,7 @@ public static partial class GamePlaySite
     {
         var pit = SiteKit.Group("Sand pit", root);
         var centre = SiteLayout.SandPit;
-        kit.Surface(pit, "Sand", centre, 44f, 44f, SiteKit.Textured(SiteTextures.Sand(), 6f), lift: 0.03f);
+        kit.Surface(pit, "Sand", centre, 44f, 44f, SiteSurface.Sand, lift: 0.03f);
         foreach (var (spot, size) in new[]
         {
             (new Vector3(16f, 0f, -16f), new Vector3(10f, 3.5f, 8f)), (new Vector3(14f, 0f, 6f), new Vector3(8f, 2.6f, 7f)),
@@ -177,7 +177,8 @@ public static partial class GamePlaySite
     private static void BuildNewRoad(SiteKit kit, Transform root)
     {
         var road = SiteKit.Group("New road", root);
-        SiteKit.Strip(road, "Road bed", SiteLayout.NewRoadSouth, SiteLayout.NewRoadNorth, SiteLayout.LaneWidth, SiteKit.Textured(SiteTextures.Gravel(), 1f), 7f, lift: 0.05f);
+        SiteKit.Strip(road, "Road bed", SiteLayout.NewRoadSouth, SiteLayout.NewRoadNorth, SiteLayout.LaneWidth,
+            SiteKit.Textured(SiteTextures.Gravel(), SiteLayout.LaneWidth / SiteSurface.Gravel.TileMetres), SiteLayout.LaneWidth, lift: 0.05f);
         foreach (float x in new[] { -4.2f, 4.2f })
         {
             kit.Piece(road, "Kerb", PrimitiveShape.Box, (SiteLayout.NewRoadSouth + SiteLayout.NewRoadNorth) * 0.5f + new Vector3(x, 0.1f, 0f),

@@ -16,7 +16,7 @@ public static partial class GamePlaySite
     {
         var yard = SiteKit.Group("Start yard", root);
         const float west = -122f, east = -90f, south = -44f, north = -12f;
-        kit.Surface(yard, "Yard pad", new Vector3((west + east) * 0.5f, 0f, (south + north) * 0.5f), east - west, north - south, kit.Paint(SitePalette.Concrete), lift: 0.04f);
+        kit.Surface(yard, "Yard pad", new Vector3((west + east) * 0.5f, 0f, (south + north) * 0.5f), east - west, north - south, SiteSurface.Concrete, SitePalette.Concrete, lift: 0.04f);
         float gateWest = SiteLayout.YardGate.X - (SiteLayout.LaneWidth * 0.5f) - 0.5f;
         float gateEast = SiteLayout.YardGate.X + (SiteLayout.LaneWidth * 0.5f) + 0.5f;
         MeshFence(kit, yard, "Yard fence west", new Vector3(west, 0f, south), new Vector3(west, 0f, north));
@@ -61,7 +61,7 @@ public static partial class GamePlaySite
     {
         var depot = SiteKit.Group("Rods depot", root);
         var centre = SiteLayout.RodsDepot;
-        kit.Surface(depot, "Depot apron", new Vector3(centre.X, 0f, -20f), 34f, 43f, kit.Paint(SitePalette.Concrete), lift: 0.04f);
+        kit.Surface(depot, "Depot apron", new Vector3(centre.X, 0f, -20f), 34f, 43f, SiteSurface.Concrete, SitePalette.Concrete, lift: 0.04f);
         const float roofHeight = 7f;
         foreach (float x in new[] { -12f, 0f, 12f })
         {
@@ -94,7 +94,7 @@ public static partial class GamePlaySite
     {
         var yard = SiteKit.Group("Blocks yard", root);
         var centre = SiteLayout.BlocksYard;
-        kit.Surface(yard, "Blocks pad", new Vector3(centre.X, 0f, -26f), 18f, 30f, kit.Paint(SitePalette.DarkConcrete), lift: 0.04f);
+        kit.Surface(yard, "Blocks pad", new Vector3(centre.X, 0f, -26f), 18f, 30f, SiteSurface.Gravel, lift: 0.04f);
         foreach (var spot in new[] { new Vector3(-6f, 0f, -9f), new Vector3(-3f, 0f, -9f), new Vector3(4f, 0f, -9f), new Vector3(7f, 0f, -6f), new Vector3(7f, 0f, -3f) })
         {
             Pallet(kit, yard, centre + spot, layers: 2);

@@ -24,6 +24,8 @@ internal enum Solidity
 internal sealed class SiteKit
 {
     private readonly Dictionary<(Color Color, bool Glow), Material> _materials = [];
+    private readonly Dictionary<(SiteSurface Surface, Color Colour), Material> _clad = [];
+    private readonly Dictionary<(PrimitiveShape Shape, Vector3 Size, float Tile), Mesh> _mapped = [];
 
     public Material Paint(Color color, bool glow = false)
     {
@@ -39,6 +41,31 @@ internal sealed class SiteKit
     /// <summary>A material showing <paramref name="texture"/> once every 1/<paramref name="scale"/> of its surface's mapping.</summary>
     public static Material Textured(Texture texture, float scale, Color? tint = null) =>
         new(tint ?? Color.White) { Texture = texture, TextureScale = scale };
+
+    /// <summary>The material of <paramref name="surface"/> in <paramref name="colour"/> (its own by default), for meshes mapped in metres.</summary>
+    public Material Clad(SiteSurface surface, Color? colour = null)
+    {
+        var wanted = colour ?? surface.ReadsAs;
+        if (!_clad.TryGetValue((surface, wanted), out var material))
+        {
+            material = new Material(surface.TintFor(wanted)) { Texture = surface.Picture() };
+            _clad[(surface, wanted)] = material;
+        }
+
+        return material;
+    }
+
+    /// <summary>A shape of <paramref name="size"/> mapped in metres for a surface repeating every <paramref name="tile"/> metres; shared by pieces of one size.</summary>
+    public Mesh Mapped(PrimitiveShape shape, Vector3 size, float tile)
+    {
+        if (!_mapped.TryGetValue((shape, size, tile), out var mesh))
+        {
+            mesh = WorldUv.Build(shape, size, tile);
+            _mapped[(shape, size, tile)] = mesh;
+        }
+
+        return mesh;
+    }
 
     public static Transform Group(string name, Transform? parent = null, Vector3? position = null, float yaw = 0f)
     {
@@ -71,7 +98,14 @@ internal sealed class SiteKit
         piece.Transform.LocalPosition = position;
         piece.Transform.LocalEulerAngles = euler;
         piece.Transform.LocalScale = size;
-        piece.AddComponent<MeshRenderer>().Set(shape, Paint(color, glow));
+        var renderer = piece.AddComponent<MeshRenderer>().Set(shape, Paint(color, glow));
+        if (!glow && shape is PrimitiveShape.Box or PrimitiveShape.Cylinder or PrimitiveShape.Cone && SiteSurface.For(color) is { } surface)
+        {
+            // Brick, concrete, sand and the like show their grain at the same size on every piece.
+            renderer.Mesh = Mapped(shape, size, surface.TileMetres);
+            renderer.Material = Clad(surface, color);
+        }
+
         switch (solid)
         {
             case Solidity.Box:
@@ -98,6 +132,14 @@ internal sealed class SiteKit
         surface.Transform.LocalScale = new Vector3(width, 1f, depth);
         surface.AddComponent<MeshRenderer>().Set(PrimitiveShape.Plane, material);
         return surface;
+    }
+
+    /// <summary>A flat surface of <paramref name="surface"/> (no collider), its grain in metres whatever its size.</summary>
+    public GameObject Surface(Transform parent, string name, Vector3 centre, float width, float depth, SiteSurface surface, Color? colour = null, float lift = 0.02f)
+    {
+        var piece = Surface(parent, name, centre, width, depth, Clad(surface, colour), lift);
+        piece.GetComponent<MeshRenderer>()!.Mesh = Mapped(PrimitiveShape.Plane, new Vector3(width, 1f, depth), surface.TileMetres);
+        return piece;
     }
 
     /// <summary>A collider alone, for a heap of pieces that would each be too small to collide well.</summary>

@@ -22,7 +22,7 @@ internal static class ArmMachinePieces
     {
         var piece = Joint(parent, name, localPosition, localEuler);
         piece.LocalScale = size;
-        piece.GameObject.AddComponent<MeshRenderer>().Set(shape, emissive ? Material.Emissive(color) : new Material(color));
+        piece.GameObject.AddComponent<MeshRenderer>().Set(shape, MachinePaint.For(shape, color, emissive));
         if (solid)
         {
             piece.GameObject.AddComponent<BoxCollider>();

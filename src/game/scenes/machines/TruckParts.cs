@@ -67,7 +67,7 @@ internal static class TruckParts
         piece.Transform.LocalPosition = localPosition;
         piece.Transform.LocalEulerAngles = localDegrees;
         piece.Transform.LocalScale = size;
-        piece.AddComponent<MeshRenderer>().Set(shape, emissive ? Material.Emissive(color) : new Material(color));
+        piece.AddComponent<MeshRenderer>().Set(shape, MachinePaint.For(shape, color, emissive));
         if (solid)
         {
             piece.AddComponent<BoxCollider>();
