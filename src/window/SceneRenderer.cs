@@ -163,9 +163,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // The draw distance is the player's, for the views of the world; a map's camera sees all it covers.
         float drawDistance = camera.Orthographic ? float.PositiveInfinity : world.Quality.DrawDistance;
-        _plan.Build(world, camera, drawDistance);
+        float aspect = (float)width / Math.Max(height, 1);
+        _plan.Build(world, camera, drawDistance, world.Quality.CullOutsideView ? aspect : null);
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1), drawDistance);
+        var projection = camera.ProjectionMatrix(aspect, drawDistance);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -22,12 +22,27 @@ public sealed class RenderPlan
 
     public IReadOnlyList<DrawItem> Transparent => _transparent;
 
-    /// <summary>Gathers the camera's draws; a mesh wholly farther than <paramref name="drawDistance"/> is left out.</summary>
-    public void Build(RenderWorld world, Camera camera, float drawDistance = float.PositiveInfinity)
+    /// <summary>Renderers planned by the last <see cref="Build"/> (particles not counted).</summary>
+    public int PlannedRenderers { get; private set; }
+
+    /// <summary>Renderers the last <see cref="Build"/> left out as wholly outside the camera's view.</summary>
+    public int CulledRenderers { get; private set; }
+
+    /// <summary>
+    /// Gathers the camera's draws. A mesh wholly farther than <paramref name="drawDistance"/> is
+    /// left out; given the picture's <paramref name="aspect"/>, so is a mesh whose world box lies
+    /// wholly outside the camera's view (without it, everything in reach is planned).
+    /// </summary>
+    public void Build(RenderWorld world, Camera camera, float drawDistance = float.PositiveInfinity, float? aspect = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
         _opaque.Clear();
         _transparent.Clear();
+        PlannedRenderers = 0;
+        CulledRenderers = 0;
         var eye = camera.Transform.Position;
+        Frustum? view = aspect is { } pictureAspect ? Frustum.Of(camera, pictureAspect, drawDistance) : null;
         foreach (var renderer in world.Renderers)
         {
             if (renderer.Mesh is not { } mesh
@@ -47,9 +62,20 @@ public sealed class RenderPlan
                 continue;
             }
 
+            if (view is { } frustum)
+            {
+                var (worldMin, worldMax) = Frustum.WorldBox(min, max, matrix);
+                if (!frustum.Touches(worldMin, worldMax))
+                {
+                    CulledRenderers++;
+                    continue;
+                }
+            }
+
+            PlannedRenderers++;
+
             var item = new DrawItem(renderer, mesh, material, matrix, distance);
             (renderer.IsTransparent ? _transparent : _opaque).Add(item);
-
         }
 
         foreach (var system in world.ParticleSystems)

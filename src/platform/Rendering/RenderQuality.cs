@@ -31,5 +31,11 @@ public sealed class RenderQuality
         set => field = Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Leave out of each camera's picture the renderers wholly outside its view; true but in
+    /// tests and benchmarks that compare the picture with everything drawn.
+    /// </summary>
+    public bool CullOutsideView { get; set; } = true;
+
     // Shadows and effects join here once the site's look has them.
 }
