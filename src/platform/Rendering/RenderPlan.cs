@@ -43,9 +43,16 @@ public sealed class RenderPlan
         CulledRenderers = 0;
         var eye = camera.Transform.Position;
         Frustum? view = aspect is { } pictureAspect ? Frustum.Of(camera, pictureAspect, drawDistance) : null;
+        bool merged = world.Quality.MergeStaticMeshes;
+        if (merged)
+        {
+            PlanBatches(world, camera, eye, drawDistance, view);
+        }
+
         foreach (var renderer in world.Renderers)
         {
-            if (renderer.Mesh is not { } mesh
+            if ((merged && renderer.Batch is { StandsIn: true })
+                || renderer.Mesh is not { } mesh
                 || renderer.Material is not { } material
                 || !renderer.IsActiveAndEnabled
                 || !camera.Draws(renderer.GameObject.Layer))
@@ -87,6 +94,31 @@ public sealed class RenderPlan
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>The merged scenery meshes whose sources are all as merged, culled as one.</summary>
+    private void PlanBatches(RenderWorld world, Camera camera, Vector3 eye, float drawDistance, Frustum? view)
+    {
+        foreach (var set in world.StaticBatches)
+        {
+            foreach (var batch in set.Batches)
+            {
+                batch.Check();
+                if (!batch.StandsIn || !camera.Draws(batch.Layer))
+                {
+                    continue;
+                }
+
+                float distance = Vector3.Distance(eye, batch.Centre);
+                if (distance - batch.Reach > drawDistance
+                    || (view is { } frustum && !frustum.Touches(batch.WorldBounds.Min, batch.WorldBounds.Max)))
+                {
+                    continue;
+                }
+
+                _opaque.Add(new DrawItem(set, batch.Mesh, batch.Material, Matrix4x4.Identity, distance));
+            }
+        }
     }
 
     /// <summary>How far the mesh reaches from its centre at most, in world units.</summary>

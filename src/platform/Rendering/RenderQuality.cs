@@ -37,5 +37,8 @@ public sealed class RenderQuality
     /// </summary>
     public bool CullOutsideView { get; set; } = true;
 
+    /// <summary>Draw still scenery through its merged meshes (<see cref="StaticBatches"/>); true but in tests and benchmarks that compare.</summary>
+    public bool MergeStaticMeshes { get; set; } = true;
+
     // Shadows and effects join here once the site's look has them.
 }

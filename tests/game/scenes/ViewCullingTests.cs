@@ -26,6 +26,8 @@ public class ViewCullingTests
         host.FrameTime = 0.02;
         host.Start(GameScenes.GamePlay);
         var world = host.Engine.Rendering;
+        // Renderer by renderer: merged scenery is checked by the picture (the window's culling render test).
+        world.Quality.MergeStaticMeshes = false;
         int frame = 0;
         int culledOnScreen = 0;
         foreach (int lookAt in FramesLookedAt)
