@@ -22,9 +22,6 @@ public sealed class RenderPlan
 
     public IReadOnlyList<DrawItem> Transparent => _transparent;
 
-    /// <summary>Renderers planned by the last <see cref="Build"/> (particles not counted).</summary>
-    public int PlannedRenderers { get; private set; }
-
     /// <summary>Renderers the last <see cref="Build"/> left out as wholly outside the camera's view.</summary>
     public int CulledRenderers { get; private set; }
 
@@ -39,7 +36,6 @@ public sealed class RenderPlan
         ArgumentNullException.ThrowIfNull(camera);
         _opaque.Clear();
         _transparent.Clear();
-        PlannedRenderers = 0;
         CulledRenderers = 0;
         var eye = camera.Transform.Position;
         Frustum? view = aspect is { } pictureAspect ? Frustum.Of(camera, pictureAspect, drawDistance) : null;
@@ -79,7 +75,6 @@ public sealed class RenderPlan
                 }
             }
 
-            PlannedRenderers++;
 
             var item = new DrawItem(renderer, mesh, material, matrix, distance);
             (renderer.IsTransparent ? _transparent : _opaque).Add(item);
