@@ -47,6 +47,7 @@ public static class FloodwallApp
             FixedStep = options.FixedStep,
             ScreenshotsAt = options.ScreenshotsAt,
             LogFrames = options.LogFrames,
+            FrameStatsPath = options.FrameStats,
         });
         InstallAds(host, options);
         AudioOptionsEffect.Install(host.Engine);

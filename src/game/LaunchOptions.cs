@@ -82,6 +82,9 @@ public sealed record LaunchOptions
     /// <summary>Log a line after each drawn frame.</summary>
     public bool LogFrames { get; init; }
 
+    /// <summary>Write each frame's time and stages to this CSV file.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>
     /// Parses <paramref name="args"/> and hands the options to <paramref name="start"/>. Help goes to
     /// <paramref name="output"/> with exit code 0; a bad argument prints what was wrong and the usage
@@ -197,6 +200,7 @@ public sealed record LaunchOptions
             InputScript = script,
             ScreenshotsAt = screenshotsAt,
             LogFrames = result.GetValue(parts.LogFrames),
+            FrameStats = result.GetValue(parts.FrameStats),
             WindowSize = windowSize,
             WindowSizeGiven = result.GetValue(parts.WindowSize) is not null,
         });
@@ -339,6 +343,12 @@ public sealed record LaunchOptions
             Description = "Write \"Frame N drawn.\" to the log after each frame, for scripts that wait on frames.",
         };
 
+        var frameStats = new Option<string?>("--frame-stats")
+        {
+            Description = "Write each frame's time and its split (update, draw submission, wait for the picture) to FILE as CSV.",
+            HelpName = "FILE",
+        };
+
         var windowSize = new Option<string?>("--window-size")
         {
             Description = "Open the window at WIDTHxHEIGHT pixels (for example 640x360) instead of 1280x720.",
@@ -348,7 +358,7 @@ public sealed record LaunchOptions
         var command = new RootCommand("Floodwall: drive the machines of a river-side building site and build the wall before the flood.")
         {
             dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product,
-            fixedStep, inputScript, screenshotAt, logFrames, windowSize,
+            fixedStep, inputScript, screenshotAt, logFrames, windowSize, frameStats,
         };
         command.Validators.Add(parsed =>
         {
@@ -367,7 +377,7 @@ public sealed record LaunchOptions
                 parsed.AddError("--input-script and --autoplay both play the game; choose one.");
             }
         });
-        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product, fixedStep, inputScript, screenshotAt, logFrames, windowSize);
+        return new CommandParts(command, dataDir, scene, frames, screenshot, frameCap, headless, level, autoplay, probeUrl, adUnits, adNetwork, testAds, noAds, product, fixedStep, inputScript, screenshotAt, logFrames, windowSize, frameStats);
     }
 
     /// <summary>
@@ -415,5 +425,6 @@ public sealed record LaunchOptions
         Option<string?> InputScript,
         Option<string[]> ScreenshotAt,
         Option<bool> LogFrames,
-        Option<string?> WindowSize);
+        Option<string?> WindowSize,
+        Option<string?> FrameStats);
 }

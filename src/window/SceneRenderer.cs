@@ -166,9 +166,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             haze = camera.BackgroundColor;
         }
 
-        _plan.Build(world, camera, drawDistance);
+        float aspect = (float)width / Math.Max(height, 1);
+        _plan.Build(world, camera, drawDistance, world.Quality.CullOutsideView ? aspect : null);
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / Math.Max(height, 1), drawDistance);
+        var projection = camera.ProjectionMatrix(aspect, drawDistance);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

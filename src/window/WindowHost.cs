@@ -107,6 +107,7 @@ public sealed partial class WindowHost : GameHost
         Log.Write($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, OpenGL {Rlgl.GetVersion()}.");
         OnOpened();
         ReportScreen();
+        using var stats = _window.FrameStatsPath is { } statsPath ? FrameStats.Open(statsPath, Log.Write) : null;
 
         var clock = Stopwatch.StartNew();
         double lastFrame = 0;
@@ -143,6 +144,7 @@ public sealed partial class WindowHost : GameHost
             double now = clock.Elapsed.TotalSeconds;
             Engine.RunFrame(_window.FixedStep ? WindowOptions.FixedFrameSeconds : now - lastFrame);
             lastFrame = now;
+            stats?.UpdateDone();
             if (!IsRunning)
             {
                 break;
@@ -159,6 +161,7 @@ public sealed partial class WindowHost : GameHost
             Raylib.BeginDrawing();
             scene.DrawScreen(Engine.Rendering, width, height);
             ui.Draw(Engine, width, height);
+            stats?.DrawSubmitted();
             frames++;
             foreach (var (frame, shot) in _window.ScreenshotsAt)
             {
@@ -179,6 +182,7 @@ public sealed partial class WindowHost : GameHost
             }
 
             Raylib.EndDrawing();
+            stats?.FrameShown();
             if (_window.LogFrames)
             {
                 Log.Write($"Frame {frames} drawn.");

@@ -45,4 +45,7 @@ public sealed record WindowOptions
 
     /// <summary>Write "Frame N drawn." to the log after each frame, for a script that waits on frames.</summary>
     public bool LogFrames { get; init; }
+
+    /// <summary>Write each frame's time and its stages to this CSV file; null writes none.</summary>
+    public string? FrameStatsPath { get; init; }
 }

@@ -148,7 +148,7 @@ public class LaunchOptionsTests
             string first = Path.Combine(folder, "a.png");
             string second = Path.Combine(folder, "b.png");
             var (exitCode, started, _, error) = Launch(
-                "--fixed-step", "--input-script", script, "--screenshot-at", $"5:{first}", "--screenshot-at", $"40:{second}", "--log-frames", "--window-size", "640x360");
+                "--fixed-step", "--input-script", script, "--screenshot-at", $"5:{first}", "--screenshot-at", $"40:{second}", "--log-frames", "--window-size", "640x360", "--frame-stats", "frames.csv");
             var (_, plain, _, _) = Launch();
 
             Assert.Equal(0, exitCode);
@@ -157,6 +157,8 @@ public class LaunchOptionsTests
             Assert.NotNull(started.InputScript);
             Assert.Equal([(5, first), (40, second)], started.ScreenshotsAt);
             Assert.Equal((640, 360), started.WindowSize);
+            Assert.Equal("frames.csv", started.FrameStats);
+            Assert.Null(plain!.FrameStats);
             // A size given wins over the one kept from the last run; the default does not.
             Assert.True(started.WindowSizeGiven);
             Assert.False(plain!.WindowSizeGiven);

@@ -93,6 +93,7 @@ public static partial class GamePlayScene
         blocked.Toasts = ui.Hud.Toasts;
         LayOutLevels(managers, new LevelContext(site, ui, machines.Vehicles, machines.FollowPoints, followCamera, map, containers));
         var views = BuildViews(site, machines, followCamera);
+        SiteBatching.Bake(site);
         ui.Car.Camera.Clicked += views.Cycle;
         ui.Excavator.Camera.Clicked += views.Cycle;
         ui.Crane.Camera!.Clicked += views.Cycle;

@@ -63,6 +63,14 @@ internal sealed class GpuAssetSet
             case Camera camera:
                 Add(camera.TargetTexture);
                 break;
+            case StaticBatches batches:
+                foreach (var batch in batches.Batches)
+                {
+                    Add(batch.Mesh);
+                    Add(batch.Material.Texture);
+                }
+
+                break;
             case Image image:
                 Add(image.Sprite?.Texture);
                 break;

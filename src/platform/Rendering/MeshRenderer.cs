@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>True when this renderer is drawn see-through: its material is, or it is faded.</summary>
     public bool IsTransparent => Alpha < 1f || Material.IsTransparent;
 
+    /// <summary>The merged mesh that draws this renderer while it stays as merged, or null.</summary>
+    internal StaticBatch? Batch { get; set; }
+
     /// <summary>Shorthand for a renderer of a built-in shape.</summary>
     public MeshRenderer Set(PrimitiveShape shape, Material material)
     {

@@ -22,15 +22,33 @@ public sealed class RenderPlan
 
     public IReadOnlyList<DrawItem> Transparent => _transparent;
 
-    /// <summary>Gathers the camera's draws; a mesh wholly farther than <paramref name="drawDistance"/> is left out.</summary>
-    public void Build(RenderWorld world, Camera camera, float drawDistance = float.PositiveInfinity)
+    /// <summary>Renderers the last <see cref="Build"/> left out as wholly outside the camera's view.</summary>
+    public int CulledRenderers { get; private set; }
+
+    /// <summary>
+    /// Gathers the camera's draws. A mesh wholly farther than <paramref name="drawDistance"/> is
+    /// left out; given the picture's <paramref name="aspect"/>, so is a mesh whose world box lies
+    /// wholly outside the camera's view (without it, everything in reach is planned).
+    /// </summary>
+    public void Build(RenderWorld world, Camera camera, float drawDistance = float.PositiveInfinity, float? aspect = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
         _opaque.Clear();
         _transparent.Clear();
+        CulledRenderers = 0;
         var eye = camera.Transform.Position;
+        Frustum? view = aspect is { } pictureAspect ? Frustum.Of(camera, pictureAspect, drawDistance) : null;
+        bool merged = world.Quality.MergeStaticMeshes;
+        if (merged)
+        {
+            PlanBatches(world, camera, eye, drawDistance, view);
+        }
+
         foreach (var renderer in world.Renderers)
         {
-            if (renderer.Mesh is not { } mesh
+            if ((merged && renderer.Batch is { StandsIn: true })
+                || renderer.Mesh is not { } mesh
                 || renderer.Material is not { } material
                 || !renderer.IsActiveAndEnabled
                 || !camera.Draws(renderer.GameObject.Layer))
@@ -47,9 +65,19 @@ public sealed class RenderPlan
                 continue;
             }
 
+            if (view is { } frustum)
+            {
+                var (worldMin, worldMax) = Frustum.WorldBox(min, max, matrix);
+                if (!frustum.Touches(worldMin, worldMax))
+                {
+                    CulledRenderers++;
+                    continue;
+                }
+            }
+
+
             var item = new DrawItem(renderer, mesh, material, matrix, distance);
             (renderer.IsTransparent ? _transparent : _opaque).Add(item);
-
         }
 
         foreach (var system in world.ParticleSystems)
@@ -61,6 +89,31 @@ public sealed class RenderPlan
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>The merged scenery meshes whose sources are all as merged, culled as one.</summary>
+    private void PlanBatches(RenderWorld world, Camera camera, Vector3 eye, float drawDistance, Frustum? view)
+    {
+        foreach (var set in world.StaticBatches)
+        {
+            foreach (var batch in set.Batches)
+            {
+                batch.Check();
+                if (!batch.StandsIn || !camera.Draws(batch.Layer))
+                {
+                    continue;
+                }
+
+                float distance = Vector3.Distance(eye, batch.Centre);
+                if (distance - batch.Reach > drawDistance
+                    || (view is { } frustum && !frustum.Touches(batch.WorldBounds.Min, batch.WorldBounds.Max)))
+                {
+                    continue;
+                }
+
+                _opaque.Add(new DrawItem(set, batch.Mesh, batch.Material, Matrix4x4.Identity, distance));
+            }
+        }
     }
 
     /// <summary>How far the mesh reaches from its centre at most, in world units.</summary>

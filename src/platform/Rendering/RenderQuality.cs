@@ -34,5 +34,14 @@ public sealed class RenderQuality
     /// <summary>Whether and how finely the sun casts shadows.</summary>
     public ShadowQuality Shadows { get; set; }
 
+    /// <summary>
+    /// Leave out of each camera's picture the renderers wholly outside its view; true but in
+    /// tests and benchmarks that compare the picture with everything drawn.
+    /// </summary>
+    public bool CullOutsideView { get; set; } = true;
+
+    /// <summary>Draw still scenery through its merged meshes (<see cref="StaticBatches"/>); true but in tests and benchmarks that compare.</summary>
+    public bool MergeStaticMeshes { get; set; } = true;
+
     // Effects join here once the site has them.
 }

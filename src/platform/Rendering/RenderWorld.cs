@@ -10,6 +10,7 @@ public sealed class RenderWorld
     private readonly List<ParticleSystem> _particleSystems = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
+    private readonly List<StaticBatches> _batchSets = [];
 
     /// <summary>The current run's render world, or null when no host is running.</summary>
     public static RenderWorld? Current => Engine.Current?.Rendering;
@@ -18,6 +19,9 @@ public sealed class RenderWorld
 
     /// <summary>Enabled particle systems in the order they were enabled.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+
+    /// <summary>Enabled sets of merged scenery meshes.</summary>
+    public IReadOnlyList<StaticBatches> StaticBatches => _batchSets;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -87,4 +91,14 @@ public sealed class RenderWorld
     }
 
     internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(StaticBatches batches)
+    {
+        if (!_batchSets.Contains(batches))
+        {
+            _batchSets.Add(batches);
+        }
+    }
+
+    internal void Remove(StaticBatches batches) => _batchSets.Remove(batches);
 }

@@ -14,6 +14,7 @@ public class GpuAssetSetTests
         { "a camera's target", () => Holder(new GameObject("map camera").AddComponent<Camera>(), camera => camera.TargetTexture = new RenderTexture(64, 64)) },
         { "an image's sprite", () => Holder(UiElement().AddComponent<Image>(), image => (image.Sprite = new Sprite(Picture())).Texture) },
         { "a raw image's picture", () => Holder(UiElement().AddComponent<RawImage>(), raw => raw.Texture = Picture()) },
+        { "merged scenery's mesh", () => Holder(new GameObject("batches").AddComponent<StaticBatches>(), MergeTwoBoxes) },
     };
 
     [Theory]
@@ -123,6 +124,16 @@ public class GpuAssetSetTests
 
     private static (GameObject, object) Holder<T>(T component, Func<T, object> give) where T : Component =>
         (component.GameObject, give(component));
+
+    /// <summary>The merged mesh is held by the merging component alone, not by the pieces.</summary>
+    private static object MergeTwoBoxes(StaticBatches batches)
+    {
+        var grey = new Material(Color.Gray);
+        var pieces = new[] { 0f, 2f }.Select(x => new GameObject("box").AddComponent<MeshRenderer>().Set(PrimitiveShape.Box, grey)).ToArray();
+        pieces[1].Transform.Position = new System.Numerics.Vector3(2, 0, 0);
+        batches.Bake(pieces);
+        return batches.Batches.Single().Mesh;
+    }
 
     private static GameObject UiElement() => UiBuilder.Element(UiBuilder.Canvas("canvas"), "element").GameObject;
 

@@ -1,0 +1,29 @@
+namespace Floodwall.Bench;
+
+/// <summary>A settings file that sets a graphics preset, as the Options screen stores it.</summary>
+internal static class PresetSettings
+{
+    public static string Json(string preset)
+    {
+        var (msaa, scale, distance, minimap) = preset switch
+        {
+            "Low" => (0, 75, 250, 10),
+            "Medium" => (0, 100, 500, 30),
+            _ => (1, 100, 1000, 60),
+        };
+        return $$"""
+            {
+              "format": "floodwall-settings",
+              "version": 1,
+              "int": {
+                "graphics.drawDistance": {{distance}},
+                "graphics.minimapRate": {{minimap}},
+                "graphics.msaa": {{msaa}},
+                "graphics.renderScale": {{scale}}
+              },
+              "float": {},
+              "string": { "graphics.preset": "{{preset}}" }
+            }
+            """;
+    }
+}
