@@ -5,11 +5,11 @@ internal static class PresetSettings
 {
     public static string Json(string preset)
     {
-        var (msaa, scale, distance, minimap) = preset switch
+        var (msaa, scale, distance, minimap, shadows) = preset switch
         {
-            "Low" => (0, 75, 250, 10),
-            "Medium" => (0, 100, 500, 30),
-            _ => (1, 100, 1000, 60),
+            "Low" => (0, 75, 250, 10, "Off"),
+            "Medium" => (0, 100, 500, 30, "Medium"),
+            _ => (1, 100, 1000, 60, "High"),
         };
         return $$"""
             {
@@ -22,7 +22,7 @@ internal static class PresetSettings
                 "graphics.renderScale": {{scale}}
               },
               "float": {},
-              "string": { "graphics.preset": "{{preset}}" }
+              "string": { "graphics.preset": "{{preset}}", "graphics.shadows": "{{shadows}}" }
             }
             """;
     }

@@ -161,8 +161,9 @@ internal sealed unsafe partial class GpuResources : IDisposable
 
     /// <summary>
     /// Smooth or blocky sampling; a mipmapped picture gets its halved copies (made again after
-    /// each upload of new pixels) and trilinear, anisotropic sampling, so fine grain neither
-    /// swims nor shimmers toward the horizon.
+    /// each upload of new pixels) and trilinear sampling, so fine grain neither swims nor
+    /// shimmers toward the horizon. Not anisotropic: on a software renderer 8x anisotropy made a
+    /// tower-crane view looking along the ground ten times slower a frame.
     /// </summary>
     private static RlTexture Filter(RlTexture loaded, Texture texture)
     {
@@ -180,8 +181,6 @@ internal sealed unsafe partial class GpuResources : IDisposable
 
         Raylib.GenTextureMipmaps(ref loaded);
         Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-        // Raylib's anisotropic filter only sets the anisotropy; the trilinear one above keeps the mip filter.
-        Raylib.SetTextureFilter(loaded, TextureFilter.Anisotropic8X);
         return loaded;
     }
 

@@ -51,9 +51,20 @@ public class AutoplayWindowTests
         Assert.Equal(Enumerable.Range(1, LaunchOptions.LevelCount), Levels.Groups.SelectMany(group => group).Order());
     }
 
+    private const string LowPreset = """
+        {
+          "format": "floodwall-settings", "version": 1,
+          "int": { "graphics.drawDistance": 250, "graphics.minimapRate": 10, "graphics.msaa": 0, "graphics.renderScale": 75 },
+          "float": {},
+          "string": { "graphics.preset": "Low", "graphics.shadows": "Off" }
+        }
+        """;
+
     private static void WinsInTheWindow(int level)
     {
         var folder = Directory.CreateTempSubdirectory("floodwall-autoplay-").FullName;
+        // The preset a first launch gives on a software renderer, as on the machines that run these.
+        File.WriteAllText(Path.Combine(folder, "settings.json"), LowPreset);
         var game = GameProcess.Start(
             "--level", level.ToString(CultureInfo.InvariantCulture), "--autoplay", "--fixed-step", "--window-size", WindowSize,
             "--frames", FrameLimit(level).ToString(CultureInfo.InvariantCulture), "--data-dir", folder);
