@@ -75,7 +75,6 @@ public sealed class RenderPlan
                 }
             }
 
-
             var item = new DrawItem(renderer, mesh, material, matrix, distance);
             (renderer.IsTransparent ? _transparent : _opaque).Add(item);
         }
